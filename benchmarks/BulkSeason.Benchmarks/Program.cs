@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(BulkSeason.Benchmarks.SceneTickBenchmark).Assembly).Run(args);

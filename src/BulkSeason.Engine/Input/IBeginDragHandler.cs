@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData e);
+}

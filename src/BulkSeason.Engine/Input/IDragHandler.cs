@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData e);
+}

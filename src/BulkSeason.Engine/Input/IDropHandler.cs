@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData e);
+}

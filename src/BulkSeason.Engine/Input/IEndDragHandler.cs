@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData e);
+}

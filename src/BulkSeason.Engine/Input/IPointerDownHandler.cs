@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace BulkSeason.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}

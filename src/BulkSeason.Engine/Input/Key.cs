@@ -1,0 +1,26 @@
+namespace BulkSeason.Engine;
+
+/// <summary>The keyboard keys the game and its text fields listen to.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Delete,
+    Backspace,
+    Enter,
+    Space,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    F11,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}

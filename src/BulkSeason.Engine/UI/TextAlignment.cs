@@ -1,0 +1,15 @@
+namespace BulkSeason.Engine;
+
+/// <summary>Where a text block sits in its rectangle.</summary>
+public enum TextAlignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}

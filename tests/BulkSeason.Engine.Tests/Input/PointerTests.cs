@@ -1,0 +1,139 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Engine.Tests;
+
+public sealed class PointerTests
+{
+    private readonly HeadlessHost host = HeadlessHost.Create(seed: 1);
+    private readonly SceneObject canvas;
+
+    public PointerTests()
+    {
+        canvas = host.Scene.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+    }
+
+    private SceneObject Panel(string name, SceneObject parent, Vector2 at, Vector2 size)
+    {
+        var o = host.Scene.Create(name, parent);
+        o.Transform.Anchor = Vector2.Zero;
+        o.Transform.AnchoredPosition = at;
+        o.Transform.Size = size;
+        o.AddComponent<Image>();
+        return o;
+    }
+
+    [Fact]
+    public void RaycastAllListsHitsTopmostFirstByChildOrderAndDepth()
+    {
+        var back = Panel("Back", canvas, new Vector2(500f, 500f), new Vector2(400f, 400f));
+        var child = Panel("Child", back, new Vector2(200f, 200f), new Vector2(100f, 100f));
+        var front = Panel("Front", canvas, new Vector2(520f, 520f), new Vector2(100f, 100f));
+        Panel("Elsewhere", canvas, new Vector2(1500f, 500f), new Vector2(100f, 100f));
+
+        var hits = host.Scene.Events.RaycastAll(new Vector2(510f, 510f));
+
+        Assert.Equal([front, child, back], hits);
+    }
+
+    [Fact]
+    public void ACanvasGroupThatBlocksNoRaycastsLetsThePointerThroughItsWholeSubtree()
+    {
+        var under = Panel("Under", canvas, new Vector2(500f, 500f), new Vector2(300f, 300f));
+        var over = Panel("Over", canvas, new Vector2(500f, 500f), new Vector2(300f, 300f));
+        Panel("OverChild", over, new Vector2(150f, 150f), new Vector2(50f, 50f));
+        over.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+
+        Assert.Equal([under], host.Scene.Events.RaycastAll(new Vector2(500f, 500f)));
+    }
+
+    [Fact]
+    public void RotatedAndScaledRectanglesAreHitWhereTheyAreDrawn()
+    {
+        var bar = Panel("Bar", canvas, new Vector2(960f, 540f), new Vector2(400f, 20f));
+        bar.Transform.Rotation = 90f;
+        bar.Transform.LocalScale = new Vector3(0.5f);
+
+        Assert.Equal([bar], host.Scene.Events.RaycastAll(new Vector2(960f, 630f)));
+        Assert.Empty(host.Scene.Events.RaycastAll(new Vector2(1100f, 540f)));
+    }
+
+    [Fact]
+    public void ATapClicksAButtonOnceAndADragDoesNot()
+    {
+        var o = Panel("Button", canvas, new Vector2(300f, 300f), new Vector2(200f, 80f));
+        var clicks = 0;
+        o.AddComponent<Button>().OnClick += () => clicks++;
+
+        host.Tap(o);
+        host.Drag(o, new Vector2(900f, 900f));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ANonInteractableGroupKeepsTheButtonFromClickingAndStillCatchesThePointer()
+    {
+        var o = Panel("Button", canvas, new Vector2(300f, 300f), new Vector2(200f, 80f));
+        var clicks = 0;
+        o.AddComponent<Button>().OnClick += () => clicks++;
+        canvas.AddComponent<CanvasGroup>().Interactable = false;
+
+        host.Tap(o);
+
+        Assert.Equal(0, clicks);
+        Assert.Equal([o], host.Scene.Events.RaycastAll(o.Transform.RootCenter));
+    }
+
+    [Fact]
+    public void ADragSendsBeginDragEndAndDropInOrderAndHoverFollowsThePointer()
+    {
+        var card = Panel("Card", canvas, new Vector2(300f, 300f), new Vector2(100f, 150f));
+        var area = Panel("Area", canvas, new Vector2(1000f, 600f), new Vector2(500f, 400f));
+        var events = new List<string>();
+        card.AddComponent(new DragProbe(events, "card"));
+        area.AddComponent(new DragProbe(events, "area"));
+
+        host.Drag(card, new Vector2(1000f, 600f));
+
+        Assert.Equal("card.enter", events[0]);
+        Assert.Equal("card.down", events[1]);
+        Assert.Equal("card.begin", events[2]);
+        Assert.Contains("card.drag", events);
+        var tail = events.SkipWhile(e => e != "card.up").ToList();
+        Assert.Equal(["card.up", "card.end", "area.drop"], tail.Where(e => e is "card.up" or "card.end" or "area.drop"));
+        Assert.True(events.IndexOf("card.exit") < events.IndexOf("card.up"));
+        Assert.Contains("area.enter", events);
+        Assert.DoesNotContain("card.click", events);
+    }
+
+    private sealed class DragProbe(List<string> events, string tag) : Component,
+        IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+        IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+    {
+        public void OnPointerEnter(PointerEventData e) => events.Add(tag + ".enter");
+
+        public void OnPointerExit(PointerEventData e) => events.Add(tag + ".exit");
+
+        public void OnPointerDown(PointerEventData e) => events.Add(tag + ".down");
+
+        public void OnPointerUp(PointerEventData e) => events.Add(tag + ".up");
+
+        public void OnPointerClick(PointerEventData e) => events.Add(tag + ".click");
+
+        public void OnBeginDrag(PointerEventData e) => events.Add(tag + ".begin");
+
+        public void OnDrag(PointerEventData e)
+        {
+            if (events[^1] != tag + ".drag")
+            {
+                events.Add(tag + ".drag");
+            }
+        }
+
+        public void OnEndDrag(PointerEventData e) => events.Add(tag + ".end");
+
+        public void OnDrop(PointerEventData e) => events.Add(tag + ".drop");
+    }
+}

@@ -1,0 +1,51 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Engine.Tests;
+
+public sealed class RichTextTests
+{
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("Gain <color=green>5</color> gains", "Gain 5 gains")]
+    [InlineData("<b>Bold</b> and <color=#FFDE70>gold</color>", "Bold and gold")]
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("<unknown>tag</unknown>", "<unknown>tag</unknown>")]
+    [InlineData("<color=notacolour>x</color>", "<color=notacolour>x")]
+    [InlineData("unclosed <b", "unclosed <b")]
+    [InlineData("<noparse><b>literal</b></noparse>", "<b>literal</b>")]
+    public void TagsAreRemovedAndEverythingElseIsShownAsWritten(string source, string plain) =>
+        Assert.Equal(plain, RichText.Strip(source));
+
+    [Fact]
+    public void SpansCarryNestedColoursAndBoldAndRestoreTheOuterColour()
+    {
+        var spans = RichText.Parse("<color=red>r<color=#00FF00>g<b>G</b></color>r</color>n");
+
+        Assert.Equal(
+            [
+                new TextSpan("r", Color.Rgb(255, 0, 0), false),
+                new TextSpan("g", Color.Rgb(0, 255, 0), false),
+                new TextSpan("G", Color.Rgb(0, 255, 0), true),
+                new TextSpan("r", Color.Rgb(255, 0, 0), false),
+                new TextSpan("n", null, false),
+            ],
+            spans);
+    }
+
+    [Fact]
+    public void EscapedPlayerTextShowsItsTagsLiterallyEvenWhenItTriesToCloseTheEscape()
+    {
+        var typed = "<color=red>Arnie</noparse><b>";
+        Assert.Equal("<color=red>Arnie</no parse><b>", RichText.Strip(RichText.Escape(typed)));
+    }
+
+    [Theory]
+    [InlineData("#FFF", 1f, 1f, 1f, 1f)]
+    [InlineData("#FFDE70", 1f, 222 / 255f, 112 / 255f, 1f)]
+    [InlineData("#00000080", 0f, 0f, 0f, 128 / 255f)]
+    public void HexColoursParse(string hex, float r, float g, float b, float a)
+    {
+        Assert.True(Color.TryParseHex(hex, out var c));
+        Assert.Equal(new Color(r, g, b, a), c);
+    }
+}

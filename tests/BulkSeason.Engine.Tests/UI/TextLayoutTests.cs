@@ -1,0 +1,75 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Engine.Tests;
+
+public sealed class TextLayoutTests
+{
+    private readonly HeadlessHost host = HeadlessHost.Create(seed: 1);
+
+    private Text Label(string value, Vector2 size, float fontSize = 20f, float? min = null)
+    {
+        var text = host.Scene.Create("Label").AddComponent<Text>();
+        text.Transform.Size = size;
+        text.FontSize = fontSize;
+        text.MinFontSize = min;
+        text.Alignment = TextAlignment.TopLeft;
+        text.Value = value;
+        return text;
+    }
+
+    [Fact]
+    public void LongTextWrapsAtSpacesWithinTheWidth()
+    {
+        var text = Label("Gain five gains on every muscle today", new Vector2(150f, 400f));
+        var layout = text.Layout;
+
+        Assert.True(layout.LineCount > 1);
+        Assert.All(layout.Runs, r => Assert.True(r.X + r.Width <= 150.5f || r.Text == " "));
+        Assert.Equal("Gain five gains on every muscle today", string.Concat(layout.Runs.Select(r => r.Text)).Replace("  ", " "));
+    }
+
+    [Fact]
+    public void ChineseWrapsBetweenAnyTwoCharacters()
+    {
+        var layout = Label("每天训练让肌肉变得更强壮", new Vector2(100f, 400f)).Layout;
+        Assert.Equal(3, layout.LineCount);
+    }
+
+    [Fact]
+    public void ExplicitLineBreaksStartNewLines()
+    {
+        var layout = Label("one\ntwo\nthree", new Vector2(1000f, 400f)).Layout;
+        Assert.Equal(3, layout.LineCount);
+    }
+
+    [Fact]
+    public void ShrinkToFitStepsTheSizeDownUntilTheBlockFitsOrTheFloorIsReached()
+    {
+        var fits = Label("A fairly long description that needs room", new Vector2(200f, 60f), fontSize: 40f, min: 8f).Layout;
+        Assert.True(fits.FontSize < 40f);
+        Assert.False(fits.Overflows);
+        Assert.True(fits.Height <= 60.5f);
+
+        var floor = Label("A fairly long description that needs room", new Vector2(20f, 10f), fontSize: 40f, min: 30f).Layout;
+        Assert.Equal(30f, floor.FontSize);
+        Assert.True(floor.Overflows);
+    }
+
+    [Fact]
+    public void ColouredRunsKeepTheirColourThroughWrapping()
+    {
+        var layout = Label("Gain <color=green>12</color> now", new Vector2(1000f, 100f)).Layout;
+        Assert.Contains(layout.Runs, r => r.Text == "12" && r.Color == RichText.NamedColors["green"]);
+    }
+
+    [Fact]
+    public void CentredTextSitsInTheMiddleOfItsRectangle()
+    {
+        var text = Label("mid", new Vector2(400f, 100f));
+        text.Alignment = TextAlignment.Center;
+        var run = Assert.Single(text.Layout.Runs);
+        Assert.Equal((400f - run.Width) / 2f, run.X, 3);
+        Assert.Equal((100f - text.Layout.Height) / 2f, run.Top, 3);
+    }
+}
