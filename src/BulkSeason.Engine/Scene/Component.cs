@@ -77,32 +77,47 @@ public abstract class Component
 
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
+    }
+
+    /// <summary>Runs one callback; the scene catches what it throws.</summary>
+    internal void Dispatch(Callback callback)
+    {
+        switch (callback)
+        {
+            case Callback.Awake: Awake(); break;
+            case Callback.OnEnable: OnEnable(); break;
+            case Callback.Start: Start(); break;
+            case Callback.Update: Update(); break;
+            case Callback.FixedUpdate: FixedUpdate(); break;
+            case Callback.OnDisable: OnDisable(); break;
+            case Callback.OnDestroy: OnDestroy(); break;
+        }
     }
 
     internal void Bind(SceneObject owner)

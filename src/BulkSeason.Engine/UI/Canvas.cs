@@ -18,7 +18,7 @@ public sealed class Canvas : Component
         set => Transform.Size = value;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Transform.Pivot = Vector2.Zero;
         if (Transform.Size == new Vector2(100f, 100f))

@@ -44,9 +44,9 @@ public sealed class InputField : Selectable
         }
     }
 
-    protected internal override void OnEnable() => ShowText();
+    protected override void OnEnable() => ShowText();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var selected = Scene.Events.Selected;
         var selectedHere = selected is not null && (selected == SceneObject || selected.IsDescendantOf(SceneObject));
@@ -67,7 +67,7 @@ public sealed class InputField : Selectable
         ShowText();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         if (focused)

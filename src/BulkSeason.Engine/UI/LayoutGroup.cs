@@ -92,9 +92,9 @@ public abstract class LayoutGroup : Component
         lastSignature = Signature();
     }
 
-    protected internal override void OnEnable() => Rebuild();
+    protected override void OnEnable() => Rebuild();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Signature() != lastSignature)
         {

@@ -41,9 +41,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public virtual void OnPointerUp(PointerEventData e) => IsPressed = false;
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;

@@ -44,7 +44,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public void OnDrag(PointerEventData e) => FollowPointer(e.Position);
 
-    protected internal override void OnEnable() => UpdateVisuals();
+    protected override void OnEnable() => UpdateVisuals();
 
     private void FollowPointer(Vector2 rootPoint)
     {

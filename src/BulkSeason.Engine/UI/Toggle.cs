@@ -36,7 +36,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !isOn;
     }
 
-    protected internal override void OnEnable() => Checkmark?.SetActive(isOn);
+    protected override void OnEnable() => Checkmark?.SetActive(isOn);
 
     private void Set(bool value, bool notify)
     {

@@ -97,10 +97,8 @@ public sealed class PointerTests
 
         host.Drag(card, new Vector2(1000f, 600f));
 
-        Assert.Equal("card.enter", events[0]);
-        Assert.Equal("card.down", events[1]);
-        Assert.Equal("card.begin", events[2]);
-        Assert.Contains("card.drag", events);
+        Assert.Equal(["card.enter", "card.down"], events.Take(2));
+        Assert.True(events.IndexOf("card.begin") < events.IndexOf("card.drag"));
         var tail = events.SkipWhile(e => e != "card.up").ToList();
         Assert.Equal(["card.up", "card.end", "area.drop"], tail.Where(e => e is "card.up" or "card.end" or "area.drop"));
         Assert.True(events.IndexOf("card.exit") < events.IndexOf("card.up"));

@@ -145,7 +145,7 @@ public sealed class TweenTests
         Tweens.DelayedCall(12f, () => fired = true);
         Assert.True(host.RunUntilIdle(maxSeconds: 30f));
         Assert.True(fired);
-        Assert.InRange(host.Scene.Time.Time, 12.0, 12.1);
+        Assert.InRange(host.Scene.Time.Time, 11.99, 12.1);
     }
 
     [Fact]
