@@ -1,0 +1,49 @@
+using System.Runtime.CompilerServices;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// Turns the resource paths inside records into the records and sprites they name, through the
+/// store that loaded them. Each record is resolved once: the store shares records, so a card that
+/// several decks list (or that names itself as its own spawn) is visited a single time.
+/// </summary>
+internal sealed class RecordResolver
+{
+    // Keyed by record so that a record resolved through one store is not resolved again; the table
+    // lets records go when their store drops them.
+    private static readonly ConditionalWeakTable<object, ResourceStore> Resolved = [];
+
+    private readonly ResourceStore resources;
+
+    public RecordResolver(ResourceStore resources) => this.resources = resources;
+
+    public T? Record<T>(string? path)
+        where T : class
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var record = resources.Load<T>(path);
+        if (record is not null)
+        {
+            Resolve(record);
+        }
+
+        return record;
+    }
+
+    public Sprite? Sprite(string? path) => path is null ? null : resources.Load<Sprite>(path);
+
+    public void Resolve(object record)
+    {
+        if (record is not IReferencingRecord referencing || !Resolved.TryAdd(record, resources))
+        {
+            return;
+        }
+
+        referencing.ResolveReferences(this);
+    }
+}

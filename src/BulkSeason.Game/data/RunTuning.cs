@@ -1,0 +1,36 @@
+using System.Text.Json.Serialization;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The run's tuning values that an editor would set in the scene: competitions, hand size, starting
+/// money and the starter decks. Loaded from "Tuning/Run".
+/// </summary>
+public sealed class RunTuning : IReferencingRecord
+{
+    public const string ResourcePath = "Tuning/Run";
+
+    public string[] competitionNames = [];
+    public int[] minGainsRequiredCompetitions = [];
+    public int HandSize = 5;
+    public int startingMoney = 3;
+
+    /// <summary>The starter decks' resource paths, in the order of the deck choice.</summary>
+    [JsonPropertyName("starterDecks")]
+    public List<string> starterDeckPaths = [];
+
+    [JsonIgnore]
+    public List<CardCollection> starterDecks = [];
+
+    void IReferencingRecord.ResolveReferences(RecordResolver resolver)
+    {
+        starterDecks = [];
+        foreach (var path in starterDeckPaths)
+        {
+            if (resolver.Record<CardCollection>(path) is { } deck)
+            {
+                starterDecks.Add(deck);
+            }
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// How a kind of modifier is shown to the player. The asset's name is the key the modifier strip
+/// groups by. <see cref="ModifierIcon"/> is written in JSON as the icon's resource path.
+/// </summary>
+public sealed class ModifierDefinition : INamedAsset, IReferencingRecord
+{
+    [JsonPropertyName("ModifierIcon")]
+    public string? ModifierIconPath;
+
+    [JsonIgnore]
+    public Sprite? ModifierIcon;
+
+    public string ModifierTitle = string.Empty;
+    public string ModifierDescription = string.Empty;
+
+    [JsonIgnore]
+    public string name { get; set; } = string.Empty;
+
+    void IReferencingRecord.ResolveReferences(RecordResolver resolver) =>
+        ModifierIcon = resolver.Sprite(ModifierIconPath);
+}

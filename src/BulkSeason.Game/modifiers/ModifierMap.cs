@@ -1,0 +1,30 @@
+using System.Runtime.CompilerServices;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// One <see cref="ModifierValue"/> for every <see cref="MuscleGroup"/> from None to Back, all
+/// starting neutral. Entries are handed out by reference so folding a modifier in updates the map.
+/// </summary>
+public sealed class ModifierMap
+{
+    public const int Count = (int)MuscleGroup.Back + 1;
+
+    private Entries entries;
+
+    public ModifierMap()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            entries[i] = ModifierValue.Neutral;
+        }
+    }
+
+    public ref ModifierValue this[MuscleGroup group] => ref entries[(int)group];
+
+    [InlineArray(Count)]
+    private struct Entries
+    {
+        private ModifierValue first;
+    }
+}
