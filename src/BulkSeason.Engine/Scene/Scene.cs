@@ -58,7 +58,7 @@ public sealed class Scene
 
     internal List<SceneObject> Roots { get; } = [];
 
-    public IReadOnlyList<SceneObject> RootObjects => Roots;
+    public ReadOnlyView<SceneObject> RootObjects => new(Roots);
 
     public void Define(SceneDefinition definition) => definitions.Add(definition);
 

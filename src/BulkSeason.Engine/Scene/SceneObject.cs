@@ -25,9 +25,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public ReadOnlyView<SceneObject> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyView<Component> Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 
