@@ -1,0 +1,8 @@
+namespace BulkSeason.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

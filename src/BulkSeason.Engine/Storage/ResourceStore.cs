@@ -1,0 +1,205 @@
+using System.Text.Json;
+
+namespace BulkSeason.Engine;
+
+/// <summary>
+/// Loads the game's assets by resource path — the path under the resource folder, '/'-separated,
+/// without extension ("Cards/Workouts/Arms/BicepCurl"). JSON files load as records, PNG files as
+/// <see cref="Sprite"/>, .txt/.csv/.md files as <see cref="TextAsset"/>. Every asset is loaded once
+/// and shared. Never throws: a refused path, a missing or malformed asset gives one log line and null.
+/// The folder is listed once, at first use; files added later are not seen.
+/// </summary>
+public sealed class ResourceStore
+{
+    private const string AssetsFolder = "assets";
+    private const string ResourcesFolder = "Resources";
+
+    private readonly Log log;
+    private readonly JsonRecords records = new();
+
+    // A failed load is remembered as null so a broken asset is reported once, not on every request.
+    private readonly Dictionary<(string Path, AssetKind Kind), object?> loaded = [];
+    private ResourceIndex? index;
+
+    public ResourceStore(string rootPath, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(rootPath);
+        ArgumentNullException.ThrowIfNull(log);
+        RootPath = Path.GetFullPath(rootPath);
+        this.log = log;
+    }
+
+    /// <summary>The absolute path of the resource folder.</summary>
+    public string RootPath { get; }
+
+    private ResourceIndex Index => index ??= ResourceIndex.Build(RootPath, log);
+
+    /// <summary>
+    /// The nearest assets/Resources folder at or above the running binary's folder, so both a copy
+    /// beside the binary and the repository's own folder are found. When there is none, the place
+    /// beside the binary where it would be: a store over it loads nothing and logs why.
+    /// </summary>
+    public static string FindAssetsRoot() => FindAssetsRoot(AppContext.BaseDirectory);
+
+    internal static string FindAssetsRoot(string startFolder)
+    {
+        for (var folder = new DirectoryInfo(startFolder); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, AssetsFolder, ResourcesFolder);
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return Path.Combine(Path.GetFullPath(startFolder), AssetsFolder, ResourcesFolder);
+    }
+
+    /// <summary>
+    /// Lets records name their kind: a JSON file whose "$type" is <paramref name="typeName"/> loads as
+    /// <typeparamref name="TKind"/> when a <typeparamref name="TBase"/> (or the kind itself) is asked
+    /// for, and so does a nested object in a field of type <typeparamref name="TBase"/>.
+    /// Registering the same name again for the same types does nothing.
+    /// </summary>
+    public void RegisterKind<TBase, TKind>(string typeName)
+        where TBase : class
+        where TKind : class, TBase
+    {
+        ArgumentException.ThrowIfNullOrEmpty(typeName);
+        records.Register(typeof(TBase), typeof(TKind), typeName);
+    }
+
+    /// <summary>The asset at the resource path, shared with every other caller; null when it cannot be loaded.</summary>
+    public T? Load<T>(string path)
+        where T : class
+    {
+        var kind = KindFor<T>();
+        if (loaded.TryGetValue((path, kind), out var cached))
+        {
+            return Typed<T>(cached, path);
+        }
+
+        if (Refused(path))
+        {
+            return null;
+        }
+
+        if (Index.Find(path, kind) is not { } file)
+        {
+            log.Warning($"Resource \"{path}\" ({typeof(T).Name}) was not found under {RootPath}.");
+            return null;
+        }
+
+        return Typed<T>(LoadFile(file, typeof(T)), path);
+    }
+
+    /// <summary>
+    /// Every asset of type T in the folder and its subfolders, in ordinal order of their resource
+    /// paths. An empty folder path means the whole resource folder. Assets of other types are left out.
+    /// </summary>
+    public IReadOnlyList<T> LoadAll<T>(string folder)
+        where T : class
+    {
+        var trimmed = folder?.TrimEnd('/');
+        if (Refused(trimmed))
+        {
+            return [];
+        }
+
+        var found = new List<T>();
+        foreach (var file in Index.Under(trimmed!, KindFor<T>()))
+        {
+            var key = (file.ResourcePath, file.Kind);
+            if (!loaded.TryGetValue(key, out var asset))
+            {
+                asset = LoadFile(file, typeof(T));
+            }
+
+            if (asset is T typed)
+            {
+                found.Add(typed);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>True when some asset, of any kind, has this resource path.</summary>
+    public bool Exists(string path) =>
+        !Refused(path) && Index.Contains(path);
+
+    /// <summary>Every resource path in the folder, each once, in ordinal order.</summary>
+    public IReadOnlyList<string> AllPaths() => Index.Paths;
+
+    private static AssetKind KindFor<T>() =>
+        typeof(T) == typeof(Sprite) ? AssetKind.Sprite
+        : typeof(T) == typeof(TextAsset) ? AssetKind.Text
+        : AssetKind.Record;
+
+    private bool Refused(string? path)
+    {
+        if (ResourcePath.Refusal(path, RootPath) is not { } reason)
+        {
+            return false;
+        }
+
+        log.Warning($"Resource path \"{path}\" is refused: {reason}.");
+        return true;
+    }
+
+    private T? Typed<T>(object? asset, string path)
+        where T : class
+    {
+        if (asset is null or T)
+        {
+            return asset as T;
+        }
+
+        log.Warning($"Resource \"{path}\" is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+        return null;
+    }
+
+    private object? LoadFile(ResourceFile file, Type requested)
+    {
+        object? asset;
+        try
+        {
+            asset = Read(file, requested, out var problem);
+            if (asset is null)
+            {
+                log.Warning($"Resource \"{file.ResourcePath}\" ({file.FullPath}) cannot be loaded: {problem}.");
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException
+            or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Resource \"{file.ResourcePath}\" ({file.FullPath}) cannot be loaded: {e.Message}");
+            asset = null;
+        }
+
+        loaded[(file.ResourcePath, file.Kind)] = asset;
+        return asset;
+    }
+
+    private object? Read(ResourceFile file, Type requested, out string problem)
+    {
+        problem = string.Empty;
+        switch (file.Kind)
+        {
+            case AssetKind.Sprite:
+                return PngHeader.Read(file.FullPath, out problem) is var (width, height)
+                    ? new Sprite(file.ResourcePath, file.FullPath, width, height)
+                    : null;
+            case AssetKind.Text:
+                return new TextAsset(file.ResourcePath, File.ReadAllText(file.FullPath));
+            default:
+                var record = records.Read(File.ReadAllBytes(file.FullPath), requested);
+                if (record is INamedAsset named)
+                {
+                    named.name = Path.GetFileNameWithoutExtension(file.FullPath);
+                }
+
+                return record;
+        }
+    }
+}
