@@ -1,0 +1,51 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+/// <summary>The game's own first assets load cleanly and hold what the rules rely on.</summary>
+public sealed class ShippedAssetsTests
+{
+    private readonly Log log = new();
+    private readonly ResourceStore store;
+
+    public ShippedAssetsTests() => store = new ResourceStore(ResourceStore.FindAssetsRoot(), log);
+
+    [Fact]
+    public void There_is_one_muscle_for_each_real_group()
+    {
+        var muscles = store.LoadAllRecords<MuscleDefinition>(PlayerStats.MusclesPath);
+
+        Assert.Equal([MuscleGroup.Arms, MuscleGroup.Legs, MuscleGroup.Glutes, MuscleGroup.Chest, MuscleGroup.Back], muscles.Select(m => m.muscleGroup).Order());
+        Assert.All(muscles, m => Assert.True(m.maxMuscleFatigue > 0f));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void The_run_tuning_names_nine_competitions_and_a_playable_starter_deck()
+    {
+        var tuning = store.LoadRecord<RunTuning>(RunTuning.ResourcePath)!;
+
+        Assert.Equal(9, tuning.competitionNames.Length);
+        Assert.Equal([40, 90, 150, 220, 300, 400, 510, 640, 800], tuning.minGainsRequiredCompetitions);
+        Assert.Equal(3, tuning.startingMoney);
+        var deck = Assert.Single(tuning.starterDecks);
+        Assert.Equal(deck.cardPaths.Count, deck.cards.Count);
+        Assert.Contains(deck.cards, card => card is RestCard { EndDay: true });
+        Assert.Contains(deck.cards, card => card.StaminaCost < 0);
+        Assert.All(deck.cards.OfType<WorkoutCard>(), card => Assert.NotEqual(MuscleGroup.None, card.MuscleGroup));
+        Assert.All(
+            deck.cards.SelectMany(card => card.cardModifiers ?? []),
+            modifier => Assert.NotNull(modifier.modifierDefinition));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("Modifiers/Fat")]
+    [InlineData("Modifiers/Strength")]
+    [InlineData("Modifiers/Warmup")]
+    public void The_modifier_definitions_the_rules_load_exist(string path)
+    {
+        Assert.NotNull(store.LoadRecord<ModifierDefinition>(path));
+        Assert.Empty(log.Lines);
+    }
+}
