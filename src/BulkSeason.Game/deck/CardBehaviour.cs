@@ -1,0 +1,251 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// One hand card under the pointer: glides to its place in the fan, rises when hovered, and on
+/// release tells a tap (played at once) from a drag (dropped on whatever drop target is under the
+/// pointer, or back to its place).
+/// </summary>
+public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    private const float HoverScale = 1.5f;
+    private const float GlideRate = 10f;
+
+    public Transform rectTransform = null!;
+    public Vector2 originalPosition;
+    public bool isDragging;
+    public int originalSiblingIndex;
+    public float hoverOffset = 100f;
+    public bool isHovering;
+    public DeckManager? deckManager;
+    public Vector2 TargetPosition;
+
+    /// <summary>Degrees, counter-clockwise; null until the fan sets it, and the card keeps its rotation meanwhile.</summary>
+    public float? TargetRotation;
+
+    public CardData? cardData;
+    public CardRenderer? cardRenderer;
+    public int count;
+
+    /// <summary>A release this soon after the press, in seconds of physics time, is a tap.</summary>
+    public float timeToClick = 0.025f;
+
+    /// <summary>A drag path shorter than this fraction of the card's height is a tap.</summary>
+    public float movementThresholdFactor = 0.05f;
+
+    public Vector2 startPos;
+    public float clickTime;
+    public float totalDistanceMoved;
+
+    private readonly List<SceneObject> hits = [];
+    private bool raisedForDrag;
+
+    public void SetTargetPosition(Vector2 position)
+    {
+        // While the pointer holds the card, the pointer places it; the fan only records its slot.
+        if (!isDragging)
+        {
+            TargetPosition = position;
+        }
+    }
+
+    public void SetTargetRotation(float rotation)
+    {
+        if (!isDragging)
+        {
+            TargetRotation = rotation;
+        }
+    }
+
+    /// <summary>Makes the position the card's resting place and its current child index its resting index.</summary>
+    public void ResetCardPosition(Vector2 position)
+    {
+        originalPosition = position;
+        if (!isDragging)
+        {
+            TargetPosition = position;
+            originalSiblingIndex = SceneObject.SiblingIndex;
+        }
+    }
+
+    /// <summary>Back to the resting place, index and size.</summary>
+    public void ResetCard()
+    {
+        TargetPosition = originalPosition;
+        SceneObject.SetSiblingIndex(originalSiblingIndex);
+        rectTransform.LocalScale = Vector3.One;
+        deckManager?.RenderDeck();
+    }
+
+    /// <summary>The pointer's position in the space of the card's parent, where the card's position lives.</summary>
+    public Vector2 GetMousePos(PointerEventData eventData)
+    {
+        if (rectTransform.Parent is not { } parent)
+        {
+            return eventData.Position;
+        }
+
+        var local = parent.RootToLocal(eventData.Position);
+        return local - ((rectTransform.Anchor - parent.Pivot) * parent.Size);
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (isDragging || !IsInHand())
+        {
+            return;
+        }
+
+        isHovering = true;
+        deckManager!.PartDeck(deckManager.IndexInHand(this));
+        TargetRotation = 0f;
+        TargetPosition = originalPosition + new Vector2(0f, hoverOffset);
+        rectTransform.LocalScale = new Vector3(HoverScale);
+        MissingParts.Note(Scene, "No muscle panel yet: a hovered card highlights no muscle.");
+        MissingParts.Note(Scene, "No keyword tooltips yet: a hovered card shows none.");
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (isDragging || !IsInHand())
+        {
+            return;
+        }
+
+        isHovering = false;
+        TargetPosition = originalPosition;
+        deckManager!.RenderDeck();
+        rectTransform.LocalScale = Vector3.One;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInHand())
+        {
+            return;
+        }
+
+        isDragging = true;
+        raisedForDrag = false;
+        totalDistanceMoved = 0f;
+        startPos = GetMousePos(eventData);
+        clickTime = 0f;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!isDragging)
+        {
+            return;
+        }
+
+        if (!raisedForDrag)
+        {
+            // Drawn over its neighbours while it follows the pointer; ResetCard puts it back in line.
+            raisedForDrag = true;
+            SceneObject.SetAsLastSibling();
+        }
+
+        var p = GetMousePos(eventData);
+        totalDistanceMoved += Vector2.Distance(startPos, p);
+        TargetPosition = p;
+        rectTransform.AnchoredPosition = p;
+        startPos = p;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!isDragging)
+        {
+            return;
+        }
+
+        isDragging = false;
+        var threshold = rectTransform.Size.Y * movementThresholdFactor;
+        Scene.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
+        if (clickTime < timeToClick || totalDistanceMoved < threshold)
+        {
+            PlayByTap();
+            return;
+        }
+
+        if (DropOnTarget(eventData.Position))
+        {
+            deckManager?.RenderDeck();
+            return;
+        }
+
+        ResetCard();
+    }
+
+    protected override void Awake()
+    {
+        cardData = GetComponent<CardData>();
+        cardRenderer = GetComponent<CardRenderer>();
+        rectTransform = Transform;
+        deckManager = GetComponentInParent<DeckManager>();
+        originalPosition = rectTransform.AnchoredPosition;
+        TargetPosition = originalPosition;
+        originalSiblingIndex = SceneObject.SiblingIndex;
+    }
+
+    protected override void Update()
+    {
+        var f = MathF.Min(1f, Scene.Time.DeltaTime * GlideRate);
+        var position = rectTransform.AnchoredPosition;
+        if (position != TargetPosition)
+        {
+            rectTransform.AnchoredPosition = position + ((TargetPosition - position) * f);
+        }
+
+        if (TargetRotation is { } degrees)
+        {
+            var target = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+            rectTransform.LocalRotation = Quaternion.Slerp(rectTransform.LocalRotation, target, f);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        clickTime += GameTime.FixedDeltaTime;
+        if (count % 10 == 0 && isHovering && cardData?.cardDefinition is { } card)
+        {
+            cardRenderer?.SetCard(card, false);
+        }
+
+        count++;
+    }
+
+    // A card set aside on a table slot is out of the hand: it can be neither hovered nor played.
+    private bool IsInHand() => deckManager is not null && SceneObject.Parent == deckManager.SceneObject;
+
+    private void PlayByTap()
+    {
+        if (CardDropArea.Instance is { } area)
+        {
+            area.Drop(SceneObject);
+        }
+        else
+        {
+            Scene.Log.Warning("No drop area: the tapped card is not played.");
+        }
+    }
+
+    private bool DropOnTarget(Vector2 pointer)
+    {
+        Scene.Events.RaycastAll(pointer, hits);
+        foreach (var hit in hits)
+        {
+            if (hit != SceneObject && hit.GetComponent<IDropTarget<SceneObject>>() is { } target)
+            {
+                hits.Clear();
+                return target.Drop(SceneObject);
+            }
+        }
+
+        hits.Clear();
+        return false;
+    }
+}

@@ -1,0 +1,446 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The run's cards outside play: the draw pile (index 0 is its top), the discard pile, and the hand,
+/// which is the card objects under this object in child order, left to right. Deals, discards, folds
+/// the discard pile back at the end of a competition and lays the hand out as a fan.
+/// </summary>
+public sealed class DeckManager : Component
+{
+    private const float DealInterval = 0.1f;
+
+    /// <summary>Builds a hand card (with <see cref="CardData"/>, <see cref="CardRenderer"/> and <see cref="CardBehaviour"/>) under the given parent.</summary>
+    public Func<SceneObject, SceneObject>? cardPrefab;
+
+    /// <summary>Largest half-angle of the fan, in degrees.</summary>
+    public float spread = 15f;
+
+    /// <summary>Radius of the fan's circle, in the hand's layout units.</summary>
+    public float radius = 300f;
+
+    public int HandSize;
+    public CardCollection? startingDeck;
+    public List<CardDefinition> drawPile = [];
+    public List<CardDefinition> discardPile = [];
+
+    private readonly List<CardBehaviour> hand = [];
+    private readonly List<Tween> pendingDeals = [];
+    private CanvasGroup? group;
+
+    public static DeckManager? Instance { get; private set; }
+
+    /// <summary>The draw pile was refilled from the discard pile while dealing.</summary>
+    public static event Action? OnDrawShuffle;
+
+    /// <summary>A card was dealt from the draw pile.</summary>
+    public event Action<CardDefinition> OnCardDraw = static _ => { };
+
+    /// <summary>A card was put on the discard pile.</summary>
+    public event Action OnCardDiscard = static () => { };
+
+    /// <summary>
+    /// Sets the run's deck and its piles: each card of the deck once in the draw pile, shuffled, and
+    /// nothing dealt, so the first start of day deals the first hand.
+    /// </summary>
+    public void SetStartingDeck(CardCollection deck)
+    {
+        startingDeck = deck;
+        SetUpPiles();
+    }
+
+    public void ResetDeck()
+    {
+        SetUpPiles();
+        DealHand();
+    }
+
+    public void DealHand()
+    {
+        pendingDeals.RemoveAll(static deal => !deal.IsRunning);
+        for (var i = 0; i < HandSize; i++)
+        {
+            pendingDeals.Add(Scene.Tweens.DelayedCall(i * DealInterval, DealScheduledCard, SceneObject));
+        }
+    }
+
+    /// <summary>Deals the top card of the draw pile, folding the discard pile in when the draw pile is empty.</summary>
+    public void DealCard()
+    {
+        if (drawPile.Count == 0)
+        {
+            if (discardPile.Count == 0)
+            {
+                Scene.Log.Info("NO MORE CARDS");
+                return;
+            }
+
+            drawPile.AddRange(discardPile);
+            discardPile.Clear();
+            ShuffleDeck();
+            OnDrawShuffle?.Invoke();
+        }
+
+        var card = drawPile[0];
+        if (AddCardObject(card) is null)
+        {
+            return;
+        }
+
+        drawPile.RemoveAt(0);
+        OnCardDraw(card);
+        ScheduleRender();
+    }
+
+    /// <summary>Puts a new card object showing the card into the hand; the piles do not change and no event is raised.</summary>
+    public void DealCard(CardDefinition cardDefinition)
+    {
+        if (AddCardObject(cardDefinition) is not null)
+        {
+            ScheduleRender();
+        }
+    }
+
+    /// <summary>Every hand card to the discard pile, from the rightmost to the leftmost.</summary>
+    public void DiscardHand()
+    {
+        // A copy: the discard event's listeners may read the hand while it is being emptied.
+        var cards = HandCards();
+        for (var i = cards.Length - 1; i >= 0; i--)
+        {
+            Discard(cards[i]);
+        }
+    }
+
+    public void RandomDiscard()
+    {
+        var cards = HandCards();
+        if (cards.Length == 0)
+        {
+            return;
+        }
+
+        Discard(cards[Scene.Random.Range(0, cards.Length)]);
+        RefreshCards();
+        RenderDeck();
+    }
+
+    /// <summary>End of competition: the discard pile goes back into the draw pile, and every card flagged to leave the deck then leaves it.</summary>
+    public void ShuffleDiscardIntoDraw()
+    {
+        drawPile.AddRange(discardPile);
+        discardPile.Clear();
+        var leaving = new List<CardDefinition>();
+        foreach (var card in drawPile)
+        {
+            if (card.RemoveFromDeckEndOfCompetition)
+            {
+                leaving.Add(card);
+            }
+        }
+
+        drawPile.RemoveAll(leaving.Contains);
+        ShuffleDeck();
+    }
+
+    public void Shuffle<T>(List<T> list) => Scene.Random.Shuffle(list);
+
+    public void ShuffleDeck() => Shuffle(drawPile);
+
+    public void AddToDiscard(CardDefinition card)
+    {
+        discardPile.Add(card);
+        OnCardDiscard();
+    }
+
+    public void AddToDeck(CardDefinition card)
+    {
+        drawPile.Add(card);
+        ShuffleDeck();
+    }
+
+    public void RemoveFromDraw(CardDefinition card) => drawPile.Remove(card);
+
+    /// <summary>The draw pile itself, shuffled first so that a list of it gives nothing away.</summary>
+    public List<CardDefinition> GetDrawPile()
+    {
+        ShuffleDeck();
+        return drawPile;
+    }
+
+    public List<CardDefinition> GetDiscardPile() => discardPile;
+
+    public int GetDrawPileCount() => drawPile.Count;
+
+    public int GetDiscardPileCount() => discardPile.Count;
+
+    public int GetCardsInHand()
+    {
+        var count = 0;
+        foreach (var child in SceneObject.Children)
+        {
+            count += InHand(child) is null ? 0 : 1;
+        }
+
+        return count;
+    }
+
+    /// <summary>A new list of the draw pile's cards that have an upgrade, shuffled.</summary>
+    public List<CardDefinition> GetNonUpgradedCards()
+    {
+        var cards = drawPile.FindAll(static card => card.upgrade is not null);
+        Shuffle(cards);
+        return cards;
+    }
+
+    /// <summary>A new list of the draw pile's workout cards that have an upgrade, shuffled.</summary>
+    public List<CardDefinition> GetNonUpgradedWorkouts()
+    {
+        var cards = drawPile.FindAll(static card => card is WorkoutCard && card.upgrade is not null);
+        Shuffle(cards);
+        return cards;
+    }
+
+    public void RefreshCards()
+    {
+        CollectHand();
+        foreach (var card in hand)
+        {
+            if (card.cardData?.cardDefinition is { } definition)
+            {
+                card.cardRenderer?.SetCard(definition, false);
+            }
+        }
+
+        hand.Clear();
+    }
+
+    /// <summary>Lays the hand out as a fan that widens with the hand and reaches its full width at 8 cards.</summary>
+    public void RenderDeck()
+    {
+        CollectHand();
+        for (var i = 0; i < hand.Count; i++)
+        {
+            Place(hand[i], i, hand.Count);
+        }
+
+        hand.Clear();
+    }
+
+    public void SetCardPosition(int index, Transform cardTransform)
+    {
+        if (cardTransform.SceneObject.GetComponent<CardBehaviour>() is not { } card)
+        {
+            return;
+        }
+
+        Place(card, index, GetCardsInHand());
+    }
+
+    /// <summary>Lays the fan over two more slots, leaving the slots on both sides of the hovered card empty.</summary>
+    public void PartDeck(int index)
+    {
+        CollectHand();
+        var n = hand.Count;
+        var half = MathF.Min(spread, spread * (n + 2) * 0.125f);
+        for (var i = 0; i < n; i++)
+        {
+            var slot = i < index ? i : i == index ? index + 1 : i + 2;
+            var angle = -half + (2f * half * Math.Clamp(slot / (n + 1f), 0f, 1f));
+            hand[i].SetTargetPosition(FanPosition(angle));
+            hand[i].SetTargetRotation(-angle);
+        }
+
+        hand.Clear();
+    }
+
+    /// <summary>The card's place among the hand's cards, left to right; -1 when it is not in the hand.</summary>
+    public int IndexInHand(CardBehaviour card)
+    {
+        var index = 0;
+        foreach (var child in SceneObject.Children)
+        {
+            if (InHand(child) is { } other)
+            {
+                if (other == card)
+                {
+                    return index;
+                }
+
+                index++;
+            }
+        }
+
+        return -1;
+    }
+
+    public void HideDeck() => SetDeckVisible(false);
+
+    public void ShowDeck() => SetDeckVisible(true);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        group = GetComponent<CanvasGroup>();
+        ResetDeck();
+    }
+
+    protected override void OnEnable() =>
+        Scene.Tweens.DelayedCall(
+            DealInterval,
+            () =>
+            {
+                Scene.Log.Info("发牌");
+                RenderDeck();
+            },
+            SceneObject);
+
+    protected override void Start()
+    {
+        if (startingDeck is not null)
+        {
+            drawPile.AddRange(startingDeck.cards);
+            ShuffleDeck();
+        }
+
+        if (GameHandler.Instance is { } run)
+        {
+            run.OnEndOfDay += DiscardHand;
+            run.OnStartOfDay += DealHand;
+            run.OnEndOfCompetition += ShuffleDiscardIntoDraw;
+        }
+        else
+        {
+            Scene.Log.Warning("The deck found no run controller: hands are neither dealt nor discarded by the days.");
+        }
+
+        if (PlayerStats.Instance is { } stats)
+        {
+            stats.OnStatsUpdated += RefreshCards;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private static Vector2 FanPosition(float angle)
+    {
+        var radians = angle * (MathF.PI / 180f);
+        return new Vector2(MathF.Sin(radians), MathF.Cos(radians) - 1f);
+    }
+
+    private void Place(CardBehaviour card, int index, int count)
+    {
+        var half = MathF.Min(spread, spread * count * 0.125f);
+        var angle = count == 1 ? 0f : -half + (2f * half * Math.Clamp(index / (count - 1f), 0f, 1f));
+        var position = FanPosition(angle) * radius;
+        card.SetTargetPosition(position);
+        card.SetTargetRotation(-angle);
+        card.ResetCardPosition(position);
+    }
+
+    private void DealScheduledCard()
+    {
+        Scene.Log.Info("deal card");
+        DealCard();
+    }
+
+    private SceneObject? AddCardObject(CardDefinition card)
+    {
+        if (cardPrefab is null)
+        {
+            Scene.Log.Error("The deck has no card template: no card dealt.");
+            return null;
+        }
+
+        SceneObject? created = null;
+
+        // Built as one tree so the card's components wake with its record already in place.
+        Scene.Build(() =>
+        {
+            created = cardPrefab(SceneObject);
+            if (created.GetComponent<CardData>() is { } data)
+            {
+                data.cardDefinition = card;
+            }
+        });
+        created?.GetComponent<CardRenderer>()?.SetCard(card, false);
+        return created;
+    }
+
+    private void ScheduleRender() => Scene.Tweens.DelayedCall(DealInterval, RenderDeck, SceneObject);
+
+    private void SetUpPiles()
+    {
+        // Deals scheduled for the old piles must not deal from the new ones.
+        foreach (var deal in pendingDeals)
+        {
+            deal.Cancel();
+        }
+
+        pendingDeals.Clear();
+        DiscardHand();
+        discardPile.Clear();
+        drawPile.Clear();
+        if (startingDeck is not null)
+        {
+            drawPile.AddRange(startingDeck.cards);
+        }
+
+        ShuffleDeck();
+    }
+
+    private void Discard(CardBehaviour card)
+    {
+        if (card.cardData?.cardDefinition is { } definition)
+        {
+            AddToDiscard(definition);
+        }
+
+        card.SceneObject.Destroy();
+    }
+
+    // Cards destroyed this frame stay children until the frame ends; they are no longer in the hand.
+    private static CardBehaviour? InHand(SceneObject child) =>
+        child.IsDestroying || child.IsDestroyed ? null : child.GetComponent<CardBehaviour>();
+
+    private void CollectHand()
+    {
+        hand.Clear();
+        foreach (var child in SceneObject.Children)
+        {
+            if (InHand(child) is { } card)
+            {
+                hand.Add(card);
+            }
+        }
+    }
+
+    private CardBehaviour[] HandCards()
+    {
+        CollectHand();
+        var cards = hand.ToArray();
+        hand.Clear();
+        return cards;
+    }
+
+    private void SetDeckVisible(bool visible)
+    {
+        if (group is null)
+        {
+            Scene.Log.Warning("The deck has no canvas group to show or hide it.");
+            return;
+        }
+
+        group.Alpha = visible ? 1f : 0f;
+        group.Interactable = visible;
+        group.BlocksRaycasts = visible;
+    }
+}

@@ -1,0 +1,352 @@
+using System.Globalization;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The run controller: counts the training days down, raises the day and competition events every
+/// other part listens to, judges each competition, records best results and switches screens.
+/// It never starts a day or a competition on a timer; buttons and the ends of transitions call it.
+/// </summary>
+public sealed partial class GameHandler : Component
+{
+    /// <summary>Settings key of the highest competition number ever won, over all runs and decks.</summary>
+    public const string CompNumberKey = "compNumber";
+
+    /// <summary>Appended to a starter deck's name: the key of the highest competition won with it.</summary>
+    public const string DeckKeySuffix = "comp";
+
+    private const int StartingDays = 4;
+    private const int FinalCompetition = 8;
+    private const float GainsBannerSeconds = 2f;
+    private const int WinningsPaid = 7;
+
+    public SceneObject? hud;
+    public SceneObject? paymentScreen;
+    public SceneObject? shopScreen;
+    public SceneObject? podium;
+    public SceneObject? loseScreen;
+    public SceneObject? victoryScreen;
+    public DeckManager? deckManager;
+    public SceneObject? cardList;
+    public SceneObject? cardUpgradeScreen;
+    public bool victory;
+    public int[] minGainsRequiredCompetitions = [];
+    public string[] competitionNames = [];
+    public int currentCompetition;
+    public int daysRemaining = StartingDays;
+    public string runId = string.Empty;
+    public SceneObject? pauseMenu;
+    public SceneObject? gainsSecured;
+    public bool hasWon;
+    public bool eventOfferShown;
+    public bool newDeckUnlocked;
+    public List<string> bossModifiers = [];
+
+    private bool subscribedToStats;
+
+    public static GameHandler? Instance { get; private set; }
+
+    public event Action? OnEndOfDay;
+
+    public event Action? OnStartOfDay;
+
+    public event Action? OnEndOfCompetition;
+
+    public event Action? OnStartOfCompetition;
+
+    public event Action? OnShopOpen;
+
+    public int GetGainsRequired() => minGainsRequiredCompetitions[currentCompetition];
+
+    public int GetCurrentCompetitionNumber() => currentCompetition + 1;
+
+    public string GetCurrentComp() => competitionNames[currentCompetition];
+
+    public string[] GetCompetitionNames() => competitionNames;
+
+    public int GetDaysRemaining() => daysRemaining;
+
+    public string GetRunId() => runId;
+
+    public List<string> GetBossModifiers() => bossModifiers;
+
+    public bool UnlockedNewDeck() => newDeckUnlocked;
+
+    public bool PaymentScreenOpen() => paymentScreen?.ActiveSelf ?? false;
+
+    public bool LoseScreenOpen() => loseScreen?.ActiveSelf ?? false;
+
+    /// <summary>Shows the banner the first time in a competition that the player's gains reach the requirement.</summary>
+    public void ShowGainsMet()
+    {
+        if (TotalGains() < GetGainsRequired() || hasWon)
+        {
+            return;
+        }
+
+        hasWon = true;
+        SetShown(gainsSecured, true);
+        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => SetShown(gainsSecured, false), SceneObject);
+    }
+
+    /// <summary>Ends the day: the next day starts, the early-end offer shows, or the competition is judged.</summary>
+    public void NextDay()
+    {
+        OnEndOfDay?.Invoke();
+        daysRemaining--;
+        if (eventOfferShown)
+        {
+            if (daysRemaining >= 0)
+            {
+                OnStartOfDay?.Invoke();
+                return;
+            }
+        }
+        else if (daysRemaining >= 0)
+        {
+            if (ShowEvent())
+            {
+                return;
+            }
+
+            OnStartOfDay?.Invoke();
+            return;
+        }
+
+        JudgeCompetition();
+    }
+
+    /// <summary>Offers to end the competition early, once per competition, when the requirement is met.</summary>
+    public bool ShowEvent()
+    {
+        if (TotalGains() < GetGainsRequired() || eventOfferShown)
+        {
+            return false;
+        }
+
+        eventOfferShown = true;
+        if (currentCompetition == FinalCompetition)
+        {
+            ShowFinalEndOffer();
+        }
+        else
+        {
+            ShowEarlyEndOffer();
+        }
+
+        return true;
+    }
+
+    /// <summary>A won competition: records the best results, then the podium and payment, or the run's victory after the final.</summary>
+    public void ShowPodium()
+    {
+        var number = currentCompetition + 1;
+        var settings = Scene.Settings;
+        if (!settings.HasKey(CompNumberKey))
+        {
+            settings.SetInt(CompNumberKey, number);
+        }
+        else if (settings.GetInt(CompNumberKey) < number)
+        {
+            settings.SetInt(CompNumberKey, number);
+            if (number % 3 == 0)
+            {
+                newDeckUnlocked = true;
+            }
+        }
+
+        if (deckManager?.startingDeck is { } deck)
+        {
+            var key = deck.DeckName + DeckKeySuffix;
+            if (!settings.HasKey(key) || settings.GetInt(key) < number)
+            {
+                settings.SetInt(key, number);
+            }
+        }
+        else
+        {
+            Scene.Log.Warning("No starting deck: the deck's best result is not recorded.");
+        }
+
+        settings.Save();
+        if (currentCompetition == FinalCompetition)
+        {
+            SetShown(hud, false);
+            SetShown(victoryScreen, true);
+            OnEndOfCompetition?.Invoke();
+            victory = true;
+            SendRunOverEvents(wonRun: true, isRestart: false);
+            return;
+        }
+
+        SetShown(podium, true);
+        SetShown(hud, false);
+        SetShown(paymentScreen, true);
+    }
+
+    /// <summary>The player claims the winnings: the competition ends, its modifiers go, the prize is paid and the shop opens.</summary>
+    public void OpenShop()
+    {
+        OnEndOfCompetition?.Invoke();
+        OnShopOpen?.Invoke();
+        SetShown(hud, false);
+        PayWinnings(WinningsPaid);
+        RaiseSoundtrack();
+        SetShown(paymentScreen, false);
+        SetShown(shopScreen, true);
+    }
+
+    /// <summary>Leaving the shop: the next competition, its rules, and the way to the stage.</summary>
+    public void StartNewCompetition()
+    {
+        hasWon = false;
+        eventOfferShown = false;
+        SetShown(shopScreen, false);
+        SetShown(podium, false);
+        SetShown(gainsSecured, false);
+        currentCompetition++;
+        daysRemaining = StartingDays;
+        DrawCompetitionRules(currentCompetition);
+        TransitionToStage();
+    }
+
+    public void InvokeStartComp() => OnStartOfCompetition?.Invoke();
+
+    public void StartDay() => OnStartOfDay?.Invoke();
+
+    public void InvokeStartDay() => OnStartOfDay?.Invoke();
+
+    public void DealCard()
+    {
+        if (deckManager is null)
+        {
+            Scene.Log.Warning("The run controller has no deck to deal from.");
+            return;
+        }
+
+        deckManager.DealCard();
+    }
+
+    public void IncreaseCompDays() => daysRemaining++;
+
+    public void DecreaseCompDays() => daysRemaining--;
+
+    public void Pause()
+    {
+        Scene.Time.TimeScale = 0f;
+        SetShown(pauseMenu, true);
+    }
+
+    public void Resume()
+    {
+        Scene.Time.TimeScale = 1f;
+        SetShown(pauseMenu, false);
+    }
+
+    /// <summary>Restart from the pause menu: the day and the competition end as a run that is given up, then the game scene loads afresh.</summary>
+    public void MenuRestart()
+    {
+        Scene.Time.TimeScale = 1f;
+        OnEndOfDay?.Invoke();
+        OnEndOfCompetition?.Invoke();
+        SendRunOverEvents(wonRun: victory, isRestart: true);
+        Scene.LoadScene(GameScenes.GameSceneIndex);
+    }
+
+    /// <summary>Restart from an end screen: the run is already over, so nothing more is raised.</summary>
+    public void Restart()
+    {
+        Scene.Time.TimeScale = 1f;
+        Scene.LoadScene(GameScenes.GameSceneIndex);
+    }
+
+    public void Quit() => Scene.Quit();
+
+    protected override void Awake()
+    {
+        Instance = this;
+        runId = NewRunId(Scene.Random);
+        bossModifiers = [];
+    }
+
+    protected override void OnEnable()
+    {
+        if (subscribedToStats)
+        {
+            return;
+        }
+
+        if (PlayerStats.Instance is { } stats)
+        {
+            stats.OnStatsUpdated += ShowGainsMet;
+            subscribedToStats = true;
+        }
+        else
+        {
+            Scene.Log.Warning("No player stats: the gains-secured banner will not show.");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Scene.Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        if (Scene.Time.TimeScale != 0f)
+        {
+            Pause();
+        }
+        else
+        {
+            Resume();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>A version-4 UUID drawn from the game's random, as 36 lowercase characters.</summary>
+    private static string NewRunId(GameRandom random)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            bytes[i] = (byte)random.Range(0, 256);
+        }
+
+        bytes[6] = (byte)((bytes[6] & 0x0F) | 0x40);
+        bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+        var hex = Convert.ToHexStringLower(bytes);
+        return string.Create(CultureInfo.InvariantCulture, $"{hex[..8]}-{hex[8..12]}-{hex[12..16]}-{hex[16..20]}-{hex[20..]}");
+    }
+
+    private static void SetShown(SceneObject? screen, bool shown) => screen?.SetActive(shown);
+
+    private int TotalGains() => PlayerStats.Instance?.GetTotalGains() ?? 0;
+
+    private void JudgeCompetition()
+    {
+        daysRemaining = 0;
+        if (TotalGains() >= GetGainsRequired())
+        {
+            SwitchCamera("victory");
+            ShowPodium();
+            return;
+        }
+
+        SetShown(hud, false);
+        Constant.instance?.changeState(4);
+        SetShown(loseScreen, true);
+        SwitchCamera("failure");
+        OnEndOfCompetition?.Invoke();
+        SendRunOverEvents(wonRun: false, isRestart: false);
+    }
+}

@@ -1,0 +1,45 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>The palette, type sizes and spacing every screen shares, so the game looks of one piece.</summary>
+public static class Theme
+{
+    public static readonly Color Backdrop = Color.Rgb(24, 26, 34);
+    public static readonly Color Stage = Color.Rgb(36, 40, 54);
+    public static readonly Color Panel = Color.Rgb(18, 20, 28, 235);
+    public static readonly Color PanelEdge = Color.Rgb(64, 70, 92);
+    public static readonly Color Slot = Color.Rgb(52, 58, 78, 180);
+    public static readonly Color TextMain = Color.Rgb(240, 240, 245);
+    public static readonly Color TextDim = Color.Rgb(170, 176, 196);
+    public static readonly Color Accent = Color.Rgb(255, 222, 112);
+    public static readonly Color Good = Color.Rgb(110, 220, 130);
+    public static readonly Color Bad = Color.Rgb(235, 95, 85);
+    public static readonly Color Button = Color.Rgb(70, 130, 220);
+    public static readonly Color ButtonDanger = Color.Rgb(200, 70, 60);
+    public static readonly Color CardInk = Color.Rgb(20, 22, 30);
+
+    public const float TitleSize = 96f;
+    public const float HeadingSize = 48f;
+    public const float BodySize = 32f;
+    public const float SmallSize = 24f;
+    public const float Gap = 24f;
+    public const float Corner = 14f;
+
+    /// <summary>One colour per muscle group; rest cards teal, status cards grey.</summary>
+    public static Color CardColour(CardDefinition card) => card switch
+    {
+        { IsStatusCard: true } => Color.Rgb(120, 120, 130),
+        RestCard => Color.Rgb(70, 190, 180),
+        _ => card.MuscleGroup switch
+        {
+            MuscleGroup.Arms => Color.Rgb(236, 112, 72),
+            MuscleGroup.Legs => Color.Rgb(80, 140, 235),
+            MuscleGroup.Glutes => Color.Rgb(160, 110, 220),
+            MuscleGroup.Chest => Color.Rgb(235, 190, 70),
+            MuscleGroup.Back => Color.Rgb(90, 190, 110),
+            MuscleGroup.All => Color.Rgb(200, 205, 215),
+            _ => Color.Rgb(150, 150, 160),
+        },
+    };
+}

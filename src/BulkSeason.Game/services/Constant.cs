@@ -1,0 +1,124 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The host bridge to the publisher's services. Every operation logs its name. The desktop has no
+/// publisher SDK, so the bridge answers from its own fields, or with fixed answers in test mode.
+/// </summary>
+public sealed class Constant : Component
+{
+    /// <summary>The rights holder named on the health notice.</summary>
+    public const string RightsHolder = "Bulk Season Studio";
+
+    public bool isTest = true;
+    public int nStatus;
+    public bool bAdProj = true;
+    public bool bReward = true;
+    public int nPlan;
+    public string sChannel = "xiaomi";
+    public int nAge = 8;
+    public List<Action>? rewardEvent;
+
+    /// <summary>The first bridge created; later ones leave it in place.</summary>
+    public static Constant? instance { get; private set; }
+
+    public string getChannel()
+    {
+        Scene.Log.Info(nameof(getChannel));
+        return isTest ? "none" : sChannel;
+    }
+
+    /// <summary>The switch for body growth and for turning the bodybuilder by dragging.</summary>
+    public bool getReward()
+    {
+        Scene.Log.Info(nameof(getReward));
+        return !isTest && bReward;
+    }
+
+    public int getAge()
+    {
+        Scene.Log.Info(nameof(getAge));
+        return isTest ? 18 : nAge;
+    }
+
+    public string getRuanZhu()
+    {
+        Scene.Log.Info(nameof(getRuanZhu));
+        return RightsHolder;
+    }
+
+    public int getStatus()
+    {
+        Scene.Log.Info(nameof(getStatus));
+        return nStatus;
+    }
+
+    public bool getAdProj()
+    {
+        Scene.Log.Info(nameof(getAdProj));
+        return bAdProj;
+    }
+
+    public int getPlan()
+    {
+        Scene.Log.Info(nameof(getPlan));
+        return nPlan;
+    }
+
+    /// <summary>Plays a rewarded video; only the latest callback runs, and off the device the video succeeds at once.</summary>
+    public void openVideo(Action callback)
+    {
+        Scene.Log.Info(nameof(openVideo));
+        rewardEvent ??= [];
+        rewardEvent.Clear();
+        rewardEvent.Add(callback);
+        InvokeRewardEvent();
+    }
+
+    /// <summary>Runs the reward callbacks; the receiver calls it when the publisher reports a finished video.</summary>
+    public void InvokeRewardEvent()
+    {
+        if (rewardEvent is null)
+        {
+            return;
+        }
+
+        foreach (var callback in rewardEvent.ToArray())
+        {
+            callback();
+        }
+    }
+
+    /// <summary>A screen-state notice for the publisher; there is nobody to tell off the device.</summary>
+    public void changeState(int state) => Scene.Log.Info(nameof(changeState) + " " + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void exit()
+    {
+        Scene.Log.Info(nameof(exit));
+        Scene.Quit();
+    }
+
+    public void moreGame() => Scene.Log.Info(nameof(moreGame));
+
+    public void clickYS() => Scene.Log.Info(nameof(clickYS));
+
+    public void clickKF() => Scene.Log.Info(nameof(clickKF));
+
+    protected override void Awake()
+    {
+        rewardEvent ??= [];
+        if (instance is null || instance.IsDestroyed)
+        {
+            instance = this;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The persistent receiver of the publisher's messages; it outlives scene loads from when it is first
+/// enabled. It also offers to wipe every saved setting when Delete is pressed, and wipes only once the
+/// player confirms, since that throws away all progress.
+/// </summary>
+public sealed class RewardNode : Component
+{
+    /// <summary>The confirmation shown before the wipe; hidden until Delete is pressed.</summary>
+    public SceneObject? confirmDialog;
+
+    /// <summary>The publisher reports a finished rewarded video.</summary>
+    public void RewardSuccess()
+    {
+        Scene.Log.Info(nameof(RewardSuccess));
+        if (Constant.instance is { } bridge)
+        {
+            bridge.InvokeRewardEvent();
+        }
+    }
+
+    /// <summary>Deletes every key of the settings store: best results, tips, tutorial and sound settings.</summary>
+    public void ConfirmWipe()
+    {
+        Scene.Settings.DeleteAll();
+        Scene.Settings.Save();
+        Scene.Log.Info("Every saved setting was deleted.");
+        confirmDialog?.SetActive(false);
+    }
+
+    public void CancelWipe() => confirmDialog?.SetActive(false);
+
+    protected override void OnEnable()
+    {
+        if (SceneObject.Parent is null)
+        {
+            SceneObject.SurvivesLoad = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Scene.Input.GetKeyDown(Key.Delete))
+        {
+            if (confirmDialog is null)
+            {
+                Scene.Log.Warning("No confirmation to show: the saved settings are kept.");
+                return;
+            }
+
+            confirmDialog.SetActive(true);
+        }
+    }
+}
