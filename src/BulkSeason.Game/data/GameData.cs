@@ -16,6 +16,13 @@ public static class GameData
         resources.RegisterKind<CardDefinition, WorkoutCard>(nameof(WorkoutCard));
         resources.RegisterKind<CardDefinition, RestCard>(nameof(RestCard));
         resources.RegisterKind<CardDefinition, StatusCard>(nameof(StatusCard));
+        resources.RegisterKind<CardModifier, FatCardModifier>(nameof(FatCardModifier));
+        resources.RegisterKind<CardModifier, InjuryCardModifier>(nameof(InjuryCardModifier));
+        resources.RegisterKind<CardModifier, NoInjuryCardModifier>(nameof(NoInjuryCardModifier));
+        resources.RegisterKind<CardModifier, IsKettlebellCardModifier>(nameof(IsKettlebellCardModifier));
+        resources.RegisterKind<CardModifier, RandomCardModifier>(nameof(RandomCardModifier));
+        resources.RegisterKind<CardModifier, RestedCardModifier>(nameof(RestedCardModifier));
+        resources.RegisterKind<CardModifier, WarmupDependentCardModifier>(nameof(WarmupDependentCardModifier));
     }
 
     /// <summary>The record at the path with its references resolved; null (and one log line from the store) when it cannot be loaded.</summary>

@@ -11,7 +11,9 @@ public sealed class GameDataTests
             .Write("Cards/Curl", """
                 { "$type": "WorkoutCard", "CardName": "Curl", "MuscleGroup": "Arms", "StaminaCost": 1,
                   "Gains": 3, "upgrade": "Cards/CurlPlus", "animations": ["Curl"],
-                  "cardModifiers": [ { "value": 2, "muscleGroup": "All", "modifierDefinition": "Modifiers/Strength" } ] }
+                  "cardModifiers": [
+                    { "value": 2, "muscleGroup": "All", "modifierDefinition": "Modifiers/Strength" },
+                    { "$type": "RandomCardModifier", "Chance": 0.5, "modifierType": "Multiplier", "value": 2 } ] }
                 """)
             .Write("Cards/CurlPlus", """{ "$type": "WorkoutCard", "CardName": "Curl+", "MuscleGroup": "Arms", "Gains": 5 }""")
             .Write("Cards/Nap", """{ "$type": "RestCard", "CardName": "Nap", "MuscleGroup": "None", "EndDay": true, "spawnCard": "Cards/Nap" }""")
@@ -26,9 +28,10 @@ public sealed class GameDataTests
         var curl = Assert.IsType<WorkoutCard>(deck.cards[0]);
         Assert.Equal("Curl+", curl.upgrade!.CardName);
         Assert.Equal(["Curl"], curl.animations);
-        var modifier = Assert.Single(curl.cardModifiers!);
-        Assert.Equal(MuscleGroup.All, modifier.muscleGroup);
-        Assert.Equal("Strength", modifier.modifierDefinition!.name);
+        Assert.Equal(2, curl.cardModifiers!.Count);
+        Assert.Equal(MuscleGroup.All, curl.cardModifiers[0].muscleGroup);
+        Assert.Equal("Strength", curl.cardModifiers[0].modifierDefinition!.name);
+        Assert.Equal(0.5f, Assert.IsType<RandomCardModifier>(curl.cardModifiers[1]).Chance);
         var nap = Assert.IsType<RestCard>(deck.cards[2]);
         Assert.Same(nap, nap.spawnCard);
         Assert.Empty(assets.Log.Lines);
