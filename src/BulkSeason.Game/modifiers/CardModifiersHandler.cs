@@ -179,6 +179,18 @@ public sealed class CardModifiersHandler : Component
         Instance = this;
     }
 
+    protected override void Start()
+    {
+        if (GameHandler.Instance is not { } run)
+        {
+            Scene.Log.Warning("No run controller in the scene; modifiers will not be reset between competitions.");
+            return;
+        }
+
+        run.OnShopOpen += ResetCardModifiers;
+        run.OnStartOfCompetition += AddPermanentModifiers;
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)

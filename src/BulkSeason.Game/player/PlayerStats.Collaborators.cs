@@ -2,65 +2,95 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The player stats' calls into the rest of the scene. Each goes through the live instance; while a
-/// part is missing from the scene, the call writes one log line and play carries on.
+/// part is missing, the call notes it in the log once and play carries on.
 /// </summary>
 public sealed partial class PlayerStats
 {
     private void SubscribeToRun()
     {
-        Scene.Log.Warning("No run controller in the scene; days and competitions will not reset the player stats.");
+        if (GameHandler.Instance is not { } run)
+        {
+            Scene.Log.Warning("No run controller in the scene; days and competitions will not reset the player stats.");
+            return;
+        }
+
+        run.OnEndOfDay += DayUsed;
+        run.OnStartOfDay += ResetMuscleFatigue;
+        run.OnStartOfDay += ResetStamina;
+        run.OnStartOfCompetition += AddFatModifier;
+        run.OnStartOfCompetition += SetStartOfComp;
     }
 
     private void DealCardToHand(CardDefinition card)
     {
-        Scene.Log.Info($"No deck to put {card.CardName} into the hand.");
+        if (DeckManager.Instance is { } deck)
+        {
+            deck.DealCard(card);
+        }
+        else
+        {
+            Scene.Log.Warning($"No deck: {card.CardName} is not put into the hand.");
+        }
     }
 
     private void DealCardFromDrawPile()
     {
-        Scene.Log.Info("No deck to deal a card from.");
+        if (DeckManager.Instance is { } deck)
+        {
+            deck.DealCard();
+        }
+        else
+        {
+            Scene.Log.Warning("No deck: no card is dealt.");
+        }
     }
 
     private void EndDay()
     {
-        Scene.Log.Info("No run controller to end the day.");
+        if (GameHandler.Instance is { } run)
+        {
+            run.NextDay();
+        }
+        else
+        {
+            Scene.Log.Warning("No run controller: the day does not end.");
+        }
     }
 
     private void SetCardUsage(bool enabled)
     {
-        Scene.Log.Info(enabled ? "No drop area to enable card use on." : "No drop area to disable card use on.");
+        if (CardDropArea.Instance is not { } dropArea)
+        {
+            MissingParts.Note(Scene, "No drop area: card use is not locked while a repeating card plays.");
+        }
+        else if (enabled)
+        {
+            dropArea.EnableCardUsage();
+        }
+        else
+        {
+            dropArea.DisableCardUsage();
+        }
     }
 
-    private void DisableEndDayFor(float seconds)
-    {
-        Scene.Log.Info("No end-day button to lock during a repeating card.");
-    }
+    private void DisableEndDayFor(float seconds) =>
+        MissingParts.Note(Scene, $"No end-day button lock yet: the day can be ended during a repeating card's {seconds} s lock.");
 
-    private void ShakeStamina()
-    {
-        Scene.Log.Info("No stamina readout to shake.");
-    }
+    private void ShakeStamina() => MissingParts.Note(Scene, "No stamina readout yet: a refused card does not shake it.");
 
-    private void PlayCardParticles()
-    {
-        Scene.Log.Info("No card effects to play at the pointer.");
-    }
+    private void PlayCardParticles() => MissingParts.Note(Scene, "No card effects yet: no particles at the pointer.");
 
-    private void PlayClips(List<string> clips)
-    {
-        Scene.Log.Info($"No bodybuilder clip player for {clips.Count} clips.");
-    }
+    private void PlayClips(List<string> clips) =>
+        MissingParts.Note(Scene, $"No bodybuilder clip player yet: clips such as {clips[0]} are not played.");
 
-    private void SendAnimatorTrigger(string trigger)
-    {
-        Scene.Log.Info($"No bodybuilder animator for the trigger {trigger}.");
-    }
+    private void SendAnimatorTrigger(string trigger) =>
+        MissingParts.Note(Scene, $"No bodybuilder animator yet: the trigger {trigger} is not sent.");
 
     private void RunEventBasedAction(EventBasedAction action, float value)
     {
         if (action != EventBasedAction.None)
         {
-            Scene.Log.Info($"No card actions to run {action} ({value}).");
+            MissingParts.Note(Scene, $"No card actions yet: {action} ({value}) does nothing.");
         }
     }
 }
