@@ -14,5 +14,5 @@ public static class GameScenes
     public const int FirstScene = GameSceneIndex;
 
     public static void Define(Scene scene) =>
-        scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, TitleSceneBuilder.Build));
+        scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, GameSceneBuilder.Build));
 }

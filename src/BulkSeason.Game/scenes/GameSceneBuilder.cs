@@ -1,0 +1,59 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// Builds the game scene: the run's controllers, the bodybuilder's place on the stage, the training
+/// day's screen and the screens around it, the publisher bridge, and last the start of the run.
+/// </summary>
+public static class GameSceneBuilder
+{
+    private const int CompetitionCount = 9;
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        PublisherBuilder.BuildOnce(scene);
+        var canvas = scene.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        Ui.Rect(canvas, "Background", Canvas.DefaultReferenceSize, Vector2.Zero).AddComponent<Image>().Color = Theme.Backdrop;
+
+        var tuning = scene.Resources.LoadRecord<RunTuning>(RunTuning.ResourcePath);
+        if (Problem(tuning) is { } problem)
+        {
+            scene.Log.Error(problem);
+            BuildDataError(canvas);
+            return;
+        }
+
+        var bodybuilder = scene.Create("Bodybuilder");
+        var controllers = scene.Create("Run");
+        var run = controllers.AddComponent<GameHandler>();
+        controllers.AddComponent<CardModifiersHandler>();
+        controllers.AddComponent<PlayerStats>();
+        run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
+        run.competitionNames = tuning.competitionNames;
+
+        run.hud = HudBuilder.Build(canvas, run, tuning, bodybuilder.Transform);
+        ScreensBuilder.Build(canvas, run);
+
+        // Added last so that its start, which begins the run, comes after every controller has started.
+        scene.Create("RunStart").AddComponent<RunStart>().deck = tuning.starterDecks[0];
+    }
+
+    private static string? Problem(RunTuning? tuning) =>
+        tuning is null ? $"The run's tuning \"{RunTuning.ResourcePath}\" could not be loaded."
+        : tuning.competitionNames.Length < CompetitionCount || tuning.minGainsRequiredCompetitions.Length < CompetitionCount
+            ? $"The run's tuning names {tuning.competitionNames.Length} competitions and {tuning.minGainsRequiredCompetitions.Length} requirements; {CompetitionCount} of each are needed."
+        : tuning.starterDecks.Count == 0 ? "The run's tuning has no starter deck."
+        : tuning.HandSize < 1 ? "The run's tuning deals no cards a day."
+        : null;
+
+    private static void BuildDataError(SceneObject canvas)
+    {
+        var screen = Ui.Screen(canvas, "DataError", "The game's data could not be loaded", "See the log for what is missing or malformed.", new Vector2(1100f, 520f));
+        Ui.Button(Ui.PanelOf(screen), "Quit", "Quit", new Vector2(360f, 90f), new Vector2(0f, -160f), canvas.Scene.Quit, Theme.ButtonDanger);
+        screen.SetActive(true);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The screens around the training days, as plain panels for now: podium, payment, shop, lose,
+/// victory, the gains banner, the card list overlays and the pause menu (last, so it covers all).
+/// </summary>
+public static class ScreensBuilder
+{
+    private static readonly Vector2 ButtonSize = new(360f, 90f);
+    private static readonly Vector2 PanelSize = new(900f, 520f);
+
+    public static void Build(SceneObject canvas, GameHandler run)
+    {
+        var podium = Ui.Panel(canvas, "Podium", new Vector2(900f, 110f), new Vector2(0f, 420f), Theme.Panel);
+        podium.RaycastTarget = false;
+        Ui.Label(podium.SceneObject, "Title", "First place!", new Vector2(860f, 100f), Vector2.Zero, Theme.HeadingSize, Theme.Accent);
+        podium.SceneObject.SetActive(false);
+        run.podium = podium.SceneObject;
+
+        run.paymentScreen = WithButton(Ui.Screen(canvas, "Payment", "Competition won", "The judges agree: you made the weight of muscle they asked for.", PanelSize), "Claim winnings", run.OpenShop);
+        run.shopScreen = WithButton(Ui.Screen(canvas, "Shop", "Between competitions", "Rest up: the next competition asks for more.", PanelSize), "Next competition", run.StartNewCompetition);
+        run.loseScreen = WithButton(Ui.Screen(canvas, "Lose", "Competition lost", "Your gains fell short of what the judges asked for.", PanelSize), "New run", run.Restart);
+        run.victoryScreen = WithButton(Ui.Screen(canvas, "Victory", "World champion!", "You won the final competition of the season.", PanelSize), "New run", run.Restart);
+
+        var banner = Ui.Panel(canvas, "GainsSecured", new Vector2(760f, 110f), new Vector2(0f, 300f), Theme.Panel);
+        banner.RaycastTarget = false;
+        Ui.Label(banner.SceneObject, "Title", "Required gains secured!", new Vector2(720f, 100f), Vector2.Zero, Theme.HeadingSize, Theme.Good);
+        banner.SceneObject.SetActive(false);
+        run.gainsSecured = banner.SceneObject;
+
+        run.cardList = WithButton(Ui.Screen(canvas, "CardList", "Cards", string.Empty, PanelSize), "Close", run.HideCardList);
+        run.cardUpgradeScreen = WithButton(Ui.Screen(canvas, "CardUpgrade", "Upgrade", string.Empty, PanelSize), "Close", run.CardUpgraded);
+
+        var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, new Vector2(700f, 620f));
+        var panel = Ui.PanelOf(pause);
+        Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 80f), run.Resume);
+        Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -30f), run.MenuRestart, Theme.ButtonDanger);
+        Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -140f), run.Quit, Theme.PanelEdge);
+        run.pauseMenu = pause;
+    }
+
+    private static SceneObject WithButton(SceneObject screen, string label, Action onClick)
+    {
+        Ui.Button(Ui.PanelOf(screen), "Continue", label, ButtonSize, new Vector2(0f, -160f), onClick);
+        return screen;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+/// <summary>
+/// The real game scene on the headless host: seeded random, in-memory settings unless given, a clock
+/// the test advances and the pointer and keys a player would use. Taps and drags start on a part of
+/// the object the player can actually see, as a finger would on a fanned hand.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private const int GridSteps = 12;
+
+    private HeadlessGame(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public SettingsStore Settings => Host.Settings;
+
+    public ResourceStore Resources => Host.Resources;
+
+    public Log Log => Host.Log;
+
+    public static HeadlessGame Start(int seed, SettingsStore? settings = null)
+    {
+        var host = HeadlessHost.Create(seed, settings);
+        GameScenes.Define(host.Scene);
+        host.Scene.LoadScene(GameScenes.FirstScene);
+        host.Frame();
+        return new HeadlessGame(host);
+    }
+
+    public void Step(float seconds) => Host.Step(seconds);
+
+    public bool RunUntilIdle(float maxSeconds = 30f) => Host.RunUntilIdle(maxSeconds);
+
+    /// <summary>The cards in the hand, left to right.</summary>
+    public List<SceneObject> Hand()
+    {
+        var hand = new List<SceneObject>();
+        if (DeckManager.Instance is { } deck)
+        {
+            foreach (var child in deck.SceneObject.Children)
+            {
+                if (!child.IsDestroying && child.GetComponent<CardBehaviour>() is not null)
+                {
+                    hand.Add(child);
+                }
+            }
+        }
+
+        return hand;
+    }
+
+    public void Tap(SceneObject target) => Host.TapAt(VisiblePoint(target));
+
+    public void TapAt(Vector2 point) => Host.TapAt(point);
+
+    public void Hover(SceneObject target) => Host.PointTo(VisiblePoint(target));
+
+    public void PointTo(Vector2 point) => Host.PointTo(point);
+
+    /// <summary>Presses on the object, moves to the point over several frames and releases there.</summary>
+    public void Drag(SceneObject target, Vector2 to, int moveFrames = 6)
+    {
+        var from = PressOn(target);
+        for (var i = 1; i <= moveFrames; i++)
+        {
+            MoveHeld(Vector2.Lerp(from, to, i / (float)moveFrames));
+        }
+
+        Release();
+    }
+
+    /// <summary>Puts the pointer on a visible part of the object and presses; returns where.</summary>
+    public Vector2 PressOn(SceneObject target)
+    {
+        var point = VisiblePoint(target);
+        Host.PointTo(point);
+        Scene.Input.SetPointer(point, true);
+        Host.Frame();
+        return point;
+    }
+
+    /// <summary>Moves the held pointer for one frame.</summary>
+    public void MoveHeld(Vector2 point)
+    {
+        Scene.Input.SetPointer(point, true);
+        Host.Frame();
+    }
+
+    /// <summary>Lets go of the pointer where it is, for one frame.</summary>
+    public void Release()
+    {
+        Scene.Input.SetPointer(Scene.Input.PointerPosition, false);
+        Host.Frame();
+    }
+
+    public void Press(Key key) => Host.Press(key);
+
+    /// <summary>Clicks a button found by its object's name anywhere in the scene.</summary>
+    public void Click(string name)
+    {
+        var target = Scene.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null)
+            ?? throw new InvalidOperationException($"No active button named {name}.");
+        Tap(target);
+    }
+
+    /// <summary>A canvas point inside the object where the pointer would reach it first.</summary>
+    public Vector2 VisiblePoint(SceneObject target)
+    {
+        var rect = target.Transform.LocalRect;
+        var world = target.Transform.WorldMatrix;
+        for (var row = 1; row < GridSteps; row++)
+        {
+            for (var column = 1; column < GridSteps; column++)
+            {
+                var local = new Vector3(rect.X + (rect.Width * column / GridSteps), rect.Y + (rect.Height * (GridSteps - row) / GridSteps), 0f);
+                var p = Vector3.Transform(local, world);
+                var point = new Vector2(p.X, p.Y);
+                if (OnCanvas(point) && Scene.Events.RaycastAll(point) is [var top, ..] && (top == target || top.IsDescendantOf(target)))
+                {
+                    return point;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"No part of {target.Path} can be reached by the pointer.");
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private static bool OnCanvas(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
+}
