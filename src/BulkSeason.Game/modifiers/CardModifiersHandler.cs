@@ -112,16 +112,21 @@ public sealed class CardModifiersHandler : Component
             return;
         }
 
-        var applies = modifier.SpecialCondition(card, 0f);
-        if (fatigueBefore is not null && card is not null && modifier is RestedCardModifier)
+        // The rested and injury kinds are judged by another value than 0; asking them with 0 first
+        // would change nothing, since their conditions only read.
+        bool applies;
+        if (!cardBeingPlayed && modifier is InjuryCardModifier or NoInjuryCardModifier)
+        {
+            applies = modifier.SpecialCondition(card, fatigueToSimulate);
+        }
+        else if (fatigueBefore is not null && card is not null && modifier is RestedCardModifier)
         {
             var rested = card.MuscleGroup == MuscleGroup.All ? 1f : fatigueBefore.GetValueOrDefault(card.MuscleGroup);
             applies = modifier.SpecialCondition(card, rested);
         }
-
-        if (!cardBeingPlayed && modifier is InjuryCardModifier or NoInjuryCardModifier)
+        else
         {
-            applies = modifier.SpecialCondition(card, fatigueToSimulate);
+            applies = modifier.SpecialCondition(card, 0f);
         }
 
         if (!applies)
