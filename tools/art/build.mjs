@@ -128,6 +128,12 @@ if (flag('--prune') && !only) {
       console.log(`removed ${rel}`);
     }
   }
+  // Folders emptied by the removal would otherwise linger as clutter that git does not show.
+  const sweep = (dir) => {
+    for (const d of fs.readdirSync(dir, { withFileTypes: true })) if (d.isDirectory()) sweep(path.join(dir, d.name));
+    if (dir !== path.join(resources, 'Art') && fs.readdirSync(dir).length === 0) fs.rmdirSync(dir);
+  };
+  sweep(path.join(resources, 'Art'));
 }
 
 if (sheetDir) {
