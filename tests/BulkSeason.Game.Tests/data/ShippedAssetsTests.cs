@@ -17,6 +17,7 @@ public sealed class ShippedAssetsTests
 
         Assert.Equal([MuscleGroup.Arms, MuscleGroup.Legs, MuscleGroup.Glutes, MuscleGroup.Chest, MuscleGroup.Back], muscles.Select(m => m.muscleGroup).Order());
         Assert.All(muscles, m => Assert.True(m.maxMuscleFatigue > 0f));
+        Assert.All(muscles, m => Assert.NotNull(m.sprite));
         Assert.Empty(log.Lines);
     }
 
@@ -30,6 +31,8 @@ public sealed class ShippedAssetsTests
         Assert.Equal(3, tuning.startingMoney);
         var deck = Assert.Single(tuning.starterDecks);
         Assert.Equal(deck.cardPaths.Count, deck.cards.Count);
+        Assert.NotNull(deck.DeckIcon);
+        Assert.All(deck.cards, card => Assert.NotNull(card.sprite));
         Assert.Contains(deck.cards, card => card is RestCard { EndDay: true });
         Assert.Contains(deck.cards, card => card.StaminaCost < 0);
         Assert.All(deck.cards.OfType<WorkoutCard>(), card => Assert.NotEqual(MuscleGroup.None, card.MuscleGroup));
@@ -45,7 +48,7 @@ public sealed class ShippedAssetsTests
     [InlineData("Modifiers/Warmup")]
     public void The_modifier_definitions_the_rules_load_exist(string path)
     {
-        Assert.NotNull(store.LoadRecord<ModifierDefinition>(path));
+        Assert.NotNull(store.LoadRecord<ModifierDefinition>(path)?.ModifierIcon);
         Assert.Empty(log.Lines);
     }
 }
