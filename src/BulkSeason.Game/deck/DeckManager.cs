@@ -330,17 +330,18 @@ public sealed class DeckManager : Component
         }
     }
 
-    private static Vector2 FanPosition(float angle)
+    // On a circle whose top touches the hand's origin.
+    private Vector2 FanPosition(float angle)
     {
         var radians = angle * (MathF.PI / 180f);
-        return new Vector2(MathF.Sin(radians), MathF.Cos(radians) - 1f);
+        return new Vector2(radius * MathF.Sin(radians), (radius * MathF.Cos(radians)) - radius);
     }
 
     private void Place(CardBehaviour card, int index, int count)
     {
         var half = MathF.Min(spread, spread * count * 0.125f);
         var angle = count == 1 ? 0f : -half + (2f * half * Math.Clamp(index / (count - 1f), 0f, 1f));
-        var position = FanPosition(angle) * radius;
+        var position = FanPosition(angle);
         card.SetTargetPosition(position);
         card.SetTargetRotation(-angle);
         card.ResetCardPosition(position);

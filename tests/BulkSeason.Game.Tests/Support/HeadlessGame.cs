@@ -12,6 +12,9 @@ public sealed class HeadlessGame : IDisposable
 {
     private const int GridSteps = 12;
 
+    // Cards glide a sixth of the way each frame: after a second they are where the fan put them.
+    private const float FanSettleSeconds = 1f;
+
     private HeadlessGame(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
@@ -53,6 +56,27 @@ public sealed class HeadlessGame : IDisposable
         }
 
         return hand;
+    }
+
+    /// <summary>
+    /// Once the day's deals are done, replaces the hand with these cards, dealt in order, and lets the
+    /// fan settle; the draw pile is kept, the discard pile emptied.
+    /// </summary>
+    public List<SceneObject> ReplaceHand(params CardDefinition[] cards)
+    {
+        RunUntilIdle();
+        var deck = DeckManager.Instance!;
+        deck.DiscardHand();
+        deck.discardPile.Clear();
+        Host.Frame();
+        foreach (var card in cards)
+        {
+            deck.DealCard(card);
+        }
+
+        RunUntilIdle();
+        Step(FanSettleSeconds);
+        return Hand();
     }
 
     public void Tap(SceneObject target) => Host.TapAt(VisiblePoint(target));
