@@ -31,6 +31,9 @@ public sealed partial class PlayerStats : Component
 
     private CardModifiersHandler? cardModifiersHandler;
 
+    // The muscles in map order, kept so the panel and the body can read them every frame for nothing.
+    private List<Muscle> allMuscles = [];
+
     public static PlayerStats? Instance { get; private set; }
 
     public event Action OnStatsUpdated = static () => { };
@@ -146,7 +149,8 @@ public sealed partial class PlayerStats : Component
 
     public Muscle? GetMuscleByGroup(MuscleGroup muscleGroup) => FindMuscle(muscleGroup);
 
-    public List<Muscle> GetAllMuscles() => [.. muscles.Values];
+    /// <summary>All muscles, in the order their definitions were loaded.</summary>
+    public IReadOnlyList<Muscle> GetAllMuscles() => allMuscles;
 
     /// <summary>
     /// Whether the group's muscle is injured. A group with no muscle of its own (None, All) is never
@@ -235,6 +239,8 @@ public sealed partial class PlayerStats : Component
         {
             muscles[definition.muscleGroup] = new Muscle(definition.muscleGroup, definition.maxMuscleFatigue, definition);
         }
+
+        allMuscles = [.. muscles.Values];
 
         for (var group = MuscleGroup.Arms; group <= MuscleGroup.Back; group++)
         {
