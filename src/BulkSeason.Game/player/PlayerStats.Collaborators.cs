@@ -83,8 +83,16 @@ public sealed partial class PlayerStats
     private void PlayClips(List<string> clips) =>
         MissingParts.Note(Scene, $"No bodybuilder clip player yet: clips such as {clips[0]} are not played.");
 
-    private void SendAnimatorTrigger(string trigger) =>
-        MissingParts.Note(Scene, $"No bodybuilder animator yet: the trigger {trigger} is not sent.");
+    private void SendAnimatorTrigger(string trigger)
+    {
+        if (animator is null)
+        {
+            MissingParts.Note(Scene, $"No bodybuilder animator: the trigger {trigger} is not sent.");
+            return;
+        }
+
+        animator.SetTrigger(trigger);
+    }
 
     private void RunEventBasedAction(EventBasedAction action, float value)
     {

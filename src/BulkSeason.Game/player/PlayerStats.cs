@@ -23,6 +23,9 @@ public sealed partial class PlayerStats : Component
     public float MaxFat;
     public float Fat;
 
+    /// <summary>The bodybuilder's state machine, set in the scene; it takes the triggers "Pain", "Chest" and "Shoulders".</summary>
+    public Animator? animator;
+
     /// <summary>Maximum stamina; every day starts with this much.</summary>
     public int stamina = 6;
 

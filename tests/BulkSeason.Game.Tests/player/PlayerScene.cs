@@ -16,6 +16,8 @@ internal sealed class PlayerScene : IDisposable
             var player = host.Scene.Create("Player");
             Modifiers = player.AddComponent<CardModifiersHandler>();
             Player = player.AddComponent<PlayerStats>();
+            Animator = host.Scene.Create("Bodybuilder", player).AddComponent<Animator>();
+            Player.animator = Animator;
         });
         host.Frame();
         Player.OnCardUsed += card => CardsUsed.Add(card);
@@ -30,6 +32,9 @@ internal sealed class PlayerScene : IDisposable
     public PlayerStats Player { get; private set; } = null!;
 
     public CardModifiersHandler Modifiers { get; private set; } = null!;
+
+    /// <summary>The bodybuilder's state machine, with no states: the triggers it is sent stay set.</summary>
+    public Animator Animator { get; private set; } = null!;
 
     public List<CardDefinition> CardsUsed { get; } = [];
 
