@@ -1,0 +1,88 @@
+using BulkSeason.Engine;
+using Raylib_cs;
+
+namespace BulkSeason.Desktop;
+
+/// <summary>
+/// Runs a scene in the window: each frame feeds input, ticks the scene, then draws the camera's world
+/// and the canvases over it. Owns everything loaded for drawing and frees it on dispose.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>The step of a reproducible run, whatever the real frame time.</summary>
+    public const float FixedStep = 1f / 60f;
+
+    private readonly HostOptions options;
+    private readonly GameWindow window;
+    private readonly Scene scene;
+    private readonly FontAtlas atlas;
+    private readonly TextureCache textures;
+    private readonly ParticleDrawer particles = new();
+    private readonly WorldDrawer world;
+    private readonly UiDrawer ui;
+    private readonly InputMapper input = new();
+
+    public DesktopHost(HostOptions options, GameWindow window, Scene scene)
+    {
+        this.options = options;
+        this.window = window;
+        this.scene = scene;
+        var resources = scene.Resources.RootPath;
+        var fonts = Path.Combine(Path.GetDirectoryName(resources) ?? resources, "Fonts");
+        atlas = new FontAtlas(
+            Path.Combine(fonts, "NotoSansCJKsc-Regular.otf"),
+            Path.Combine(fonts, "NotoSansCJKsc-Bold.otf"),
+            CodepointCollector.Collect(scene, resources),
+            scene.Log);
+        textures = new TextureCache(scene.Log);
+        world = new WorldDrawer(textures, particles);
+        ui = new UiDrawer(atlas, new ImageDrawer(textures), new TextDrawer(atlas), particles);
+        ui.AtlasChanged += InstallMeasurer;
+        InstallMeasurer();
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or the requested frames are drawn.</summary>
+    public void Run()
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !scene.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                window.ToggleFullscreen();
+            }
+
+            var box = window.Letterbox;
+            input.Feed(scene.Input, box);
+            scene.Tick(options.Frames is null ? Raylib.GetFrameTime() : FixedStep);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            world.Draw(scene, box);
+            ui.Draw(scene, box);
+            Raylib.EndScissorMode();
+            var last = ++frames == options.Frames;
+            if (last && options.ScreenshotPath is { } path)
+            {
+                ScreenshotWriter.Write(path);
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        particles.Dispose();
+        textures.Dispose();
+        atlas.Dispose();
+    }
+
+    private void InstallMeasurer() => scene.TextMeasurer = new FontTextMeasurer(atlas);
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace BulkSeason.Desktop;
+
+/// <summary>What the command line asked for. Frames and a screenshot make a run reproducible: a fixed 1/60 s step and a picture at the end.</summary>
+public sealed record HostOptions
+{
+    public const string Usage =
+        "usage: BulkSeason [--gallery] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]]";
+
+    /// <summary>Frames to render before exiting on a fixed step; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Gallery { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name == "--gallery")
+            {
+                options = options with { Gallery = true };
+                continue;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value; {Usage}";
+                return false;
+            }
+
+            var value = args[++i];
+            switch (name)
+            {
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Path.GetFullPath(value) };
+                    break;
+                case "--frames" when Positive(value) is { } n:
+                    options = options with { Frames = n };
+                    break;
+                case "--width" when Positive(value) is { } n:
+                    options = options with { Width = n };
+                    break;
+                case "--height" when Positive(value) is { } n:
+                    options = options with { Height = n };
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    error = $"unknown option or bad value: {name} {value}; {Usage}";
+                    return false;
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error = $"--screenshot needs --frames N; {Usage}";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static int? Positive(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+}

@@ -1,0 +1,80 @@
+using System.Text;
+using BulkSeason.Engine;
+using Raylib_cs;
+
+namespace BulkSeason.Desktop;
+
+/// <summary>Reports raylib's input of the frame to the engine: the pointer in canvas space, keys by the engine's names, typed characters.</summary>
+public sealed class InputMapper
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
+
+    private readonly StringBuilder typed = new();
+
+    public void Feed(InputState input, Letterbox box)
+    {
+        input.SetPointer(box.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach (var (from, to) in Keys)
+        {
+            // Held keys repeat, so holding Backspace in a text field keeps deleting.
+            if (Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from))
+            {
+                input.PressKey(to);
+            }
+            else if (Raylib.IsKeyReleased(from))
+            {
+                input.ReleaseKey(to);
+            }
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0x10FFFF && !char.IsSurrogate((char)c))
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+
+        if (typed.Length > 0)
+        {
+            input.Type(typed.ToString());
+            typed.Clear();
+        }
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Home, Key.Home),
+            (KeyboardKey.End, Key.End),
+            (KeyboardKey.F11, Key.F11),
+            (KeyboardKey.LeftShift, Key.LeftShift),
+            (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl),
+            (KeyboardKey.RightControl, Key.RightControl),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            table.Add((KeyboardKey.A + i, Key.A + i));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        }
+
+        return [.. table];
+    }
+}
