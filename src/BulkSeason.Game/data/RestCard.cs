@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace BulkSeason.Game;
 
 /// <summary>
@@ -13,6 +15,8 @@ public sealed class RestCard : CardDefinition
 
     public bool EndDay;
 
+    /// <summary>Played once per competition: it leaves the piles and comes back at the competition's end.</summary>
+    [JsonIgnore]
     public bool IsCompetitionCard => DestroyOnUse && AddToDeckEndOfCompetition && !ShowAsAction;
 
     public void ApplyStaminaAdditive(ref int stamina) => stamina += StaminaAdditive;

@@ -24,6 +24,11 @@ public sealed class RunTuning : IReferencingRecord
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver)
     {
+        if (starterDeckPaths.Count == 0)
+        {
+            return;
+        }
+
         starterDecks = [];
         foreach (var path in starterDeckPaths)
         {

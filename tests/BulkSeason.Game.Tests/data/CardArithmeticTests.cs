@@ -97,4 +97,16 @@ public sealed class CardArithmeticTests
 
         Assert.Equal((12f, 0f, 0), (muscle.gains, muscle.muscleFatigue, muscle.muscleExhaustedDays));
     }
+
+    [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, false)] // shown as an action
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    public void A_competition_card_leaves_when_played_comes_back_at_the_end_and_is_not_an_action(bool destroyOnUse, bool addBack, bool showAsAction, bool expected)
+    {
+        var card = new RestCard { DestroyOnUse = destroyOnUse, AddToDeckEndOfCompetition = addBack, ShowAsAction = showAsAction };
+
+        Assert.Equal(expected, card.IsCompetitionCard);
+    }
 }
