@@ -15,6 +15,9 @@ public sealed class HeadlessGame : IDisposable
     // Cards glide a sixth of the way each frame: after a second they are where the fan put them.
     private const float FanSettleSeconds = 1f;
 
+    /// <summary>A spot of bare background, away from the hand, the drop area and the buttons.</summary>
+    private static readonly Vector2 Aside = new(1600f, 700f);
+
     private HeadlessGame(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
@@ -79,11 +82,11 @@ public sealed class HeadlessGame : IDisposable
         return Hand();
     }
 
-    public void Tap(SceneObject target) => Host.TapAt(VisiblePoint(target));
+    public void Tap(SceneObject target) => Host.TapAt(Reach(target));
 
     public void TapAt(Vector2 point) => Host.TapAt(point);
 
-    public void Hover(SceneObject target) => Host.PointTo(VisiblePoint(target));
+    public void Hover(SceneObject target) => Host.PointTo(Reach(target));
 
     public void PointTo(Vector2 point) => Host.PointTo(point);
 
@@ -102,7 +105,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Puts the pointer on a visible part of the object and presses; returns where.</summary>
     public Vector2 PressOn(SceneObject target)
     {
-        var point = VisiblePoint(target);
+        var point = Reach(target);
         Host.PointTo(point);
         Scene.Input.SetPointer(point, true);
         Host.Frame();
@@ -134,7 +137,28 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A canvas point inside the object where the pointer would reach it first.</summary>
-    public Vector2 VisiblePoint(SceneObject target)
+    public Vector2 VisiblePoint(SceneObject target) =>
+        FindVisiblePoint(target) ?? throw new InvalidOperationException($"No part of {target.Path} can be reached by the pointer.");
+
+    public void Dispose() => Host.Dispose();
+
+    private static bool OnCanvas(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
+
+    // A raised card can hide its neighbour: like a player, move the pointer off the hand and look again.
+    private Vector2 Reach(SceneObject target)
+    {
+        if (FindVisiblePoint(target) is { } point)
+        {
+            return point;
+        }
+
+        Host.PointTo(Aside);
+        Step(FanSettleSeconds);
+        return VisiblePoint(target);
+    }
+
+    private Vector2? FindVisiblePoint(SceneObject target)
     {
         var rect = target.Transform.LocalRect;
         var world = target.Transform.WorldMatrix;
@@ -152,11 +176,6 @@ public sealed class HeadlessGame : IDisposable
             }
         }
 
-        throw new InvalidOperationException($"No part of {target.Path} can be reached by the pointer.");
+        return null;
     }
-
-    public void Dispose() => Host.Dispose();
-
-    private static bool OnCanvas(Vector2 point) =>
-        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
 }
