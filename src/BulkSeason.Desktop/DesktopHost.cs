@@ -22,18 +22,14 @@ public sealed class DesktopHost : IDisposable
     private readonly UiDrawer ui;
     private readonly InputMapper input = new();
 
-    public DesktopHost(HostOptions options, GameWindow window, Scene scene)
+    /// <summary>Takes over the scene and its fonts, on the window's thread.</summary>
+    public DesktopHost(HostOptions options, GameWindow window, Scene scene, FontAtlas atlas)
     {
         this.options = options;
         this.window = window;
         this.scene = scene;
-        var resources = scene.Resources.RootPath;
-        var fonts = Path.Combine(Path.GetDirectoryName(resources) ?? resources, "Fonts");
-        atlas = new FontAtlas(
-            Path.Combine(fonts, "NotoSansCJKsc-Regular.otf"),
-            Path.Combine(fonts, "NotoSansCJKsc-Bold.otf"),
-            CodepointCollector.Collect(scene, resources),
-            scene.Log);
+        this.atlas = atlas;
+        atlas.Upload();
         textures = new TextureCache(scene.Log);
         world = new WorldDrawer(textures, particles);
         ui = new UiDrawer(atlas, new ImageDrawer(textures), new TextDrawer(atlas), particles);

@@ -1,5 +1,4 @@
 using BulkSeason.Engine;
-using BulkSeason.Game;
 
 namespace BulkSeason.Desktop;
 
@@ -26,20 +25,22 @@ public static class Program
         var log = new Log(echoToConsole: true, filePath: logPath);
         try
         {
+            // Building the scene and rasterising its fonts take about as long as opening the window: do both at once.
+            var preparing = Task.Run(() => GameSetup.Prepare(options, log));
             using var window = GameWindow.Open(options);
             if (window is null)
             {
                 return ReportNoDisplay("the window could not be opened");
             }
 
+            var setup = preparing.GetAwaiter().GetResult();
             using var audio = AudioDevice.Open();
-            var scene = CreateScene(options, log);
-            using (var host = new DesktopHost(options, window, scene))
+            using (var host = new DesktopHost(options, window, setup.Scene, setup.Fonts))
             {
                 host.Run();
             }
 
-            scene.Settings.Save();
+            setup.Scene.Settings.Save();
             return 0;
         }
         catch (Exception e)
@@ -60,26 +61,5 @@ public static class Program
     {
         Console.Error.WriteLine($"{DisplayCheck.Message} ({problem}). {DisplayCheck.Hint}");
         return NoDisplay;
-    }
-
-    private static Scene CreateScene(HostOptions options, Log log)
-    {
-        var settings = SettingsStore.Open(SettingsStore.DefaultPath(), log);
-        var resources = new ResourceStore(ResourceStore.FindAssetsRoot(), log);
-        var random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
-        log.Info($"Random seed {random.Seed}.");
-        var scene = new Scene(log, settings, resources, random);
-        if (options.Gallery)
-        {
-            scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));
-            scene.LoadScene(GalleryScene.Name);
-        }
-        else
-        {
-            GameScenes.Define(scene);
-            scene.LoadScene(GameScenes.FirstScene);
-        }
-
-        return scene;
     }
 }

@@ -4,9 +4,10 @@ using BulkSeason.Engine;
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// The UI's regular and bold faces, rasterised for the codepoints the game shows. A codepoint seen
-/// for the first time (a typed character, a text set at run time) is requested and the faces are
-/// rasterised again, all requests of a frame at once, at the next <see cref="ApplyRequests"/>.
+/// The UI's regular and bold faces for the codepoints the game shows. It is made off the window's
+/// thread (rasterising takes a while) and <see cref="Upload"/>ed on it. A codepoint seen for the
+/// first time (a typed character, a text set at run time) is requested, and the faces are made
+/// again with all the requests of a frame at once, at the next <see cref="ApplyRequests"/>.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
@@ -23,6 +24,9 @@ public sealed class FontAtlas : IDisposable
     private readonly int[] basicPlane = new int[0x10000];
     private readonly Dictionary<int, int> otherPlanes = [];
     private readonly Log log;
+    private (RasterisedFace Regular, RasterisedFace Bold)? pending;
+    private FontFace? regular;
+    private FontFace? bold;
 
     public FontAtlas(string regularPath, string boldPath, IEnumerable<int> initialCodepoints, Log log)
     {
@@ -36,18 +40,31 @@ public sealed class FontAtlas : IDisposable
             Add(c);
         }
 
-        (Regular, Bold) = Rasterise();
+        pending = Rasterise();
     }
 
     public FontMetrics RegularMetrics { get; }
 
     public FontMetrics BoldMetrics { get; }
 
-    public FontFace Regular { get; private set; }
+    public FontFace Regular => regular ?? throw new InvalidOperationException("The font atlas has not been uploaded.");
 
-    public FontFace Bold { get; private set; }
+    public FontFace Bold => bold ?? throw new InvalidOperationException("The font atlas has not been uploaded.");
 
-    public int CodepointCount => codepoints.Count;
+    /// <summary>Makes textures of the faces rasterised so far; on the window's thread, before the first draw.</summary>
+    public void Upload()
+    {
+        if (pending is not { } faces)
+        {
+            return;
+        }
+
+        pending = null;
+        regular?.Dispose();
+        bold?.Dispose();
+        regular = FontFace.Upload(faces.Regular);
+        bold = FontFace.Upload(faces.Bold);
+    }
 
     /// <summary>The glyph index of a codepoint, or false (and a request for it) when it is not rasterised yet.</summary>
     public bool TryGetGlyph(int codepoint, out int index)
@@ -67,8 +84,8 @@ public sealed class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Rasterises the faces again if codepoints were requested since the last call. True when it
-    /// did: glyph indices and advances have changed, so text must be measured again.
+    /// Makes the faces again if codepoints were requested since the last call. True when it did:
+    /// glyph indices and advances have changed, so text must be measured again.
     /// </summary>
     public bool ApplyRequests()
     {
@@ -83,17 +100,17 @@ public sealed class FontAtlas : IDisposable
         }
 
         requested.Clear();
-        var (regular, bold) = Rasterise();
-        Regular.Dispose();
-        Bold.Dispose();
-        (Regular, Bold) = (regular, bold);
+        pending = Rasterise();
+        Upload();
         return true;
     }
 
     public void Dispose()
     {
-        Regular.Dispose();
-        Bold.Dispose();
+        pending?.Regular.Dispose();
+        pending?.Bold.Dispose();
+        regular?.Dispose();
+        bold?.Dispose();
     }
 
     private void Add(int codepoint)
@@ -104,12 +121,15 @@ public sealed class FontAtlas : IDisposable
         }
     }
 
-    private (FontFace Regular, FontFace Bold) Rasterise()
+    private (RasterisedFace Regular, RasterisedFace Bold) Rasterise()
     {
         var started = Stopwatch.GetTimestamp();
         var list = codepoints.ToArray();
-        var regular = FontFace.Load(regularFile, RegularMetrics, EmPixels, list);
-        var bold = FontFace.Load(boldFile, BoldMetrics, EmPixels, list);
+        RasterisedFace? regularFace = null;
+        RasterisedFace? boldFace = null;
+        Parallel.Invoke(
+            () => regularFace = GlyphRasterizer.Rasterise(regularFile, RegularMetrics, EmPixels, list),
+            () => boldFace = GlyphRasterizer.Rasterise(boldFile, BoldMetrics, EmPixels, list));
         Array.Fill(basicPlane, NotLoaded);
         otherPlanes.Clear();
         for (var i = 0; i < list.Length; i++)
@@ -125,6 +145,6 @@ public sealed class FontAtlas : IDisposable
         }
 
         log.Info($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
-        return (regular, bold);
+        return (regularFace!, boldFace!);
     }
 }
