@@ -102,7 +102,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         deckManager!.PartDeck(deckManager.IndexInHand(this));
         TargetRotation = 0f;
         TargetPosition = originalPosition + new Vector2(0f, hoverOffset);
-        rectTransform.LocalScale = new Vector3(HoverScale);
+        rectTransform.LocalScale = new Vector3(HoverScale, HoverScale, 1f);
         MissingParts.Note(Scene, "No muscle panel yet: a hovered card highlights no muscle.");
         MissingParts.Note(Scene, "No keyword tooltips yet: a hovered card shows none.");
     }

@@ -48,7 +48,7 @@ public static class HudBuilder
         {
             var position = new Vector2(slot % 2 == 0 ? -65f : 65f, 170f - (slot / 2 * 170f));
             var image = Ui.Panel(table, "Slot" + slot, CardTemplate.Size, position, Theme.Slot);
-            image.SceneObject.Transform.LocalScale = new Vector3(0.75f);
+            image.SceneObject.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
             image.SceneObject.AddComponent<CardHolderSlot>();
         }
 
@@ -71,7 +71,8 @@ public static class HudBuilder
     private static DeckManager BuildHand(SceneObject hud, RunTuning tuning)
     {
         var hand = Ui.Rect(hud, "Hand", Vector2.Zero, HandOrigin, BottomLeft);
-        hand.Transform.LocalScale = new Vector3(HandScale);
+        // Interface objects scale in the canvas plane only; their depth stays as it is.
+        hand.Transform.LocalScale = new Vector3(HandScale, HandScale, 1f);
         hand.AddComponent<CanvasGroup>();
         var deck = hand.AddComponent<DeckManager>();
         deck.cardPrefab = CardTemplate.Create;

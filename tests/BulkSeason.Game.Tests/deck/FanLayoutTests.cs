@@ -46,7 +46,7 @@ public sealed class FanLayoutTests
         Assert.True(card.isHovering);
         AssertNear(card.originalPosition + new Vector2(0f, 100f), card.TargetPosition);
         Assert.Equal(0f, card.TargetRotation);
-        Assert.Equal(new Vector3(1.5f), hand[hovered].Transform.LocalScale);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), hand[hovered].Transform.LocalScale);
         var others = hand.Where((_, i) => i != hovered).Select(o => o.GetComponent<CardBehaviour>()!).ToList();
         for (var i = 0; i < others.Count; i++)
         {

@@ -119,7 +119,7 @@ public sealed class PlayingByPointerTests
         Assert.Equal(2, deck.GetCardsInHand());
         Assert.Empty(deck.GetDiscardPile());
         Assert.Equal(stamina, player.currentStamina);
-        Assert.Equal(new Vector3(1.5f), hand[1].Transform.LocalScale);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), hand[1].Transform.LocalScale);
         if (notice is not null)
         {
             Assert.True(game.Log.Contains(notice));
