@@ -4,7 +4,10 @@ using BulkSeason.Game;
 
 namespace BulkSeason.Benchmarks;
 
-/// <summary>One play of a workout card through the whole pipeline, with ten live modifiers. Budget: under 50 µs.</summary>
+/// <summary>
+/// One play of a workout card through the whole pipeline in the real game scene, with the first hand
+/// dealt (its faces redraw on the stats event) and ten live modifiers. Budget: under 50 µs.
+/// </summary>
 [MemoryDiagnoser]
 public class UseCardBenchmark
 {
@@ -16,10 +19,15 @@ public class UseCardBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        (host, player, var modifiers) = PlayerBench.Start();
+        host = HeadlessHost.Create(seed: 1);
+        GameScenes.Define(host.Scene);
+        host.Scene.LoadScene(GameScenes.FirstScene);
+        host.Frame();
+        host.RunUntilIdle();
+        player = PlayerStats.Instance!;
         for (var i = 0; i < 10; i++)
         {
-            modifiers.AddCardModifier(new CardModifier
+            CardModifiersHandler.Instance!.AddCardModifier(new CardModifier
             {
                 modifierCategory = (ModifierCategory)(i % 3),
                 muscleGroup = i % 2 == 0 ? MuscleGroup.All : MuscleGroup.Arms,
