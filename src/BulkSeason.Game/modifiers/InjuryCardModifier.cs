@@ -16,6 +16,6 @@ public sealed class InjuryCardModifier : CardModifier
         }
 
         return player.IsMuscleExhausted(card.MuscleGroup)
-            || (player.GetMuscleByGroup(card.MuscleGroup) is { } muscle && player.WillMuscleExhaust(muscle, simulatedValue));
+            || (player.muscles.TryGetValue(card.MuscleGroup, out var muscle) && player.WillMuscleExhaust(muscle, simulatedValue));
     }
 }

@@ -22,7 +22,7 @@ public sealed class NoInjuryCardModifier : CardModifier
 
         if (simulatedValue != 0f)
         {
-            return player.GetMuscleByGroup(card.MuscleGroup) is { } muscle && !player.WillMuscleExhaust(muscle, simulatedValue);
+            return player.muscles.TryGetValue(card.MuscleGroup, out var muscle) && !player.WillMuscleExhaust(muscle, simulatedValue);
         }
 
         return !player.IsMuscleExhausted(card.MuscleGroup);

@@ -66,6 +66,20 @@ public sealed class SpecialConditionTests
         Assert.Equal(1f, played[MuscleGroup.Back].multiplier);
     }
 
+    [Fact]
+    public void Injury_modifiers_pass_over_cards_that_name_no_muscle_quietly()
+    {
+        using var scene = PlayerScene.Start();
+        scene.Modifiers.AddCardModifier(new InjuryCardModifier { muscleGroup = MuscleGroup.All, value = 2f, cards = -1, days = -1 });
+        scene.Modifiers.AddCardModifier(new NoInjuryCardModifier { muscleGroup = MuscleGroup.None, value = 2f, cards = -1, days = -1 });
+        var lines = scene.Host.Log.Lines.Count;
+
+        var map = scene.Modifiers.CalculateModifiers(ModifierCategory.MuscleMass, TestCards.Rest(), false, 3f, null);
+
+        Assert.Equal((0f, 0f), (map[MuscleGroup.None].additive, map[MuscleGroup.Arms].additive));
+        Assert.Equal(lines, scene.Host.Log.Lines.Count);
+    }
+
     [Theory]
     [InlineData(0f, 8f)]
     [InlineData(1f, 4f)]
