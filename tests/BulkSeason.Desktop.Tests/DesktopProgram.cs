@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace BulkSeason.Desktop.Tests;
+
+/// <summary>
+/// The built desktop program, run as a player would: from its own output folder (where its assets
+/// and native libraries are), with a config folder of the test's own so no real settings are touched.
+/// </summary>
+public static class DesktopProgram
+{
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+
+    public static string RepositoryRoot { get; } = FindRoot();
+
+    /// <summary>Why no window can be opened here, or null when Xvfb (or a display) is at hand.</summary>
+    public static string? NoDisplayReason =>
+        XvfbRun is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? null
+            : "neither xvfb-run nor a DISPLAY is available (apt-get install xvfb xauth)";
+
+    private static string? XvfbRun => FindOnPath("xvfb-run");
+
+    public static string Binary
+    {
+        get
+        {
+            var configuration = typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+            var framework = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+            return Path.Combine(RepositoryRoot, "src", "BulkSeason.Desktop", "bin", configuration, framework, "BulkSeason.dll");
+        }
+    }
+
+    /// <summary>Runs the program on a virtual screen (or the display there is).</summary>
+    public static Run RunOnScreen(string configFolder, params string[] args)
+    {
+        var xvfb = XvfbRun;
+        return xvfb is null
+            ? Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: false)
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false);
+    }
+
+    /// <summary>Runs the program with no display at all.</summary>
+    public static Run RunWithoutDisplay(string configFolder, params string[] args) =>
+        Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true);
+
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static Run Start(string program, string[] args, string configFolder, bool removeDisplay)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["BULKSEASON_CONFIG_DIR"] = configFolder;
+        if (removeDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
+        }
+
+        return new Run(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+
+    private static string FindRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "src", "BulkSeason.Desktop", "BulkSeason.Desktop.csproj")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("The repository (src/BulkSeason.Desktop) is not above the test folder.");
+    }
+
+    public sealed record Run(int ExitCode, string Output, string Error)
+    {
+        public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}

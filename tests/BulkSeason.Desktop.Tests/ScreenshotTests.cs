@@ -1,0 +1,47 @@
+namespace BulkSeason.Desktop.Tests;
+
+/// <summary>The built program draws real frames on a virtual screen and saves them where it was told.</summary>
+[Collection(nameof(DesktopProgram))]
+public sealed class ScreenshotTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    [SkippableFact]
+    public void GalleryDrawsTextControlsAndTheLitBody()
+    {
+        Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
+        var picture = folder.File("shots/gallery.png");
+
+        var run = DesktopProgram.RunOnScreen(folder.File("config"), "--gallery", "--seed", "3", "--frames", "60", "--screenshot", picture);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = PngImage.Read(picture);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(0, 0, 1920, 1080) > 1000, "the picture is nearly flat");
+        Assert.True(image.DistinctColours(760, 390, 1160, 690) > 20, "the middle of the picture is uniform");
+
+        // The title is gold text along the top; the body column on the right is lit skin.
+        var gold = image.Count(40, 24, 1000, 84, p => p.R > 200 && p.G > 170 && p.B < 160);
+        Assert.True(gold > 2000, $"{gold} gold title pixels");
+        var skin = image.Count(1330, 200, 1860, 920, p => p.R > 140 && p.R > p.G && p.G > p.B && p.R - p.B > 50);
+        Assert.True(skin > 0.05 * 530 * 720, $"{skin} skin pixels in the body column");
+
+        Assert.True(File.Exists(folder.File("config/log.txt")), "no log file beside the settings");
+    }
+
+    [SkippableFact]
+    public void GameOpensItsFirstSceneAndDrawsIt()
+    {
+        Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
+        var picture = folder.File("game.png");
+
+        var run = DesktopProgram.RunOnScreen(folder.File("config"), "--seed", "5", "--frames", "30", "--screenshot", picture, "--width", "1280", "--height", "720");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = PngImage.Read(picture);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(0, 0, 1280, 720) > 16, "the picture is blank");
+    }
+
+    public void Dispose() => folder.Dispose();
+}

@@ -1,0 +1,34 @@
+namespace BulkSeason.Desktop.Tests;
+
+/// <summary>When the program cannot run it says why in one line and exits with a failure, never a crash or a stack trace.</summary>
+[Collection(nameof(DesktopProgram))]
+public sealed class StartupFailureTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    [Fact]
+    public void WithoutADisplayItExplainsInOneLine()
+    {
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), "--gallery", "--frames", "1");
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("graphical display", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Output + run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--screenshot", "picture.png")]
+    [InlineData("--colour", "blue")]
+    public void BadOptionsAreRefusedWithTheUsage(string name, string value)
+    {
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), name, value);
+
+        Assert.Equal(64, run.ExitCode);
+        Assert.Contains("usage:", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
+    }
+
+    public void Dispose() => folder.Dispose();
+}
