@@ -154,25 +154,32 @@ public sealed class PlayingByPointerTests
         Assert.Equal([card], DeckManager.Instance!.GetDiscardPile());
     }
 
-    [Fact]
-    public void A_competition_card_leaves_the_piles_when_played_and_is_back_in_the_draw_pile_after_the_competition()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_competition_card_leaves_the_piles_when_played_and_comes_back_once_per_play_after_the_competition(int plays)
     {
         using var game = HeadlessGame.Start(seed: 7);
         var power = TestCards.Rest(cost: 0);
         power.DestroyOnUse = true;
         power.AddToDeckEndOfCompetition = true;
-        var hand = game.ReplaceHand(power);
+        var hand = game.ReplaceHand([.. Enumerable.Repeat<CardDefinition>(power, plays)]);
         var deck = DeckManager.Instance!;
+        deck.drawPile.Clear();
 
-        game.Tap(hand[0]);
-        game.RunUntilIdle();
+        foreach (var card in hand)
+        {
+            game.Tap(card);
+            game.RunUntilIdle();
+        }
 
+        Assert.Equal(0, deck.GetCardsInHand());
         Assert.Empty(deck.GetDiscardPile());
-        Assert.DoesNotContain(power, deck.drawPile);
+        Assert.Empty(deck.drawPile);
 
         GameHandler.Instance!.OpenShop();
 
-        Assert.Single(deck.drawPile, power);
+        Assert.Equal(plays, deck.drawPile.Count(card => card == power));
     }
 
     [Theory]
