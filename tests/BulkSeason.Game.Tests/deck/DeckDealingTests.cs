@@ -67,6 +67,21 @@ public sealed class DeckDealingTests
     }
 
     [Fact]
+    public void A_hand_discarded_twice_in_one_frame_reaches_the_discard_pile_once()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var (a, b) = (TestCards.Workout(MuscleGroup.Arms), TestCards.Workout(MuscleGroup.Legs));
+        game.ReplaceHand(a, b);
+        var deck = DeckManager.Instance!;
+
+        deck.DiscardHand();
+        deck.DiscardHand();
+
+        Assert.Equal([b, a], deck.GetDiscardPile());
+        Assert.Equal(0, deck.GetCardsInHand());
+    }
+
+    [Fact]
     public void At_the_end_of_a_competition_every_copy_of_a_card_flagged_to_leave_is_gone_from_the_deck()
     {
         using var game = HeadlessGame.Start(seed: 7);
