@@ -110,6 +110,8 @@ public static class GallerySections
     {
         var field = Box(scene, panel, "Name field", Well, Left, 70f, Wide, 64f, 12f);
         var shown = Label(scene, field.SceneObject, string.Empty, 28f, 18f, 0f, Wide - 36f, 64f, TextAlignment.Left);
+        shown.Wrap = false;
+        shown.MinFontSize = 14f;
         var placeholder = Label(scene, field.SceneObject, "输入名字 Type a name…", 28f, 18f, 0f, Wide - 36f, 64f, TextAlignment.Left);
         placeholder.Color = Muted;
         var input = field.SceneObject.AddComponent<InputField>();

@@ -4,29 +4,34 @@ using BulkSeason.Engine;
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// The UI's regular and bold faces for the codepoints the game shows. It is made off the window's
-/// thread (rasterising takes a while) and <see cref="Upload"/>ed on it. A codepoint seen for the
-/// first time (a typed character, a text set at run time) is requested, and the faces are made
-/// again with all the requests of a frame at once, at the next <see cref="ApplyRequests"/>.
+/// The UI's regular and bold faces for the codepoints the game shows, in pages of atlas textures.
+/// The first page is rasterised off the window's thread (it is large and takes a while) and
+/// <see cref="Upload"/>ed on it. A codepoint seen for the first time (a typed character, a text set
+/// at run time) is requested; at the next <see cref="ApplyRequests"/> all the requests of the frame
+/// become one small new page, so typing a new character costs a few glyphs, not the whole set.
+/// Past <see cref="MaxPages"/> pages everything is rasterised again into one.
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
     /// <summary>Atlas resolution: sharp up to about this size on screen, softer above.</summary>
     public const float EmPixels = 64f;
 
+    /// <summary>Pages kept before they are merged; each page is one more texture switch in a line of mixed text.</summary>
+    public const int MaxPages = 8;
+
     private const int NotLoaded = -1;
+    private const int PageShift = 16;
 
     private readonly byte[] regularFile;
     private readonly byte[] boldFile;
     private readonly List<int> codepoints = [];
-    private readonly HashSet<int> known = [];
     private readonly HashSet<int> requested = [];
+    private readonly List<FontPage> pages = [];
     private readonly int[] basicPlane = new int[0x10000];
     private readonly Dictionary<int, int> otherPlanes = [];
+    private readonly FontMetrics boldMetrics;
     private readonly Log log;
     private (RasterisedFace Regular, RasterisedFace Bold)? pending;
-    private FontFace? regular;
-    private FontFace? bold;
 
     public FontAtlas(string regularPath, string boldPath, IEnumerable<int> initialCodepoints, Log log)
     {
@@ -34,24 +39,29 @@ public sealed class FontAtlas : IDisposable
         regularFile = File.ReadAllBytes(regularPath);
         boldFile = File.ReadAllBytes(boldPath);
         RegularMetrics = FontMetrics.Read(regularFile);
-        BoldMetrics = FontMetrics.Read(boldFile);
+        boldMetrics = FontMetrics.Read(boldFile);
+        Array.Fill(basicPlane, NotLoaded);
+        var seen = new HashSet<int>();
+        var first = new List<int>();
         foreach (var c in initialCodepoints)
         {
-            Add(c);
+            if (IsDrawable(c) && seen.Add(c))
+            {
+                first.Add(c);
+            }
         }
 
-        pending = Rasterise();
+        pending = Rasterise(first);
     }
 
     public FontMetrics RegularMetrics { get; }
 
-    public FontMetrics BoldMetrics { get; }
+    /// <summary>Codepoints rasterised so far, over every page.</summary>
+    public int CodepointCount => codepoints.Count;
 
-    public FontFace Regular => regular ?? throw new InvalidOperationException("The font atlas has not been uploaded.");
+    public int PageCount => pages.Count;
 
-    public FontFace Bold => bold ?? throw new InvalidOperationException("The font atlas has not been uploaded.");
-
-    /// <summary>Makes textures of the faces rasterised so far; on the window's thread, before the first draw.</summary>
+    /// <summary>Makes textures of what was rasterised off the window's thread; on that thread, before the first draw.</summary>
     public void Upload()
     {
         if (pending is not { } faces)
@@ -60,32 +70,34 @@ public sealed class FontAtlas : IDisposable
         }
 
         pending = null;
-        regular?.Dispose();
-        bold?.Dispose();
-        regular = FontFace.Upload(faces.Regular);
-        bold = FontFace.Upload(faces.Bold);
+        pages.Add(new FontPage(FontFace.Upload(faces.Regular), FontFace.Upload(faces.Bold)));
     }
 
-    /// <summary>The glyph index of a codepoint, or false (and a request for it) when it is not rasterised yet.</summary>
-    public bool TryGetGlyph(int codepoint, out int index)
+    /// <summary>The face holding a codepoint's glyph and the glyph, or false (and a request for it) when it has none yet.</summary>
+    public bool TryGetGlyph(int codepoint, bool bold, out FontFace face, out Glyph glyph)
     {
-        index = codepoint < basicPlane.Length ? basicPlane[codepoint] : otherPlanes.GetValueOrDefault(codepoint, NotLoaded);
-        if (index != NotLoaded)
+        var packed = codepoint < basicPlane.Length ? basicPlane[codepoint] : otherPlanes.GetValueOrDefault(codepoint, NotLoaded);
+        if (packed == NotLoaded || (packed >> PageShift) >= pages.Count)
         {
-            return true;
+            if (IsDrawable(codepoint) && packed == NotLoaded)
+            {
+                requested.Add(codepoint);
+            }
+
+            face = null!;
+            glyph = default;
+            return false;
         }
 
-        if (codepoint >= ' ')
-        {
-            requested.Add(codepoint);
-        }
-
-        return false;
+        var page = pages[packed >> PageShift];
+        face = bold ? page.Bold : page.Regular;
+        glyph = face[packed & ((1 << PageShift) - 1)];
+        return true;
     }
 
     /// <summary>
-    /// Makes the faces again if codepoints were requested since the last call. True when it did:
-    /// glyph indices and advances have changed, so text must be measured again.
+    /// Rasterises the codepoints requested since the last call, if any. True when it did: advances
+    /// of text measured meanwhile have changed, so text must be measured again.
     /// </summary>
     public bool ApplyRequests()
     {
@@ -94,13 +106,23 @@ public sealed class FontAtlas : IDisposable
             return false;
         }
 
-        foreach (var c in requested)
+        List<int> batch = [.. requested];
+        requested.Clear();
+        if (pages.Count >= MaxPages)
         {
-            Add(c);
+            batch.InsertRange(0, codepoints);
+            foreach (var page in pages)
+            {
+                page.Dispose();
+            }
+
+            pages.Clear();
+            codepoints.Clear();
+            Array.Fill(basicPlane, NotLoaded);
+            otherPlanes.Clear();
         }
 
-        requested.Clear();
-        pending = Rasterise();
+        pending = Rasterise(batch);
         Upload();
         return true;
     }
@@ -109,42 +131,39 @@ public sealed class FontAtlas : IDisposable
     {
         pending?.Regular.Dispose();
         pending?.Bold.Dispose();
-        regular?.Dispose();
-        bold?.Dispose();
-    }
-
-    private void Add(int codepoint)
-    {
-        if (codepoint >= ' ' && codepoint <= 0x10FFFF && !char.IsSurrogate((char)codepoint) && known.Add(codepoint))
+        foreach (var page in pages)
         {
-            codepoints.Add(codepoint);
+            page.Dispose();
         }
     }
 
-    private (RasterisedFace Regular, RasterisedFace Bold) Rasterise()
+    private static bool IsDrawable(int codepoint) => codepoint >= ' ' && codepoint <= 0x10FFFF && (codepoint > char.MaxValue || !char.IsSurrogate((char)codepoint));
+
+    // Rasterises a batch as the next page and indexes it; the page itself is added on upload.
+    private (RasterisedFace Regular, RasterisedFace Bold) Rasterise(List<int> batch)
     {
         var started = Stopwatch.GetTimestamp();
-        var list = codepoints.ToArray();
-        RasterisedFace? regularFace = null;
-        RasterisedFace? boldFace = null;
+        var list = batch.ToArray();
+        RasterisedFace? regular = null;
+        RasterisedFace? bold = null;
         Parallel.Invoke(
-            () => regularFace = GlyphRasterizer.Rasterise(regularFile, RegularMetrics, EmPixels, list),
-            () => boldFace = GlyphRasterizer.Rasterise(boldFile, BoldMetrics, EmPixels, list));
-        Array.Fill(basicPlane, NotLoaded);
-        otherPlanes.Clear();
+            () => regular = GlyphRasterizer.Rasterise(regularFile, RegularMetrics, EmPixels, list),
+            () => bold = GlyphRasterizer.Rasterise(boldFile, boldMetrics, EmPixels, list));
+        var page = pages.Count << PageShift;
         for (var i = 0; i < list.Length; i++)
         {
             if (list[i] < basicPlane.Length)
             {
-                basicPlane[list[i]] = i;
+                basicPlane[list[i]] = page | i;
             }
             else
             {
-                otherPlanes[list[i]] = i;
+                otherPlanes[list[i]] = page | i;
             }
         }
 
-        log.Info($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
-        return (regularFace!, boldFace!);
+        codepoints.AddRange(list);
+        log.Info($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms ({codepoints.Count} in all).");
+        return (regular!, bold!);
     }
 }

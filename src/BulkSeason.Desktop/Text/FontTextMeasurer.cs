@@ -3,35 +3,32 @@ using BulkSeason.Engine;
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// Measures with the advances of the faces the UI is drawn with. One instance per rasterisation of
-/// the atlas: the host installs a new one after the atlas changes, which makes every text lay out again.
+/// Measures with the advances of the faces the UI is drawn with. One instance per state of the
+/// atlas: the host installs a new one whenever glyphs were added, which makes every text lay out again.
 /// </summary>
 public sealed class FontTextMeasurer(FontAtlas atlas) : ITextMeasurer
 {
-    private readonly FontFace regular = atlas.Regular;
-    private readonly FontFace bold = atlas.Bold;
+    /// <summary>Stands in for a glyph not rasterised yet, until the atlas has it (later in the same frame).</summary>
+    private const float NarrowGuess = 0.55f;
 
-    public float MeasureWidth(string text, float fontSize, bool bold) => Advance(text, fontSize, bold ? this.bold : regular);
-
-    public float LineHeight(float fontSize) => atlas.RegularMetrics.LineHeight * fontSize;
-
-    /// <summary>Sum of the advances; a codepoint not rasterised yet is requested and counted at a typical width meanwhile.</summary>
-    private float Advance(string text, float fontSize, FontFace face)
+    public float MeasureWidth(string text, float fontSize, bool bold)
     {
-        var pixels = 0f;
+        var ems = 0f;
         for (var i = 0; i < text.Length; i++)
         {
             var codepoint = Codepoints.At(text, ref i);
-            if (atlas.TryGetGlyph(codepoint, out var index))
+            if (atlas.TryGetGlyph(codepoint, bold, out var face, out var glyph))
             {
-                pixels += face[index].Advance;
+                ems += glyph.Advance / face.EmPixels;
             }
             else if (codepoint >= ' ')
             {
-                pixels += face.EmPixels * (RichText.IsWide((char)Math.Min(codepoint, char.MaxValue)) ? 1f : 0.55f);
+                ems += codepoint <= char.MaxValue && RichText.IsWide((char)codepoint) ? 1f : NarrowGuess;
             }
         }
 
-        return pixels * fontSize / face.EmPixels;
+        return ems * fontSize;
     }
+
+    public float LineHeight(float fontSize) => atlas.RegularMetrics.LineHeight * fontSize;
 }

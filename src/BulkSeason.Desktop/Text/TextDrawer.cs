@@ -28,34 +28,32 @@ public sealed class TextDrawer(FontAtlas atlas)
                 continue;
             }
 
-            var face = run.Bold ? atlas.Bold : atlas.Regular;
-            DrawRun(face, run.Text, new Vector2(run.X, run.Top) + offset, fontSize / face.EmPixels, Colors.ToRaylib(color));
+            DrawRun(run.Text, run.Bold, new Vector2(run.X, run.Top) + offset, fontSize, Colors.ToRaylib(color));
         }
     }
 
-    private void DrawRun(FontFace face, string text, Vector2 origin, float scale, Raylib_cs.Color color)
+    private void DrawRun(string text, bool bold, Vector2 origin, float fontSize, Raylib_cs.Color color)
     {
-        var texture = face.Texture;
-        var pad = face.Padding;
         var pen = origin.X;
         for (var i = 0; i < text.Length; i++)
         {
             var codepoint = Codepoints.At(text, ref i);
-            if (!atlas.TryGetGlyph(codepoint, out var index))
+            if (!atlas.TryGetGlyph(codepoint, bold, out var face, out var glyph))
             {
                 continue;
             }
 
-            var glyph = face[index];
+            var scale = fontSize / face.EmPixels;
             if (codepoint != ' ' && glyph.Source.Width > 0f)
             {
+                var pad = face.Padding;
                 var source = new Rectangle(glyph.Source.X - pad, glyph.Source.Y - pad, glyph.Source.Width + (2f * pad), glyph.Source.Height + (2f * pad));
                 var target = new Rectangle(
                     pen + ((glyph.OffsetX - pad) * scale),
                     origin.Y + ((glyph.OffsetY - pad) * scale),
                     source.Width * scale,
                     source.Height * scale);
-                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, color);
+                Raylib.DrawTexturePro(face.Texture, source, target, Vector2.Zero, 0f, color);
             }
 
             pen += glyph.Advance * scale;
