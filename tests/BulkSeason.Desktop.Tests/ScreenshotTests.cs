@@ -23,6 +23,9 @@ public sealed class ScreenshotTests : IDisposable
         // The title is gold text along the top; the body column on the right is lit skin.
         var gold = image.Count(40, 24, 1000, 84, p => p.R > 200 && p.G > 170 && p.B < 160);
         Assert.True(gold > 2000, $"{gold} gold title pixels");
+        // At frame 60 the spinning card is scaled up (in z too), which once clipped it away.
+        var card = image.Count(886, 830, 1290, 1058, p => p.R > 200 && p.G > 170 && p.B < 160);
+        Assert.True(card > 8000, $"{card} pixels of the spinning card");
         var skin = image.Count(1330, 200, 1860, 920, p => p.R > 140 && p.R > p.G && p.G > p.B && p.R - p.B > 50);
         Assert.True(skin > 0.05 * 530 * 720, $"{skin} skin pixels in the body column");
 

@@ -49,7 +49,7 @@ public sealed class UiDrawer(FontAtlas atlas, ImageDrawer images, TextDrawer tex
                 0f, -1f, 0f, 0f,
                 0f, 0f, 1f, 0f,
                 rect.X, rect.Y + rect.Height, 0f, 1f);
-            var m = toDrawSpace * item.World * toPixels;
+            var m = Flat(toDrawSpace * item.World * toPixels);
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf((float*)&m);
             DrawGraphic(graphic, new Vector2(rect.Width, rect.Height), item.Alpha);
@@ -164,6 +164,19 @@ public sealed class UiDrawer(FontAtlas atlas, ImageDrawer images, TextDrawer tex
                 texts.Draw(layout, textColor, tint, null, Vector2.Zero);
                 break;
         }
+    }
+
+    // rlgl gives every 2D vertex a small depth within the orthographic clip range; a UI scale in z
+    // (a uniform ScaleTo) would push that depth out of range and clip the whole graphic away.
+    private static Matrix4x4 Flat(Matrix4x4 m)
+    {
+        m.M13 = 0f;
+        m.M23 = 0f;
+        m.M31 = 0f;
+        m.M32 = 0f;
+        m.M33 = 1f;
+        m.M43 = 0f;
+        return m;
     }
 
     // The four diagonal offsets of an outline; their set is the same in y-up and y-down space.
