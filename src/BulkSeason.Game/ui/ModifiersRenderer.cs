@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// A strip of modifier icons, one per modifier definition: additive modifiers of one definition add
+/// into one number, multipliers show none. The general strip shows the player's own modifiers, the
+/// boss strip the competition's boss rules. Icons persist between rebuilds, so only changes pulse.
+/// </summary>
+public sealed class ModifiersRenderer : Component
+{
+    private const float PulseScale = 3f;
+
+    /// <summary>Builds one icon (with <see cref="ModifierRenderer"/> and a canvas group) under the strip.</summary>
+    public Func<SceneObject, SceneObject>? modifierRendererPrefab;
+
+    /// <summary>True for the boss strip: it shows exactly the boss modifiers; the general strip shows the others.</summary>
+    public bool bossModifiers;
+
+    public Dictionary<string, SceneObject> activeRenderers = null!;
+    public Dictionary<string, float> previousModifierValues = null!;
+
+    public void UpdateRenderer()
+    {
+        if (CardModifiersHandler.Instance is not { } handler)
+        {
+            return;
+        }
+
+        var active = handler.GetActiveCardModifiers();
+        var single = new Dictionary<string, CardModifier>();
+        foreach (var modifier in active)
+        {
+            if (Key(modifier) is { } key)
+            {
+                single[key] = modifier;
+            }
+        }
+
+        var accumulated = new Dictionary<string, ModifierRenderData>();
+        AccumulateModifiers(active, accumulated);
+        foreach (var modifier in GetAccumulatedModifiersToRemove(single))
+        {
+            single.Remove(Key(modifier)!);
+        }
+
+        foreach (var modifier in GetGeneralModifiersToRemove(active))
+        {
+            var key = Key(modifier)!;
+            single.Remove(key);
+            accumulated.Remove(key);
+        }
+
+        DeleteStaleModifiers(accumulated, single);
+        foreach (var (key, data) in accumulated)
+        {
+            var v = (int)MathF.Round(data.value, MidpointRounding.ToEven);
+            if (!activeRenderers.TryGetValue(key, out var existing))
+            {
+                var created = CreateModifierRenderer(data, v);
+                activeRenderers[key] = created;
+                GrowShrink(created);
+            }
+            else
+            {
+                var previous = previousModifierValues.GetValueOrDefault(key);
+                Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "THIS IS THE VALUE OF ACCUMULATED {0} + {1} + previous value {2}", key, v, previous));
+                if (MathF.Abs(v - previous) > float.Epsilon)
+                {
+                    existing.GetComponent<ModifierRenderer>()?.SetModifierValue(v);
+                    GrowShrink(existing);
+                }
+            }
+
+            previousModifierValues[key] = v;
+        }
+
+        foreach (var (key, modifier) in single)
+        {
+            if (!activeRenderers.ContainsKey(key))
+            {
+                var created = CreateModifierRenderer(modifier.modifierDefinition!, 0);
+                activeRenderers[key] = created;
+                GrowShrink(created);
+            }
+
+            previousModifierValues[key] = 0f;
+        }
+    }
+
+    /// <summary>Sums the additive modifiers of each definition; multipliers are left out.</summary>
+    public void AccumulateModifiers(List<CardModifier> active, Dictionary<string, ModifierRenderData> accumulated)
+    {
+        ArgumentNullException.ThrowIfNull(active);
+        ArgumentNullException.ThrowIfNull(accumulated);
+        foreach (var modifier in active)
+        {
+            if (modifier.modifierType != ModifierType.Additive || Key(modifier) is not { } key)
+            {
+                continue;
+            }
+
+            if (accumulated.TryGetValue(key, out var entry))
+            {
+                entry.value += modifier.value;
+            }
+            else
+            {
+                var definition = modifier.modifierDefinition!;
+                accumulated[key] = new ModifierRenderData
+                {
+                    sprite = definition.ModifierIcon,
+                    title = definition.ModifierTitle,
+                    description = definition.ModifierDescription,
+                    value = modifier.value,
+                };
+            }
+        }
+    }
+
+    /// <summary>The last modifiers of their keys that are additive: their keys are shown as sums, not as plain icons.</summary>
+    public List<CardModifier> GetAccumulatedModifiersToRemove(Dictionary<string, CardModifier> single)
+    {
+        ArgumentNullException.ThrowIfNull(single);
+        var remove = new List<CardModifier>();
+        foreach (var modifier in single.Values)
+        {
+            if (modifier.modifierType == ModifierType.Additive)
+            {
+                remove.Add(modifier);
+            }
+        }
+
+        return remove;
+    }
+
+    /// <summary>The modifiers that belong on the other strip.</summary>
+    public List<CardModifier> GetGeneralModifiersToRemove(List<CardModifier> active)
+    {
+        ArgumentNullException.ThrowIfNull(active);
+        var remove = new List<CardModifier>();
+        foreach (var modifier in active)
+        {
+            if (modifier.isBossModifier != bossModifiers && Key(modifier) is not null)
+            {
+                remove.Add(modifier);
+            }
+        }
+
+        return remove;
+    }
+
+    /// <summary>Destroys the icons whose keys are in neither map; their last values stay recorded.</summary>
+    public void DeleteStaleModifiers(Dictionary<string, ModifierRenderData> accumulated, Dictionary<string, CardModifier> single)
+    {
+        ArgumentNullException.ThrowIfNull(accumulated);
+        ArgumentNullException.ThrowIfNull(single);
+        List<string>? stale = null;
+        foreach (var key in activeRenderers.Keys)
+        {
+            if (!accumulated.ContainsKey(key) && !single.ContainsKey(key))
+            {
+                (stale ??= []).Add(key);
+            }
+        }
+
+        if (stale is null)
+        {
+            return;
+        }
+
+        foreach (var key in stale)
+        {
+            activeRenderers[key].Destroy();
+            activeRenderers.Remove(key);
+        }
+    }
+
+    public SceneObject CreateModifierRenderer(ModifierRenderData data, int value)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return CreateModifierRendererHelper(data.sprite, data.title, data.description, value);
+    }
+
+    public SceneObject CreateModifierRenderer(ModifierDefinition definition, int value)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        return CreateModifierRendererHelper(definition.ModifierIcon, definition.ModifierTitle, definition.ModifierDescription, value);
+    }
+
+    public SceneObject CreateModifierRendererHelper(Sprite? sprite, string title, string description, int value)
+    {
+        SceneObject? created = null;
+        Scene.Build(() => created = modifierRendererPrefab is null ? Scene.Create("Modifier", SceneObject) : modifierRendererPrefab(SceneObject));
+        created!.SetAsLastSibling();
+        created.GetComponent<ModifierRenderer>()?.SetModifier(sprite, title, description, value);
+        return created;
+    }
+
+    /// <summary>Fades the icon in and, half a second later, swells it to three times its size and back.</summary>
+    public void GrowShrink(SceneObject icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        Scene.Tweens.Cancel(icon);
+        if (icon.GetComponent<ModifierRenderer>() is { } renderer)
+        {
+            renderer.Show();
+        }
+        else
+        {
+            icon.FadeTo(1f, 0.25f);
+        }
+
+        Scene.Tweens.DelayedCall(
+            0.5f,
+            () => icon.ScaleTo(new Vector3(PulseScale, PulseScale, 1f), 0.1f, Ease.OutSine)
+                .OnComplete(() => icon.ScaleTo(Vector3.One, 0.1f, Ease.InSine)),
+            icon);
+    }
+
+    protected override void Awake()
+    {
+        activeRenderers = [];
+        previousModifierValues = [];
+    }
+
+    protected override void OnEnable() => UpdateRenderer();
+
+    protected override void Start()
+    {
+        if (CardModifiersHandler.Instance is { } handler)
+        {
+            handler.OnModifiersUpdated += UpdateRenderer;
+        }
+
+        if (PlayerStats.Instance is { } player)
+        {
+            player.OnStatsUpdated += UpdateRenderer;
+        }
+
+        if (GameHandler.Instance is { } run)
+        {
+            run.OnStartOfDay += UpdateRenderer;
+        }
+    }
+
+    // A modifier without a definition has no key, and so no icon on either strip.
+    private static string? Key(CardModifier modifier) => modifier.modifierDefinition?.name;
+}
