@@ -19,10 +19,25 @@ public static class Theme
     public static readonly Color ButtonDanger = Color.Rgb(200, 70, 60);
     public static readonly Color CardInk = Color.Rgb(20, 22, 30);
 
+    // The training screen's readouts, in the colours of their glyphs.
+    public static readonly Color HudGlass = Color.Rgb(14, 16, 24, 205);
+    public static readonly Color HudRow = Color.Rgb(34, 38, 52, 230);
+    public static readonly Color HudRowInjured = Color.Rgb(96, 30, 36, 235);
+    public static readonly Color Caption = Color.Rgb(150, 158, 182);
+    public static readonly Color StaminaColour = Color.Rgb(255, 210, 63);
+    public static readonly Color MoneyColour = Color.Rgb(242, 194, 48);
+    public static readonly Color GainsColour = Color.Rgb(255, 138, 61);
+    public static readonly Color FatigueColour = Color.Rgb(127, 184, 240);
+    public static readonly Color FatigueTrail = Color.Rgb(229, 72, 77);
+    public static readonly Color DayColour = Color.Rgb(255, 196, 107);
+    public static readonly Color DropGlow = Color.Rgb(255, 222, 112, 36);
+
     public const float TitleSize = 96f;
     public const float HeadingSize = 48f;
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
+    public const float CaptionSize = 19f;
+    public const float ReadoutSize = 40f;
     public const float Gap = 24f;
     public const float Corner = 14f;
 
