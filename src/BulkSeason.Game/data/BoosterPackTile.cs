@@ -1,0 +1,28 @@
+using System.Text.Json.Serialization;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// One booster pack the shop's pack row can offer: its kind (which decides what it costs and what it
+/// opens), the name and description on the tile, and its picture. Every tile lies under "Shop/Packs".
+/// </summary>
+public sealed class BoosterPackTile : INamedAsset, IReferencingRecord
+{
+    public const string Folder = "Shop/Packs";
+
+    public BoosterPackType packType;
+    public string title = string.Empty;
+    public string description = string.Empty;
+
+    [JsonPropertyName("icon")]
+    public string? iconPath;
+
+    [JsonIgnore]
+    public Sprite? icon;
+
+    [JsonIgnore]
+    public string name { get; set; } = string.Empty;
+
+    void IReferencingRecord.ResolveReferences(RecordResolver resolver) => icon = resolver.Sprite(iconPath) ?? icon;
+}

@@ -1,0 +1,9 @@
+namespace BulkSeason.Game;
+
+/// <summary>The advice the shop shows one line of at every visit. Loaded from "Tuning/ShopTips".</summary>
+public sealed class ShopTips
+{
+    public const string ResourcePath = "Tuning/ShopTips";
+
+    public string[] tips = [];
+}
