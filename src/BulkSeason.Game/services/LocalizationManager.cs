@@ -1,0 +1,113 @@
+using System.Runtime.CompilerServices;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The scene texts in Chinese and English from the table "My/lang", and the language they are shown
+/// in. One instance per game, made on first use; the language is remembered under "lang" and, on a
+/// first launch, follows the distribution channel.
+/// </summary>
+public sealed class LocalizationManager
+{
+    public const string chinese = "zh";
+    public const string english = "en";
+    public const string TablePath = "My/lang";
+    public const string LanguageKey = "lang";
+    public const string OverseasChannel = "overseas";
+
+    private const char Separator = '=';
+    private const char LineFeed = '\n';
+
+    // One instance per game: a reloaded level keeps it, a second game (a test's own scene) has its own.
+    private static readonly ConditionalWeakTable<Scene, LocalizationManager> Instances = [];
+
+    private readonly Scene scene;
+
+    /// <summary>The current language code; "zh" shows the Chinese texts, any other code the English ones.</summary>
+    public string language = chinese;
+
+    /// <summary>Chinese text by key.</summary>
+    public readonly Dictionary<string, string> dic1 = new(StringComparer.Ordinal);
+
+    /// <summary>English text by key.</summary>
+    public readonly Dictionary<string, string> dic2 = new(StringComparer.Ordinal);
+
+    private LocalizationManager(Scene scene)
+    {
+        this.scene = scene;
+        Load();
+        var settings = scene.Settings;
+        if (!settings.HasKey(LanguageKey))
+        {
+            settings.SetString(LanguageKey, Channel() == OverseasChannel ? english : chinese);
+        }
+
+        setLang(settings.GetString(LanguageKey, chinese));
+    }
+
+    public static LocalizationManager GetInstance(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return Instances.GetValue(scene, static s => new LocalizationManager(s));
+    }
+
+    /// <summary>Shows every keyed text in this language from the next frame on, and remembers it.</summary>
+    public void setLang(string lan)
+    {
+        ArgumentNullException.ThrowIfNull(lan);
+        language = lan;
+        scene.Settings.SetString(LanguageKey, lan);
+        scene.Settings.Save();
+    }
+
+    /// <summary>The text for the key in the current language; null when the table has no such key.</summary>
+    public string? GetValue(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var table = language == chinese ? dic1 : dic2;
+        return table.TryGetValue(key, out var value) ? value : null;
+    }
+
+    private void Load()
+    {
+        if (scene.Resources.Load<TextAsset>(TablePath) is not { } asset)
+        {
+            return;
+        }
+
+        var lines = asset.Text.Split(LineFeed);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var fields = lines[i].Split(Separator);
+
+            // A bad line is skipped rather than guessed at: the rest of the table stays usable.
+            if (fields.Length < 3 || fields[0].Length == 0)
+            {
+                scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" is not key=Chinese=English; it is skipped.");
+                continue;
+            }
+
+            if (dic1.ContainsKey(fields[0]))
+            {
+                scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" repeats the key \"{fields[0]}\"; the first one is kept.");
+                continue;
+            }
+
+            dic1.Add(fields[0], fields[1]);
+            dic2.Add(fields[0], fields[2]);
+        }
+    }
+
+    private string? Channel()
+    {
+        var bridge = Constant.instance is { IsDestroyed: false } live && live.Scene == scene ? live : scene.FindComponent<Constant>();
+        if (bridge is null)
+        {
+            scene.Log.Warning("No host bridge to ask for the channel; the language starts as Chinese.");
+            return null;
+        }
+
+        return bridge.getChannel();
+    }
+}

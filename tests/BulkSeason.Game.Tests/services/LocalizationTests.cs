@@ -1,0 +1,112 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+/// <summary>The scene texts' table, the language it answers in, and the components that follow a switch.</summary>
+public sealed class LocalizationTests : IDisposable
+{
+    private readonly FixtureAssets assets = new();
+
+    public void Dispose() => assets.Dispose();
+
+    [Theory]
+    [InlineData("a=甲=A", "zh", "a", "甲")]
+    [InlineData("a=甲=A", "en", "a", "A")]
+    [InlineData("a=甲=", "en", "a", "")]
+    [InlineData("a=甲=A=more", "en", "a", "A")]
+    [InlineData("a=甲=A", "fr", "a", "A")]
+    [InlineData("a=甲=A", "en", "b", null)]
+    public void A_key_gives_its_text_in_the_current_language(string table, string language, string key, string? expected)
+    {
+        using var host = Host(table, Settings(language));
+
+        Assert.Equal(expected, LocalizationManager.GetInstance(host.Scene).GetValue(key));
+    }
+
+    [Fact]
+    public void A_malformed_line_or_a_repeated_key_is_logged_once_and_skipped()
+    {
+        using var host = Host("a=甲=A\nno separators\nb=乙\n=无=None\na=丙=C\nc=丁=D\n", Settings("en"));
+        var manager = LocalizationManager.GetInstance(host.Scene);
+
+        Assert.Equal(("A", "D"), (manager.GetValue("a"), manager.GetValue("c")));
+        Assert.Null(manager.GetValue("b"));
+
+        // The four bad lines and the empty one after the last line feed.
+        Assert.Equal(5, host.Log.Lines.Count(line => line.Text.Contains("My/lang", StringComparison.Ordinal)));
+        Assert.Contains(host.Log.Lines, line => line.Text.Contains("repeats the key \"a\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("overseas", null, "en")]
+    [InlineData("xiaomi", null, "zh")]
+    [InlineData("overseas", "zh", "zh")]
+    [InlineData("xiaomi", "en", "en")]
+    public void The_first_launch_takes_the_language_from_the_channel_and_later_ones_keep_it(string channel, string? stored, string expected)
+    {
+        var settings = stored is null ? SettingsStore.InMemory() : Settings(stored);
+        using var host = Host("a=甲=A", settings);
+        var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
+        bridge.isTest = false;
+        bridge.sChannel = channel;
+
+        var manager = LocalizationManager.GetInstance(host.Scene);
+
+        Assert.Equal((expected, expected), (manager.language, settings.GetString(LocalizationManager.LanguageKey)));
+    }
+
+    [Fact]
+    public void A_switch_of_language_shows_on_every_keyed_text_and_image_within_one_frame()
+    {
+        using var host = Host("title=标题=Title", Settings("zh"));
+        Sprite chinese = new("zh", "zh.png", 8, 8), english = new("en", "en.png", 8, 8);
+        Text label = null!;
+        Image picture = null!;
+        host.Scene.Build(() =>
+        {
+            label = host.Scene.Create("Label").AddComponent<Text>();
+            label.Value = "built";
+            LocalizationText.Attach(label, "title");
+            picture = host.Scene.Create("Picture").AddComponent<Image>();
+            var localized = picture.SceneObject.AddComponent<LocalizationImage>();
+            (localized.zh, localized.en) = (chinese, english);
+        });
+        var before = (label.Value, picture.Sprite);
+
+        LocalizationManager.GetInstance(host.Scene).setLang(LocalizationManager.english);
+        host.Frame();
+
+        Assert.Equal(("标题", chinese), before);
+        Assert.Equal(("Title", english), (label.Value, picture.Sprite));
+        Assert.Equal(LocalizationManager.english, host.Settings.GetString(LocalizationManager.LanguageKey));
+    }
+
+    [Fact]
+    public void A_text_whose_key_the_table_lacks_keeps_what_it_was_built_with_and_says_so_once()
+    {
+        using var host = Host("a=甲=A", Settings("en"));
+        var label = host.Scene.Create("Label").AddComponent<Text>();
+        label.Value = "Fallback";
+        LocalizationText.Attach(label, "missing");
+
+        host.Step(0.5f);
+
+        Assert.Equal("Fallback", label.Value);
+        Assert.Single(host.Log.Lines, line => line.Text.Contains("\"missing\"", StringComparison.Ordinal));
+    }
+
+    private static SettingsStore Settings(string language)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        return settings;
+    }
+
+    private HeadlessHost Host(string table, SettingsStore settings)
+    {
+        var file = Path.Combine(assets.Root, LocalizationManager.TablePath + ".txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, table);
+        return HeadlessHost.Create(seed: 1, settings, assets.Store());
+    }
+}
