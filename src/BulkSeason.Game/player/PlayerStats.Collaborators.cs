@@ -94,11 +94,6 @@ public sealed partial class PlayerStats
         animator.SetTrigger(trigger);
     }
 
-    private void RunEventBasedAction(EventBasedAction action, float value)
-    {
-        if (action != EventBasedAction.None)
-        {
-            MissingParts.Note(Scene, $"No card actions yet: {action} ({value}) does nothing.");
-        }
-    }
+    private static void RunEventBasedAction(EventBasedAction action, float value) =>
+        CardEventsActions.CreateNewEventBasedAction(action, value);
 }
