@@ -2,7 +2,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The run controller's calls into parts of the game that this build does not have yet: the bank,
-/// the early-end offers, the competition rules, the camera views, analytics and the soundtrack. Each
+/// the early-end offers, the camera views, analytics and the soundtrack. Each
 /// writes one log line and the run carries on as it would once the part had done its work.
 /// </summary>
 public sealed partial class GameHandler
@@ -27,12 +27,6 @@ public sealed partial class GameHandler
     private void RaiseSoundtrack()
     {
         MissingParts.Note(Scene, "No soundtrack yet: nothing to turn up.");
-    }
-
-    private void DrawCompetitionRules(int competition)
-    {
-        MissingParts.Note(Scene, "No competition rules yet: competitions start without their rules.");
-        Scene.Log.Info($"Competition {competition + 1} starts without rules.");
     }
 
     private void SendRunOverEvents(bool wonRun, bool isRestart)

@@ -1,0 +1,115 @@
+namespace BulkSeason.Game;
+
+/// <summary>The rules that hinder.</summary>
+public static partial class CompEventsActions
+{
+    private const float SlipChance = 0.25f;
+
+    /// <summary>A random muscle the crowd hates: its gains halved, and a boo whenever that counts for a played card.</summary>
+    public static void MostHatedMuscle()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        var group = ModifierScene.RandomMuscle(scene);
+        ModifierScene.Add(CrowdRule(group, MostHatedFactor, -1, GetMostHatedModifier(group), Boo));
+    }
+
+    /// <summary>One day fewer.</summary>
+    public static void ShortCompetition()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.ShortComp);
+        GameHandler.Instance?.DecreaseCompDays();
+    }
+
+    /// <summary>Strength falls by one more at every end of day.</summary>
+    public static void GainDecay()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.GainDecay);
+        GenericEventHelpers.OnDayUsed(() => ModifierScene.ChangeStrength(scene, -1f, -1));
+    }
+
+    /// <summary>A random muscle is injured at every end of day.</summary>
+    public static void RandomInjury()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.RandomInjury);
+        GenericEventHelpers.OnDayUsed(() => PlayerStats.Instance?.InjurePlayer(ModifierScene.RandomMuscle(scene)));
+    }
+
+    /// <summary>Every competition card played costs one strength for the rest of the competition.</summary>
+    public static void StrengthDecreasedPerPowerUsed()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.PowerLess);
+        GenericEventHelpers.OnCardUsed(card =>
+        {
+            if (card is RestCard { IsCompetitionCard: true })
+            {
+                ModifierScene.ChangeStrength(scene, -1f, -1);
+            }
+        });
+    }
+
+    /// <summary>Every card adds one fatigue to every later card of the same day.</summary>
+    public static void EachCardReducesWarmupThisTurn()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.NotYourDay);
+        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeWarmup(scene, 1f, 1));
+    }
+
+    /// <summary>A played workout card injures its own muscle one time in four; an All card names no single muscle and is spared.</summary>
+    public static void SlipperyFloor25InjuryChance()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.SlipperyFloor);
+        GenericEventHelpers.OnCardUsed(card =>
+        {
+            if (card is WorkoutCard && scene.Random.Range(0f, 1f) <= SlipChance)
+            {
+                PlayerStats.Instance?.InjurePlayer(card.MuscleGroup);
+            }
+        });
+    }
+
+    /// <summary>Every injury costs one strength for the rest of the competition.</summary>
+    public static void CostlyInjury()
+    {
+        if (!TryScene(out var scene))
+        {
+            return;
+        }
+
+        Describe(scene, ModifierPaths.CostlyInjury);
+        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(scene, -1f, -1));
+    }
+}

@@ -1,0 +1,40 @@
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The rules each new competition is given: the crowd's favourite muscle in the ordinary ones; in
+/// the bosses (competitions 3, 6 and 9) a negative rule besides, recorded for the run's report.
+/// </summary>
+public sealed partial class GameHandler
+{
+    private const int FirstBoss = 2;
+
+    private static readonly int PositiveRuleCount = Enum.GetValues<PositiveCompModifier>().Length;
+    private static readonly int NegativeRuleCount = Enum.GetValues<NegativeCompModifier>().Length;
+
+    // The later bosses draw from every rule but the crowd's two, which the first boss always gets;
+    // the positive rule is drawn first.
+    private void DrawCompetitionRules(int competition)
+    {
+        if (competition == FirstBoss)
+        {
+            CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.None, PositiveCompModifier.CrowdFavourite);
+            CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.MostHatedMuscle, PositiveCompModifier.None);
+            bossModifiers.Add(nameof(PositiveCompModifier.CrowdFavourite));
+            bossModifiers.Add(nameof(NegativeCompModifier.MostHatedMuscle));
+            return;
+        }
+
+        if ((competition + 1) % 3 == 0)
+        {
+            var positive = (PositiveCompModifier)Scene.Random.Range((int)PositiveCompModifier.EachCardIncreasesStrengthThisTurn, PositiveRuleCount);
+            CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.None, positive);
+            var negative = (NegativeCompModifier)Scene.Random.Range((int)NegativeCompModifier.ShortCompetition, NegativeRuleCount);
+            CompEventsActions.CreateNewCompetitionModifier(negative, PositiveCompModifier.None);
+            bossModifiers.Add(positive.ToString());
+            bossModifiers.Add(negative.ToString());
+            return;
+        }
+
+        CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.None, PositiveCompModifier.CrowdFavourite);
+    }
+}
