@@ -32,6 +32,26 @@ public static class Theme
     public static readonly Color DayColour = Color.Rgb(255, 196, 107);
     public static readonly Color DropGlow = Color.Rgb(255, 222, 112, 36);
 
+    // Card faces: light ink on a dark body, the title ribbon tinted by rarity.
+    public static readonly Color CardText = Color.Rgb(232, 236, 242);
+    public static readonly Color CardTitle = Color.Rgb(246, 247, 250);
+    public static readonly Color CardTitleUpgraded = Color.Rgb(255, 226, 122);
+    public static readonly Color RarityCommon = Color.Rgb(86, 98, 120);
+    public static readonly Color RarityUncommon = Color.Rgb(47, 104, 196);
+    public static readonly Color RarityRare = Color.Rgb(150, 70, 200);
+    public static readonly Color CostBadge = Color.Rgb(22, 34, 62);
+    public static readonly Color CostRim = Color.Rgb(255, 210, 63);
+    public static readonly Color TooltipBox = Color.Rgb(16, 18, 26, 240);
+    public static readonly Color TooltipTitle = Color.Rgb(255, 210, 63);
+
+    /// <summary>The shades the rich-text colour names take on the game's dark panels, where the pure ones read poorly.</summary>
+    public static void TuneTextColours()
+    {
+        RichText.NamedColors["green"] = Color.Rgb(92, 222, 128);
+        RichText.NamedColors["red"] = Color.Rgb(255, 96, 96);
+        RichText.NamedColors["orange"] = Color.Rgb(255, 160, 60);
+    }
+
     public const float TitleSize = 96f;
     public const float HeadingSize = 48f;
     public const float BodySize = 32f;
