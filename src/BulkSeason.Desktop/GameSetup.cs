@@ -21,8 +21,16 @@ public sealed class GameSetup
 
     public static GameSetup Prepare(HostOptions options, Log log)
     {
-        var settings = SettingsStore.Open(SettingsStore.DefaultPath(), log);
         var resources = new ResourceStore(ResourceStore.FindAssetsRoot(), log);
+        var fontFolder = Path.Combine(Path.GetDirectoryName(resources.RootPath) ?? resources.RootPath, "Fonts");
+
+        // The game's own characters need no scene: rasterise them while the scene is built.
+        var rasterising = Task.Run(() => new FontAtlas(
+            Path.Combine(fontFolder, "NotoSansCJKsc-Regular.otf"),
+            Path.Combine(fontFolder, "NotoSansCJKsc-Bold.otf"),
+            CodepointCollector.Basic(resources.RootPath),
+            log));
+        var settings = SettingsStore.Open(SettingsStore.DefaultPath(), log);
         var random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         log.Info($"Random seed {random.Seed}.");
         var scene = new Scene(log, settings, resources, random);
@@ -37,12 +45,8 @@ public sealed class GameSetup
             scene.LoadScene(GameScenes.FirstScene);
         }
 
-        var fontFolder = Path.Combine(Path.GetDirectoryName(resources.RootPath) ?? resources.RootPath, "Fonts");
-        var fonts = new FontAtlas(
-            Path.Combine(fontFolder, "NotoSansCJKsc-Regular.otf"),
-            Path.Combine(fontFolder, "NotoSansCJKsc-Bold.otf"),
-            CodepointCollector.Collect(scene, resources.RootPath),
-            log);
+        var fonts = rasterising.GetAwaiter().GetResult();
+        fonts.Include(CodepointCollector.InScene(scene));
         return new GameSetup(scene, fonts);
     }
 }

@@ -31,7 +31,7 @@ public static class GalleryScene
         [
             ("Text 文本", GallerySections.Texts),
             ("Image fill 填充", GallerySections.Fills),
-            ("Outline 描边", GallerySections.Outlines),
+            ("Outline, sprite 描边与图片", GallerySections.Outlines),
             ("Button 按钮", GallerySections.Buttons),
             ("Slider & toggle 滑块与开关", GallerySections.Controls),
             ("Input field 输入框", GallerySections.Input),

@@ -42,11 +42,19 @@ public static class GallerySections
         outline.EffectColor = new Color(0f, 0f, 0f, 0.9f);
         outline.EffectDistance = new Vector2(3f, -3f);
 
-        var box = Box(scene, panel, "Outlined box", Blue, 64f, 176f, 120f, 84f, 16f);
+        // A sprite drawn whole inside its box (kept in proportion), with an outline of its own shape.
+        var art = Box(scene, panel, "Outlined sprite", Color.White, Left, 170f, 124f, 96f);
+        art.Sprite = FirstSprite(scene, "Art/Cards/Generic");
+        art.PreserveAspect = true;
+        var artOutline = art.SceneObject.AddComponent<Outline>();
+        artOutline.EffectColor = Gold;
+        artOutline.EffectDistance = new Vector2(2f, 2f);
+
+        var box = Box(scene, panel, "Outlined box", Blue, 164f, 176f, 96f, 84f, 16f);
         var boxOutline = box.SceneObject.AddComponent<Outline>();
         boxOutline.EffectColor = Ink;
         boxOutline.EffectDistance = new Vector2(3f, 3f);
-        var thin = Label(scene, panel, "细描边\nThin", 26f, 212f, 176f, 168f, 84f);
+        var thin = Label(scene, panel, "细描边\nThin", 26f, 272f, 176f, 108f, 84f);
         thin.SceneObject.AddComponent<Outline>().EffectColor = Red;
     }
 
@@ -199,6 +207,13 @@ public static class GallerySections
         particles.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
         particles.SimulationSpace = SimulationSpace.World;
         Label(scene, panel, "UI 粒子 particles", 20f, 200f, 262f, 180f, 28f).Color = Muted;
+    }
+
+    // Whichever art the game ships first, so the gallery does not break when a picture is renamed.
+    private static Sprite? FirstSprite(Scene scene, string folder)
+    {
+        var sprites = scene.Resources.LoadAll<Sprite>(folder);
+        return sprites.Count > 0 ? sprites[0] : null;
     }
 
     private static void Sweep(Image image, ImageFill fill, float phase)

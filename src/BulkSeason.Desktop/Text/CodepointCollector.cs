@@ -3,9 +3,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// The codepoints to rasterise at start: Latin text and punctuation, every character of the texts
-/// in the scene, and every character of the game's text assets (its localised lines), so that
-/// later screens rarely need the atlas rebuilt.
+/// The codepoints to rasterise at start: Latin text and punctuation and every character of the
+/// game's text assets (its localised lines), which need no scene; then those of the scene's texts.
+/// Later screens then rarely need more glyphs.
 /// </summary>
 public static class CodepointCollector
 {
@@ -21,7 +21,21 @@ public static class CodepointCollector
 
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
-    public static SortedSet<int> Collect(Scene scene, string resourceRoot)
+    public static SortedSet<int> InScene(Scene scene)
+    {
+        var set = new SortedSet<int>();
+        foreach (var o in scene.AllObjects())
+        {
+            if (o.GetComponent<Text>() is { } text)
+            {
+                AddAll(set, text.Value);
+            }
+        }
+
+        return set;
+    }
+
+    public static SortedSet<int> Basic(string resourceRoot)
     {
         var set = new SortedSet<int>();
         foreach (var (first, last) in BaseRanges)
@@ -29,14 +43,6 @@ public static class CodepointCollector
             for (var c = first; c <= last; c++)
             {
                 set.Add(c);
-            }
-        }
-
-        foreach (var o in scene.AllObjects())
-        {
-            if (o.GetComponent<Text>() is { } text)
-            {
-                AddAll(set, text.Value);
             }
         }
 

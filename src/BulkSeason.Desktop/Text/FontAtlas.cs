@@ -5,7 +5,7 @@ namespace BulkSeason.Desktop;
 
 /// <summary>
 /// The UI's regular and bold faces for the codepoints the game shows, in pages of atlas textures.
-/// The first page is rasterised off the window's thread (it is large and takes a while) and
+/// The first pages are rasterised off the window's thread (they are large and take a while) and
 /// <see cref="Upload"/>ed on it. A codepoint seen for the first time (a typed character, a text set
 /// at run time) is requested; at the next <see cref="ApplyRequests"/> all the requests of the frame
 /// become one small new page, so typing a new character costs a few glyphs, not the whole set.
@@ -31,7 +31,7 @@ public sealed class FontAtlas : IDisposable
     private readonly Dictionary<int, int> otherPlanes = [];
     private readonly FontMetrics boldMetrics;
     private readonly Log log;
-    private (RasterisedFace Regular, RasterisedFace Bold)? pending;
+    private readonly List<(RasterisedFace Regular, RasterisedFace Bold)> pending = [];
 
     public FontAtlas(string regularPath, string boldPath, IEnumerable<int> initialCodepoints, Log log)
     {
@@ -41,17 +41,7 @@ public sealed class FontAtlas : IDisposable
         RegularMetrics = FontMetrics.Read(regularFile);
         boldMetrics = FontMetrics.Read(boldFile);
         Array.Fill(basicPlane, NotLoaded);
-        var seen = new HashSet<int>();
-        var first = new List<int>();
-        foreach (var c in initialCodepoints)
-        {
-            if (IsDrawable(c) && seen.Add(c))
-            {
-                first.Add(c);
-            }
-        }
-
-        pending = Rasterise(first);
+        Include(initialCodepoints);
     }
 
     public FontMetrics RegularMetrics { get; }
@@ -61,16 +51,34 @@ public sealed class FontAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Makes textures of what was rasterised off the window's thread; on that thread, before the first draw.</summary>
-    public void Upload()
+    /// <summary>Rasterises, as one more page, those of the codepoints not rasterised yet; on any thread, before <see cref="Upload"/>.</summary>
+    public void Include(IEnumerable<int> wanted)
     {
-        if (pending is not { } faces)
+        var batch = new List<int>();
+        var seen = new HashSet<int>();
+        foreach (var c in wanted)
         {
-            return;
+            if (IsDrawable(c) && !IsIndexed(c) && seen.Add(c))
+            {
+                batch.Add(c);
+            }
         }
 
-        pending = null;
-        pages.Add(new FontPage(FontFace.Upload(faces.Regular), FontFace.Upload(faces.Bold)));
+        if (batch.Count > 0)
+        {
+            pending.Add(Rasterise(batch));
+        }
+    }
+
+    /// <summary>Makes textures of the pages rasterised since; on the window's thread, before the first draw.</summary>
+    public void Upload()
+    {
+        foreach (var (regular, bold) in pending)
+        {
+            pages.Add(new FontPage(FontFace.Upload(regular), FontFace.Upload(bold)));
+        }
+
+        pending.Clear();
     }
 
     /// <summary>The face holding a codepoint's glyph and the glyph, or false (and a request for it) when it has none yet.</summary>
@@ -122,24 +130,31 @@ public sealed class FontAtlas : IDisposable
             otherPlanes.Clear();
         }
 
-        pending = Rasterise(batch);
+        pending.Add(Rasterise(batch));
         Upload();
         return true;
     }
 
     public void Dispose()
     {
-        pending?.Regular.Dispose();
-        pending?.Bold.Dispose();
+        foreach (var (regular, bold) in pending)
+        {
+            regular.Dispose();
+            bold.Dispose();
+        }
+
         foreach (var page in pages)
         {
             page.Dispose();
         }
     }
 
+    private bool IsIndexed(int codepoint) =>
+        (codepoint < basicPlane.Length ? basicPlane[codepoint] : otherPlanes.GetValueOrDefault(codepoint, NotLoaded)) != NotLoaded;
+
     private static bool IsDrawable(int codepoint) => codepoint >= ' ' && codepoint <= 0x10FFFF && (codepoint > char.MaxValue || !char.IsSurrogate((char)codepoint));
 
-    // Rasterises a batch as the next page and indexes it; the page itself is added on upload.
+    // Rasterises a batch as the page after those made so far and indexes it; the page itself is added on upload.
     private (RasterisedFace Regular, RasterisedFace Bold) Rasterise(List<int> batch)
     {
         var started = Stopwatch.GetTimestamp();
@@ -149,7 +164,7 @@ public sealed class FontAtlas : IDisposable
         Parallel.Invoke(
             () => regular = GlyphRasterizer.Rasterise(regularFile, RegularMetrics, EmPixels, list),
             () => bold = GlyphRasterizer.Rasterise(boldFile, boldMetrics, EmPixels, list));
-        var page = pages.Count << PageShift;
+        var page = (pages.Count + pending.Count) << PageShift;
         for (var i = 0; i < list.Length; i++)
         {
             if (list[i] < basicPlane.Length)
