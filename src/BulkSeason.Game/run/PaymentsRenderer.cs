@@ -1,0 +1,92 @@
+using System.Globalization;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The payment screen on the podium: the prize row at once, the interest row a second later, and the
+/// special row of an early-end money offer when one was accepted. The prize row shows the prize the
+/// bank actually pays when the shop opens.
+/// </summary>
+public sealed class PaymentsRenderer : Component
+{
+    private const int PrizeRow = 0;
+    private const int InterestRow = 1;
+    private const int SpecialRow = 2;
+    private const float InterestDelay = 1f;
+    private const string PrizeTitle = "至少增益值 ";
+    private const string InterestTitle = "利息 (每 5) ";
+
+    public SceneObject[] paymentRows = [];
+
+    private Tween? interestShown;
+
+    public static PaymentsRenderer? Instance { get; private set; }
+
+    public void SetSpecialPayment(string paymentName, int amount)
+    {
+        if (Row(SpecialRow) is not { } row)
+        {
+            return;
+        }
+
+        row.SetActive(true);
+        row.GetComponent<VictoryPaymentAnim>()?.SetPayment(paymentName, amount);
+    }
+
+    public void HideSpecialPayment() => Row(SpecialRow)?.SetActive(false);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        Row(InterestRow)?.SetActive(false);
+        var required = GameHandler.Instance?.GetGainsRequired() ?? 0;
+        SetRow(PrizeRow, PrizeTitle + required.ToString(CultureInfo.InvariantCulture), BankHandler.CompetitionPrize);
+        interestShown?.Cancel();
+        interestShown = Scene.Tweens.DelayedCall(InterestDelay, ShowInterest, SceneObject);
+    }
+
+    protected override void OnDisable()
+    {
+        interestShown?.Cancel();
+        interestShown = null;
+        HideSpecialPayment();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void ShowInterest()
+    {
+        interestShown = null;
+        SetRow(InterestRow, InterestTitle, BankHandler.Instance?.CalculateInterest() ?? 0);
+    }
+
+    private void SetRow(int index, string title, int money)
+    {
+        if (Row(index) is not { } row)
+        {
+            return;
+        }
+
+        row.SetActive(true);
+        row.GetComponent<VictoryPaymentAnim>()?.SetPayment(title, money);
+    }
+
+    private SceneObject? Row(int index)
+    {
+        if (index < paymentRows.Length)
+        {
+            return paymentRows[index];
+        }
+
+        Scene.Log.Warning("Index out of range when setting a payment row.");
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>The claim button's label: the interest on the balance as it stands, plus the prize the bank pays.</summary>
+public sealed class WinningsRenderer : Component
+{
+    public Text? winningsText;
+
+    protected override void Awake() => winningsText ??= GetComponent<Text>();
+
+    protected override void OnEnable()
+    {
+        if (winningsText is null)
+        {
+            return;
+        }
+
+        var total = (BankHandler.Instance?.CalculateInterest() ?? 0) + BankHandler.CompetitionPrize;
+        winningsText.Value = string.Format(CultureInfo.InvariantCulture, "CLAIM \nWINNINGS ({0})", total);
+    }
+}
