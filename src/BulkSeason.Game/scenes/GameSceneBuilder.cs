@@ -15,9 +15,9 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
+        GymBuilder.Build(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        Ui.Rect(canvas, "Background", Canvas.DefaultReferenceSize, Vector2.Zero).AddComponent<Image>().Color = Theme.Backdrop;
 
         var tuning = scene.Resources.LoadRecord<RunTuning>(RunTuning.ResourcePath);
         if (Problem(tuning) is { } problem)
@@ -28,15 +28,20 @@ public static class GameSceneBuilder
         }
 
         var bodybuilder = scene.Create("Bodybuilder");
+        bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<CardModifiersHandler>();
-        controllers.AddComponent<PlayerStats>();
+        var player = controllers.AddComponent<PlayerStats>();
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
 
-        run.hud = HudBuilder.Build(canvas, run, tuning, bodybuilder.Transform);
+        run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
         ScreensBuilder.Build(canvas, run);
+        GainsBannerBuilder.Build(canvas, run);
+
+        // Last on the canvas, so the pause menu covers everything else.
+        PauseMenuBuilder.Build(canvas, run);
 
         // Added last so that its start, which begins the run, comes after every controller has started.
         scene.Create("RunStart").AddComponent<RunStart>().deck = tuning.starterDecks[0];
@@ -52,6 +57,7 @@ public static class GameSceneBuilder
 
     private static void BuildDataError(SceneObject canvas)
     {
+        Ui.Rect(canvas, "Background", Canvas.DefaultReferenceSize, Vector2.Zero).AddComponent<Image>().Color = Theme.Backdrop;
         var screen = Ui.Screen(canvas, "DataError", "The game's data could not be loaded", "See the log for what is missing or malformed.", new Vector2(1100f, 520f));
         Ui.Button(Ui.PanelOf(screen), "Quit", "Quit", new Vector2(360f, 90f), new Vector2(0f, -160f), canvas.Scene.Quit, Theme.ButtonDanger);
         screen.SetActive(true);

@@ -5,7 +5,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The screens around the training days, as plain panels for now: podium, payment, shop, lose,
-/// victory, the gains banner, the card list overlays and the pause menu (last, so it covers all).
+/// victory, and the card list overlays.
 /// </summary>
 public static class ScreensBuilder
 {
@@ -25,21 +25,8 @@ public static class ScreensBuilder
         run.loseScreen = WithButton(Ui.Screen(canvas, "Lose", "Competition lost", "Your gains fell short of what the judges asked for.", PanelSize), "New run", run.Restart);
         run.victoryScreen = WithButton(Ui.Screen(canvas, "Victory", "World champion!", "You won the final competition of the season.", PanelSize), "New run", run.Restart);
 
-        var banner = Ui.Panel(canvas, "GainsSecured", new Vector2(760f, 110f), new Vector2(0f, 300f), Theme.Panel);
-        banner.RaycastTarget = false;
-        Ui.Label(banner.SceneObject, "Title", "Required gains secured!", new Vector2(720f, 100f), Vector2.Zero, Theme.HeadingSize, Theme.Good);
-        banner.SceneObject.SetActive(false);
-        run.gainsSecured = banner.SceneObject;
-
         run.cardList = WithButton(Ui.Screen(canvas, "CardList", "Cards", string.Empty, PanelSize), "Close", run.HideCardList);
         run.cardUpgradeScreen = WithButton(Ui.Screen(canvas, "CardUpgrade", "Upgrade", string.Empty, PanelSize), "Close", run.CardUpgraded);
-
-        var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, new Vector2(700f, 620f));
-        var panel = Ui.PanelOf(pause);
-        Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 80f), run.Resume);
-        Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -30f), run.MenuRestart, Theme.ButtonDanger);
-        Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -140f), run.Quit, Theme.PanelEdge);
-        run.pauseMenu = pause;
     }
 
     private static SceneObject WithButton(SceneObject screen, string label, Action onClick)

@@ -30,7 +30,7 @@ public static class Theme
     public static readonly Color FatigueColour = Color.Rgb(127, 184, 240);
     public static readonly Color FatigueTrail = Color.Rgb(229, 72, 77);
     public static readonly Color DayColour = Color.Rgb(255, 196, 107);
-    public static readonly Color DropGlow = Color.Rgb(255, 222, 112, 36);
+    public static readonly Color DropGlow = Color.Rgb(255, 222, 112, 16);
 
     // Card faces: light ink on a dark body, the title ribbon tinted by rarity.
     public static readonly Color CardText = Color.Rgb(232, 236, 242);

@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Game.Tests;
 
 public sealed class GameSceneTests
@@ -21,17 +23,25 @@ public sealed class GameSceneTests
     {
         using var game = HeadlessGame.Start(seed: 7);
         var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Legs, cost: 2, gains: 5));
-        var hud = GameHandler.Instance!.hud!.GetComponent<RunHud>()!;
 
         game.Tap(hand[0]);
         game.RunUntilIdle();
-        var afterPlay = (hud.stamina!.PlainText, hud.gains!.PlainText, hud.piles!.PlainText);
+        var afterPlay = (Readout(game, "StaminaCount"), Readout(game, "Gains"), Readout(game, "GainsRequired"), PileCount(game, "DrawPile"), PileCount(game, "DiscardPile"));
         game.Click("EndDay");
         game.RunUntilIdle();
 
-        Assert.Equal(("Stamina 4/6", "Gains 5 / 40", "Draw 7   Discard 1"), afterPlay);
-        Assert.Equal("Days left: 3", hud.day!.PlainText);
-        Assert.Equal("Stamina 6/6", hud.stamina.PlainText);
-        Assert.Equal("Competition 1/9: Garage Gym Open", hud.competition!.PlainText);
+        Assert.Equal(("4/6", "5", "40", "7", "1"), afterPlay);
+        Assert.Equal("3", Readout(game, "Day"));
+        Assert.Equal("6/6", Readout(game, "StaminaCount"));
+        Assert.Equal("Garage Gym Open", Readout(game, "Competition"));
+    }
+
+    private static string Readout(HeadlessGame game, string name) =>
+        game.Scene.AllObjects().First(o => o.Name == name && o.GetComponent<Text>() is not null).GetComponent<Text>()!.PlainText;
+
+    private static string PileCount(HeadlessGame game, string pile)
+    {
+        var back = game.Scene.AllObjects().First(o => o.Name == pile);
+        return game.Scene.AllObjects().First(o => o.Name == "Count" && o.IsDescendantOf(back)).GetComponent<Text>()!.PlainText;
     }
 }

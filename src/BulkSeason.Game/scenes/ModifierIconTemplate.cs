@@ -1,0 +1,60 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The icons of the two modifier strips: a rounded tile with the definition's picture and the summed
+/// value in a badge. General icons open a panel with the title and description below them on hover;
+/// boss icons wear a red frame and their title underneath instead.
+/// </summary>
+public static class ModifierIconTemplate
+{
+    public const float Size = 76f;
+
+    private static readonly Color BossFrame = Color.Rgb(200, 54, 60);
+
+    public static SceneObject CreateGeneral(SceneObject strip)
+    {
+        var renderer = CreateTile(strip, "Modifier", Theme.HudRow);
+        var tooltip = Ui.Panel(renderer.SceneObject, "Tooltip", new Vector2(380f, 140f), new Vector2(150f, -120f), Theme.Panel);
+        tooltip.RaycastTarget = false;
+        renderer.title = Ui.Label(tooltip.SceneObject, "Title", string.Empty, new Vector2(350f, 36f), new Vector2(0f, 40f), Theme.SmallSize, Theme.Accent, TextAlignment.Left);
+        renderer.title.Bold = true;
+        renderer.description = Ui.Label(tooltip.SceneObject, "Description", string.Empty, new Vector2(350f, 76f), new Vector2(0f, -18f), 20f, Theme.TextMain, TextAlignment.TopLeft);
+        tooltip.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        tooltip.SceneObject.SetActive(false);
+        renderer.tooltip = tooltip.SceneObject;
+        return renderer.SceneObject;
+    }
+
+    public static SceneObject CreateBoss(SceneObject strip)
+    {
+        var renderer = CreateTile(strip, "BossModifier", Color.Rgb(60, 20, 26, 235));
+        renderer.isBossModifier = true;
+        var frame = renderer.SceneObject.AddComponent<Outline>();
+        frame.EffectColor = BossFrame;
+        frame.EffectDistance = new Vector2(3f, -3f);
+        renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(150f, 28f), new Vector2(0f, -(Size / 2f) - 18f), Theme.CaptionSize, Theme.Bad);
+        renderer.title.Bold = true;
+        return renderer.SceneObject;
+    }
+
+    private static ModifierRenderer CreateTile(SceneObject strip, string name, Color tile)
+    {
+        var root = Ui.Panel(strip, name, new Vector2(Size, Size), Vector2.Zero, tile);
+        root.CornerRadius = 14f;
+
+        // Invisible until the appear animation or the first pulse fades it in.
+        root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var renderer = root.SceneObject.AddComponent<ModifierRenderer>();
+        renderer.icon = HudPieces.Glyph(root.SceneObject, "Icon", null, 58f, Vector2.Zero);
+        renderer.tempIcon = Ui.Label(root.SceneObject, "Letter", string.Empty, new Vector2(Size, Size), Vector2.Zero, Theme.HeadingSize, Theme.TextMain);
+        renderer.tempIcon.Bold = true;
+        var badge = Ui.Rect(root.SceneObject, "Badge", new Vector2(44f, 30f), new Vector2((Size / 2f) - 6f, -(Size / 2f) + 6f));
+        renderer.value = Ui.Label(badge, "Value", string.Empty, new Vector2(44f, 30f), Vector2.Zero, 24f, Theme.TextMain);
+        renderer.value.Bold = true;
+        renderer.value.SceneObject.AddComponent<Outline>().EffectColor = Theme.CardInk;
+        return renderer;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The two modifier strips under the top bar, over the stage: the player's own modifiers from the
+/// left, the competition's boss rules from the right.
+/// </summary>
+public static class ModifierStripBuilder
+{
+    private const float StripY = 1080f - TopBarBuilder.Height - 54f;
+    private static readonly Vector2 StripSize = new(480f, ModifierIconTemplate.Size);
+
+    public static void Build(SceneObject hud)
+    {
+        Strip(hud, "GeneralModifiers", new Vector2(470f + (StripSize.X / 2f), StripY), TextAlignment.Left, boss: false);
+        Strip(hud, "BossModifiers", new Vector2(1450f - (StripSize.X / 2f), StripY), TextAlignment.Right, boss: true);
+    }
+
+    private static void Strip(SceneObject hud, string name, Vector2 position, TextAlignment alignment, bool boss)
+    {
+        var strip = Ui.Rect(hud, name, StripSize, position, HudPieces.BottomLeft);
+        var layout = strip.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 14f;
+        layout.ChildAlignment = alignment;
+        var renderer = strip.AddComponent<ModifiersRenderer>();
+        renderer.bossModifiers = boss;
+        renderer.modifierRendererPrefab = boss ? ModifierIconTemplate.CreateBoss : ModifierIconTemplate.CreateGeneral;
+    }
+}

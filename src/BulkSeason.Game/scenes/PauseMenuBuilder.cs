@@ -1,0 +1,23 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>The pause menu: the game dimmed behind a panel to resume, restart the run or quit; Escape also resumes.</summary>
+public static class PauseMenuBuilder
+{
+    private static readonly Vector2 ButtonSize = new(400f, 92f);
+
+    public static void Build(SceneObject canvas, GameHandler run)
+    {
+        var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, new Vector2(640f, 600f));
+        var panel = Ui.PanelOf(pause);
+        panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 64f, new Vector2(0f, 300f - 150f));
+        Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 40f), run.Resume);
+        Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger);
+        Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge);
+        Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption);
+        run.pauseMenu = pause;
+    }
+}

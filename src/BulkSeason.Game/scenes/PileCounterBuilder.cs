@@ -1,0 +1,38 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The draw pile in the bottom left corner and the discard pile in the bottom right: small card backs
+/// with a glyph, a count badge and a caption underneath. Each back catches the pointer, so a screen
+/// that lists a pile can open it from there.
+/// </summary>
+public static class PileCounterBuilder
+{
+    private static readonly Vector2 BackSize = new(116f, 150f);
+
+    public static (SceneObject Draw, SceneObject Discard) Build(SceneObject hud)
+    {
+        var draw = Pile(hud, "DrawPile", "Art/UI/Draw", "DRAW", new Vector2(96f, 118f), Theme.Button);
+        draw.Count.SceneObject.AddComponent<RenderCardsInDraw>();
+        var discard = Pile(hud, "DiscardPile", "Art/UI/Discard", "DISCARD", new Vector2(1824f, 118f), Theme.PanelEdge);
+        discard.Count.SceneObject.AddComponent<RenderCardsInDiscard>();
+        return (draw.Back, discard.Back);
+    }
+
+    private static (SceneObject Back, Text Count) Pile(SceneObject hud, string name, string glyph, string caption, Vector2 position, Color colour)
+    {
+        var back = Ui.Panel(hud, name, BackSize, position, colour, HudPieces.BottomLeft);
+        back.CornerRadius = 12f;
+        back.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.7f);
+        Ui.Panel(back.SceneObject, "Inset", BackSize - new Vector2(16f, 16f), Vector2.Zero, Theme.CardInk.WithAlpha(0.35f)).RaycastTarget = false;
+        HudPieces.Glyph(back.SceneObject, "Glyph", glyph, 70f, new Vector2(0f, 14f));
+        var badge = Ui.Panel(back.SceneObject, "Badge", new Vector2(60f, 40f), new Vector2(0f, -46f), Theme.CardInk);
+        badge.CornerRadius = 20f;
+        badge.RaycastTarget = false;
+        var count = HudPieces.Value(badge.SceneObject, "Count", new Vector2(60f, 40f), Vector2.Zero, Theme.TextMain, TextAlignment.Center, 28f);
+        HudPieces.Caption(hud, name + "Caption", caption, new Vector2(BackSize.X + 40f, 24f), position - new Vector2(0f, (BackSize.Y / 2f) + 16f), TextAlignment.Center, HudPieces.BottomLeft);
+        return (back.SceneObject, count);
+    }
+}

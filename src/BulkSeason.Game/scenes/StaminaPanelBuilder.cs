@@ -1,0 +1,29 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// Stamina, bottom left over the draw pile: the glyph, the left/maximum count and its caption on a
+/// tile that greys out and a number that turns red once stamina is spent, shaken by refused cards.
+/// </summary>
+public static class StaminaPanelBuilder
+{
+    private static readonly Vector2 TileSize = new(300f, 110f);
+
+    public static void Build(SceneObject hud)
+    {
+        var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 312f), Theme.HudRow, HudPieces.BottomLeft);
+        tile.RaycastTarget = false;
+        tile.CornerRadius = 20f;
+        tile.SceneObject.AddComponent<StaminaColorRenderer>();
+        tile.SceneObject.AddComponent<StaminaShaker>();
+        tile.SceneObject.AddComponent<Outline>().EffectColor = Theme.StaminaColour.WithAlpha(0.6f);
+
+        HudPieces.Glyph(tile.SceneObject, "Glyph", "Art/UI/Stamina", 84f, new Vector2(-94f, 0f));
+        HudPieces.Caption(tile.SceneObject, "Caption", "STAMINA", new Vector2(170f, 26f), new Vector2(44f, 32f));
+        var count = HudPieces.Value(tile.SceneObject, "StaminaCount", new Vector2(170f, 64f), new Vector2(44f, -12f), Theme.StaminaColour, fontSize: 56f);
+        count.SceneObject.AddComponent<StaminaRenderer>();
+        count.SceneObject.AddComponent<StaminaTextColor>();
+    }
+}

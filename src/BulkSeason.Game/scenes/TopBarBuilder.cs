@@ -1,0 +1,48 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The bar along the top of the training screen: the pause button, the competition, the days left,
+/// gains against the requirement and money, each a caption over its value.
+/// </summary>
+public static class TopBarBuilder
+{
+    public const float Height = 96f;
+    private const float CaptionY = 1080f - 24f;
+    private const float ValueY = 1080f - 62f;
+    private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
+
+    public static Text Build(SceneObject hud, GameHandler run)
+    {
+        var bar = Ui.Panel(hud, "TopBar", new Vector2(1920f, Height), new Vector2(960f, 1080f - (Height / 2f)), Theme.HudGlass, BottomLeft);
+        bar.CornerRadius = 0f;
+        bar.RaycastTarget = false;
+
+        var pause = Ui.Panel(hud, "PauseButton", new Vector2(72f, 72f), new Vector2(58f, 1080f - (Height / 2f)), Theme.HudRow, BottomLeft);
+        pause.SceneObject.AddComponent<Button>().OnClick += run.Pause;
+        HudPieces.Glyph(pause.SceneObject, "Glyph", "Art/UI/Pause", 50f, Vector2.Zero);
+
+        HudPieces.Caption(hud, "CompetitionCaption", "COMPETITION", new Vector2(560f, 26f), new Vector2(400f, CaptionY), anchor: BottomLeft);
+        HudPieces.Value(hud, "Competition", new Vector2(560f, 50f), new Vector2(400f, ValueY), Theme.TextMain, fontSize: 36f, anchor: BottomLeft)
+            .SceneObject.AddComponent<CompetitionRenderer>();
+
+        HudPieces.Glyph(hud, "DayGlyph", "Art/UI/Day", 60f, new Vector2(842f, 1080f - (Height / 2f)), BottomLeft);
+        HudPieces.Caption(hud, "DayCaption", "DAYS LEFT", new Vector2(200f, 26f), new Vector2(982f, CaptionY), anchor: BottomLeft);
+        HudPieces.Value(hud, "Day", new Vector2(200f, 50f), new Vector2(982f, ValueY), Theme.DayColour, anchor: BottomLeft)
+            .SceneObject.AddComponent<DayRenderer>();
+
+        HudPieces.Glyph(hud, "GainsGlyph", "Art/UI/Gains", 60f, new Vector2(1262f, 1080f - (Height / 2f)), BottomLeft);
+        HudPieces.Caption(hud, "GainsCaption", "GAINS / REQUIRED", new Vector2(260f, 26f), new Vector2(1432f, CaptionY), anchor: BottomLeft);
+        HudPieces.Value(hud, "Gains", new Vector2(110f, 50f), new Vector2(1357f, ValueY), Theme.GainsColour, TextAlignment.Right, anchor: BottomLeft)
+            .SceneObject.AddComponent<GainsRenderer>();
+        HudPieces.Value(hud, "GainsSlash", new Vector2(30f, 50f), new Vector2(1427f, ValueY), Theme.Caption, TextAlignment.Center, anchor: BottomLeft).Value = "/";
+        var required = HudPieces.Value(hud, "GainsRequired", new Vector2(110f, 50f), new Vector2(1497f, ValueY), Theme.Bad, anchor: BottomLeft);
+        required.SceneObject.AddComponent<GainsRequiredRenderer>();
+
+        HudPieces.Glyph(hud, "MoneyGlyph", "Art/UI/Money", 60f, new Vector2(1692f, 1080f - (Height / 2f)), BottomLeft);
+        HudPieces.Caption(hud, "MoneyCaption", "MONEY", new Vector2(150f, 26f), new Vector2(1812f, CaptionY), anchor: BottomLeft);
+        return HudPieces.Value(hud, "Money", new Vector2(150f, 50f), new Vector2(1812f, ValueY), Theme.MoneyColour, anchor: BottomLeft);
+    }
+}
