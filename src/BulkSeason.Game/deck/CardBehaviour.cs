@@ -27,6 +27,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
 
     public CardData? cardData;
     public CardRenderer? cardRenderer;
+    public TooltipRenderer? tooltipRenderer;
     public int count;
 
     /// <summary>A release this soon after the press, in seconds of physics time, is a tap.</summary>
@@ -104,7 +105,11 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         TargetPosition = originalPosition + new Vector2(0f, hoverOffset);
         rectTransform.LocalScale = new Vector3(HoverScale, HoverScale, 1f);
         MissingParts.Note(Scene, "No muscle panel yet: a hovered card highlights no muscle.");
-        MissingParts.Note(Scene, "No keyword tooltips yet: a hovered card shows none.");
+        if (tooltipRenderer is not null && cardData?.cardDefinition is { } card)
+        {
+            tooltipRenderer.follow = rectTransform;
+            tooltipRenderer.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
+        }
     }
 
     public void OnPointerExit(PointerEventData eventData)
@@ -118,6 +123,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         TargetPosition = originalPosition;
         deckManager!.RenderDeck();
         rectTransform.LocalScale = Vector3.One;
+        tooltipRenderer?.HideTooltip();
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -216,6 +222,15 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         count++;
+    }
+
+    // A card played from under the pointer never sees the pointer leave: its tooltips go with it.
+    protected override void OnDestroy()
+    {
+        if (isHovering && tooltipRenderer?.follow == rectTransform)
+        {
+            tooltipRenderer.HideTooltip();
+        }
     }
 
     // A card set aside on a table slot is out of the hand: it can be neither hovered nor played.

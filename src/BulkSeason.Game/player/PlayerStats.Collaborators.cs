@@ -73,12 +73,21 @@ public sealed partial class PlayerStats
         }
     }
 
-    private void DisableEndDayFor(float seconds) =>
-        MissingParts.Note(Scene, $"No end-day button lock yet: the day can be ended during a repeating card's {seconds} s lock.");
+    private void DisableEndDayFor(float seconds)
+    {
+        if (DisableOnNextDay.Instance is { } guard)
+        {
+            guard.DisableForXSeconds(SceneObject, seconds);
+        }
+        else
+        {
+            MissingParts.Note(Scene, "No end-day button guard: the day can be ended while a repeating card plays.");
+        }
+    }
 
     private void ShakeStamina() => MissingParts.Note(Scene, "No stamina readout yet: a refused card does not shake it.");
 
-    private void PlayCardParticles() => MissingParts.Note(Scene, "No card effects yet: no particles at the pointer.");
+    private void PlayCardParticles() => CardFX.PlayParticlesAtMouse();
 
     private void PlayClips(List<string> clips) =>
         MissingParts.Note(Scene, $"No bodybuilder clip player yet: clips such as {clips[0]} are not played.");

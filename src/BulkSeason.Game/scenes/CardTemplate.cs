@@ -3,7 +3,11 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The hand card template: a face (panel, cost, name, muscle, effect), its record and its pointer behaviour.</summary>
+/// <summary>
+/// The card object every screen shows: a face (body, art in the frame of its kind, rarity ribbon with
+/// the title, cost badge, rarity label, rules text) filled by its <see cref="CardRenderer"/>, its
+/// record and, in the hand, its pointer behaviour.
+/// </summary>
 public static class CardTemplate
 {
     /// <summary>A card's rectangle in the hand's layout units.</summary>
@@ -12,31 +16,100 @@ public static class CardTemplate
     /// <summary>Where a new card appears before it glides into the fan: over the draw pile, left of the hand.</summary>
     public static readonly Vector2 DealFrom = new(-560f, 0f);
 
+    private static readonly Vector2 ArtSize = new(136f, 102f);
+    private static readonly Vector2 ArtCentre = new(0f, 22f);
+    private static readonly Vector2 RibbonSize = new(136f, 24f);
+    private static readonly Vector2 RibbonCentre = new(0f, 88f);
+    private static readonly Vector2 DescriptionSize = new(132f, 64f);
+    private static readonly Vector2 DescriptionCentre = new(0f, -68f);
+    private const float BadgeDiameter = 36f;
+
+    private const string HandTooltipsName = "HandTooltips";
+
+    /// <summary>A hand card: the face, its pointer behaviour and the hover that shows its tooltips.</summary>
     public static SceneObject Create(SceneObject hand)
     {
-        var card = hand.Scene.Create("Card", hand);
-        card.Transform.Size = Size;
+        ArgumentNullException.ThrowIfNull(hand);
+        var card = CreateFace(hand);
         card.Transform.AnchoredPosition = DealFrom;
-        var panel = card.AddComponent<Image>();
-        panel.CornerRadius = 10f;
+        card.AddComponent<CardBehaviour>().tooltipRenderer = HandTooltips(hand);
+        return card;
+    }
+
+    // One column serves the whole hand. It is the hand's next sibling, so it draws over every card.
+    private static TooltipRenderer HandTooltips(SceneObject hand)
+    {
+        var parent = hand.Parent ?? hand;
+        if (parent.Find(HandTooltipsName)?.GetComponent<TooltipRenderer>() is { } column)
+        {
+            return column;
+        }
+
+        return TooltipTemplate.CreateColumn(parent, HandTooltipsName);
+    }
+
+    /// <summary>A face on its own, for lists, the shop and the event screen; the caller adds what the pointer does.</summary>
+    public static SceneObject CreateFace(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var resources = parent.Scene.Resources;
+        var card = parent.Scene.Create("Card", parent);
+        card.Transform.Size = Size;
+        var body = card.AddComponent<Image>();
+        body.Sprite = resources.Load<Sprite>(CardFramePaths.Playable);
         card.AddComponent<CardData>();
         var renderer = card.AddComponent<CardRenderer>();
-        renderer.panel = panel;
+        renderer.playableCard = body.Sprite;
+        renderer.statusCard = resources.Load<Sprite>(CardFramePaths.Status);
+        renderer.workoutMask = resources.Load<Sprite>(CardFramePaths.WorkoutMask);
+        renderer.actionMask = resources.Load<Sprite>(CardFramePaths.ActionMask);
+        renderer.competitionMask = resources.Load<Sprite>(CardFramePaths.CompetitionMask);
 
-        var face = Ui.Panel(card, "Face", Size - new Vector2(12f, 12f), Vector2.Zero, new Color(1f, 1f, 1f, 0.85f));
-        face.RaycastTarget = false;
-        face.CornerRadius = 8f;
-        var top = (Size.Y / 2f) - 24f;
-        renderer.title = Ui.Label(card, "Title", string.Empty, new Vector2(Size.X - 40f, 40f), new Vector2(14f, top - 8f), 18f, Theme.CardInk);
+        // The art sits inside the frame's outer edge, so the frame's band hides the picture's corners.
+        renderer.cardArt = Picture(card, "Art", ArtSize - new Vector2(6f, 6f), ArtCentre, null);
+        renderer.cardMask = Picture(card, "Mask", ArtSize, ArtCentre, renderer.workoutMask);
+
+        renderer.titleRarityGradient = Picture(card, "TitleRibbon", RibbonSize, RibbonCentre, resources.Load<Sprite>(CardFramePaths.TitleRibbon));
+        renderer.title = FaceText(card, "Title", new Vector2(RibbonSize.X - 34f, RibbonSize.Y - 2f), RibbonCentre + new Vector2(12f, 0f), 14f, 8f);
         renderer.title.Bold = true;
-        var badge = Ui.Panel(card, "CostBadge", new Vector2(34f, 34f), new Vector2((-Size.X / 2f) + 22f, top), Theme.CardInk);
+        renderer.title.Wrap = false;
+        card.Find("Title")!.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.55f);
+
+        var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), new Vector2((-Size.X / 2f) + 17f, (Size.Y / 2f) - 17f), Theme.CostBadge);
         badge.RaycastTarget = false;
-        badge.CornerRadius = 17f;
-        renderer.cost = Ui.Label(badge.SceneObject, "Cost", string.Empty, new Vector2(34f, 34f), Vector2.Zero, 22f, Theme.Accent);
-        renderer.cost.Bold = true;
-        renderer.muscle = Ui.Label(card, "Muscle", string.Empty, new Vector2(Size.X - 20f, 26f), new Vector2(0f, top - 46f), 15f, Theme.CardInk);
-        renderer.effect = Ui.Label(card, "Effect", string.Empty, new Vector2(Size.X - 24f, 90f), new Vector2(0f, -6f), 17f, Theme.CardInk);
-        card.AddComponent<CardBehaviour>();
+        badge.CornerRadius = BadgeDiameter / 2f;
+        var rim = badge.SceneObject.AddComponent<Outline>();
+        rim.EffectColor = Theme.CostRim;
+        rim.EffectDistance = new Vector2(1.5f, -1.5f);
+        renderer.stamina = FaceText(badge.SceneObject, "Cost", new Vector2(BadgeDiameter - 6f, BadgeDiameter - 6f), Vector2.Zero, 22f, 12f);
+        renderer.stamina.Bold = true;
+        renderer.stamina.Wrap = false;
+        renderer.stamina.Color = Theme.CostRim;
+
+        var label = Ui.Panel(card, "RarityLabel", new Vector2(40f, 14f), new Vector2(0f, ArtCentre.Y - (ArtSize.Y / 2f) + 1f), new Color(0.04f, 0.05f, 0.07f, 0.85f));
+        label.RaycastTarget = false;
+        label.CornerRadius = 7f;
+        renderer.rareText = FaceText(label.SceneObject, "Rarity", new Vector2(36f, 13f), Vector2.Zero, 10f, 7f);
+        renderer.rareText.Color = Theme.TextDim;
+
+        renderer.description = FaceText(card, "Description", DescriptionSize, DescriptionCentre, 13f, 7f);
+        renderer.description.Color = Theme.CardText;
+        renderer.description.LineSpacing = 1.05f;
         return card;
+    }
+
+    private static Image Picture(SceneObject card, string name, Vector2 size, Vector2 centre, Sprite? sprite)
+    {
+        var image = Ui.Rect(card, name, size, centre).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text FaceText(SceneObject parent, string name, Vector2 size, Vector2 centre, float fontSize, float minFontSize)
+    {
+        var text = Ui.Label(parent, name, string.Empty, size, centre, fontSize, Theme.CardTitle);
+        text.MinFontSize = minFontSize;
+        return text;
     }
 }

@@ -4,41 +4,212 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// A card's face: its name, its stamina cost ("X" for a repeating card), the muscle it works and what
-/// it does, on a panel coloured by the muscle group or the card's kind. The record's own numbers;
-/// faces that show the numbers as modifiers would make them come with the card-face work.
+/// Fills one card face from its record: art, title, rarity label and tint, stamina badge, the rules
+/// text with the numbers as they would apply now, and the frame of the card's kind. Every call
+/// recomputes the face from the record and the player's state; a text that comes out the same is
+/// left alone, so its layout is not rebuilt.
 /// </summary>
 public sealed class CardRenderer : Component
 {
-    public Image? panel;
+    public Color textStandardColor = Theme.CardTitle;
+    public Color textUpgradeColor = Theme.CardTitleUpgraded;
+    public Color commonColor = Theme.RarityCommon;
+    public Color uncommonColor = Theme.RarityUncommon;
+    public Color rareColor = Theme.RarityRare;
+    public Text? rareText;
+    public Image? titleRarityGradient;
     public Text? title;
-    public Text? cost;
-    public Text? muscle;
-    public Text? effect;
+    public Text? description;
+    public Text? stamina;
+    public Image? cardArt;
+    public Image? cardMask;
+    public Sprite? playableCard;
+    public Sprite? statusCard;
+    public Sprite? competitionMask;
+    public Sprite? workoutMask;
+    public Sprite? actionMask;
 
-    private CardDefinition? shown;
+    private readonly Dictionary<Rarity, Color> rarityColorDict = [];
+    private Image? background;
 
     public void SetCard(CardDefinition card, bool isNonDeck)
     {
         ArgumentNullException.ThrowIfNull(card);
+        if (cardArt is not null)
+        {
+            cardArt.Sprite = card.sprite;
 
-        // The face depends on the record alone, so redrawing the same card changes nothing.
-        if (ReferenceEquals(card, shown))
+            // Without a picture the window stays dark rather than a blank white block.
+            cardArt.Color = card.sprite is null ? Theme.Stage : Color.White;
+        }
+
+        if (card.IsStatusCard && background is not null)
+        {
+            background.Sprite = statusCard;
+        }
+
+        if (title is null)
+        {
+            Scene.Log.Error("DAD");
+            return;
+        }
+
+        if (card.CardName is null)
+        {
+            Scene.Log.Error("ADADADAD");
+            return;
+        }
+
+        title.Value = card.CardName.ToUpperInvariant();
+        if (rareText is not null)
+        {
+            rareText.Value = ReturnChinese(card.rarity.ToString());
+        }
+
+        if (titleRarityGradient is not null && rarityColorDict.TryGetValue(card.rarity, out var tint))
+        {
+            titleRarityGradient.Color = tint;
+        }
+
+        title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
+        SetStaminaBadge(card, isNonDeck);
+        switch (card)
+        {
+            case WorkoutCard workout:
+                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(workout.Description, CreateStringReplacementDictionary(workout))));
+                SetCardStyle(CardType.Workout);
+                break;
+            case RestCard rest:
+                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(rest.Description, CreateStringReplacementDictionary(rest))));
+                SetCardStyle(rest.IsCompetitionCard ? CardType.Competition : CardType.Action);
+                break;
+            case StatusCard status:
+                SetDescription(RemoveHtmlTags(status.Description));
+                break;
+        }
+    }
+
+    public void SetCardStyle(CardType cardType)
+    {
+        var mask = cardType switch
+        {
+            CardType.Workout => workoutMask,
+            CardType.Action => actionMask,
+            CardType.Competition => competitionMask,
+            _ => null,
+        };
+
+        if (mask is not null && cardMask is not null)
+        {
+            cardMask.Sprite = mask;
+        }
+    }
+
+    public Dictionary<char, string> CreateStringReplacementDictionary(WorkoutCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var player = Player();
+        return new Dictionary<char, string>(2)
+        {
+            ['G'] = StringColorHelper(player?.PreviewGains(card, 0f, card.MuscleGroup) ?? card.Gains, card.Gains, true, 0f),
+            ['F'] = StringColorHelper(player?.PreviewFatigue(card, 0f, card.MuscleGroup) ?? card.FatigueAdditive, card.FatigueAdditive, false, card.FatigueRandom),
+        };
+    }
+
+    public Dictionary<char, string> CreateStringReplacementDictionary(RestCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var player = Player();
+        return new Dictionary<char, string>(2)
+        {
+            ['S'] = card.StaminaAdditive.ToString(CultureInfo.InvariantCulture),
+            ['F'] = StringColorHelper(player?.PreviewFatigue(card, 0f, card.MuscleGroup) ?? card.FatigueAdditive, card.FatigueAdditive, false, 0f),
+        };
+    }
+
+    public string GetColourCodedStaminaCost(CardDefinition card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (Player() is not { } player)
+        {
+            return card.StaminaCost.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return StaminaColorHelper(player.PreviewStamina(card, 0, card.MuscleGroup), player.currentStamina);
+    }
+
+    /// <summary>A previewed number against the printed one: green when the moment makes the card better, red when worse; a range shows its upper end too.</summary>
+    public static string StringColorHelper(float newValue, float ogValue, bool greaterIsGood, float random)
+    {
+        var text = Number(newValue);
+        if (random != 0f && newValue != 0f)
+        {
+            text = text + "-" + Number(newValue + random);
+        }
+
+        if (newValue == ogValue)
+        {
+            return text;
+        }
+
+        var bad = greaterIsGood ? newValue < ogValue : newValue > ogValue;
+        return (bad ? "<color=red>" : "<color=green>") + text + "</color>";
+    }
+
+    /// <summary>A cost the stamina left can pay, exactly included, is green; one it cannot is red.</summary>
+    public static string StaminaColorHelper(float newValue, float currentStamina) =>
+        (newValue <= currentStamina ? "<color=green>" : "<color=red>") + Number(newValue) + "</color>";
+
+    /// <summary>The rarity's label as the face prints it, in Chinese whatever the language.</summary>
+    public static string ReturnChinese(string str) => str switch
+    {
+        "Common" => "普通",
+        "Uncommon" => "稀有",
+        "Rare" => "罕见",
+        _ => str,
+    };
+
+    /// <summary>Bold tags read badly at card size, so they go; every other tag, the colours just added included, stays.</summary>
+    public static string RemoveHtmlTags(string input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return input.Replace("<b>", string.Empty, StringComparison.Ordinal).Replace("</b>", string.Empty, StringComparison.Ordinal);
+    }
+
+    protected override void Awake()
+    {
+        rarityColorDict[Rarity.Common] = commonColor;
+        rarityColorDict[Rarity.Uncommon] = uncommonColor;
+        rarityColorDict[Rarity.Rare] = rareColor;
+        background = GetComponent<Image>();
+    }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private PlayerStats? Player() => PlayerStats.Instance;
+
+    private void SetStaminaBadge(CardDefinition card, bool isNonDeck)
+    {
+        if (card is StatusCard)
         {
             return;
         }
 
-        shown = card;
-        if (panel is not null)
+        if (card.StaminaCost < 0)
         {
-            panel.Color = Theme.CardColour(card);
+            SetText(stamina, "X");
+            return;
         }
 
-        SetText(title, card.CardName.ToUpperInvariant());
-        SetText(cost, card.IsStatusCard ? string.Empty : card.StaminaCost < 0 ? "X" : card.StaminaCost.ToString(CultureInfo.InvariantCulture));
-        SetText(muscle, MuscleLabel(card));
-        SetText(effect, EffectLabel(card));
+        if (background is not null)
+        {
+            background.Sprite = playableCard;
+        }
+
+        SetText(stamina, isNonDeck ? card.StaminaCost.ToString(CultureInfo.InvariantCulture) : GetColourCodedStaminaCost(card));
     }
+
+    private void SetDescription(string text) => SetText(description, text);
 
     private static void SetText(Text? text, string value)
     {
@@ -46,43 +217,5 @@ public sealed class CardRenderer : Component
         {
             text.Value = value;
         }
-    }
-
-    private static string MuscleLabel(CardDefinition card) => card.MuscleGroup switch
-    {
-        MuscleGroup.None => card is RestCard ? "Rest" : string.Empty,
-        MuscleGroup.All => "All muscles",
-        var group => group.ToString(),
-    };
-
-    private static string EffectLabel(CardDefinition card)
-    {
-        var lines = new List<string>(3);
-        switch (card)
-        {
-            case WorkoutCard workout:
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"Gain {workout.Gains}"));
-                break;
-            case RestCard rest when rest.StaminaAdditive != 0:
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"+{rest.StaminaAdditive} stamina"));
-                break;
-        }
-
-        if (card.FatigueAdditive != 0f)
-        {
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"Fatigue {card.FatigueAdditive:0.#}"));
-        }
-
-        if (card.CardDraws > 0)
-        {
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"Draw {card.CardDraws}"));
-        }
-
-        if (card is RestCard { EndDay: true })
-        {
-            lines.Add("Ends the day");
-        }
-
-        return string.Join('\n', lines);
     }
 }

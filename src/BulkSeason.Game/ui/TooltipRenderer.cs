@@ -1,0 +1,123 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The column of keyword boxes beside a hovered card or button: one box per game keyword its text
+/// mentions, in the table's order, after a box for a competition card. Optionally it keeps itself
+/// beside a followed rectangle, on the side with room.
+/// </summary>
+public sealed class TooltipRenderer : Component
+{
+    public const string CompetitionTitle = "竞赛卡";
+    public const string CompetitionText = "一种适用于整个竞赛的升级道具\n在每场竞赛中仅可使用一次.";
+
+    /// <summary>Builds one box, carrying a <see cref="Tooltip"/>, under the given container.</summary>
+    public Func<SceneObject, SceneObject>? tooltipPrefab;
+
+    public OrderedDictionary<string, string> tooltipDictionary = [];
+
+    /// <summary>When set, the column stands beside this rectangle (the hovered card), as the card moves and grows.</summary>
+    public Transform? follow;
+
+    /// <summary>Canvas units between the followed rectangle and the column.</summary>
+    public float followGap = 16f;
+
+    public void RenderTooltip(string? cardDescription, bool isCompetitionCard)
+    {
+        HideTooltip();
+        if (isCompetitionCard)
+        {
+            AddBox(CompetitionTitle, CompetitionText);
+        }
+
+        if (cardDescription is not null)
+        {
+            foreach (var (keyword, explanation) in tooltipDictionary)
+            {
+                if (cardDescription.Contains(keyword, StringComparison.Ordinal))
+                {
+                    AddBox(keyword, explanation);
+                }
+            }
+        }
+
+        // The boxes just hidden go at the end of this frame; lay the column out once they are gone.
+        Scene.Tweens.DelayedCall(Scene.Time.DeltaTime, () => GetComponent<LayoutGroup>()?.Rebuild(), SceneObject);
+    }
+
+    public void RenderCustomTooltip(string title, string description) => AddBox(title, description);
+
+    public void HideTooltip()
+    {
+        var boxes = SceneObject.Children;
+        for (var i = boxes.Count - 1; i >= 0; i--)
+        {
+            boxes[i].Destroy();
+        }
+    }
+
+    protected override void Awake()
+    {
+        tooltipDictionary.Add("Single Use", "从你的牌库中移除，直到比赛结束");
+        tooltipDictionary.Add("Warmup", "减少所有卡牌的<color=orange><b>疲劳</b></color>消耗，数值等于其当前值.");
+        tooltipDictionary.Add("Strength", "为训练增加额外的<color=green>增益</color>");
+        tooltipDictionary.Add("Fat ", "脂肪会阻碍训练增益。\n训练增益会优先消耗脂肪");
+        tooltipDictionary.Add("Kettlebell", "臀大肌\n耐力增益疲劳\n一次性使用");
+        tooltipDictionary.Add("Chicken Breast", "耐力0\\n今日获得2点<color=#FFDE70><b>力量</b></color>。\\n<b>一次性使用</b>");
+        tooltipDictionary.Add("Workout Pack", "从3张训练牌中选择1张");
+        tooltipDictionary.Add("Workout Upgrade", "从你的3张训练牌中选择1张进行升级");
+        tooltipDictionary.Add("Standard Pack", "从3张牌中选择1张.");
+        tooltipDictionary.Add("Standard Upgrade", "从你的3张牌中选择1张进行升级.");
+    }
+
+    protected override void Update()
+    {
+        if (follow is null || SceneObject.Children.Count == 0 || Transform.Parent is not { } parent)
+        {
+            return;
+        }
+
+        var (left, right, top) = RootBounds(follow);
+        var size = Transform.Size;
+        var canvas = Canvas.DefaultReferenceSize;
+        var x = right + followGap + size.X <= canvas.X ? right + followGap : left - followGap - size.X;
+        var y = MathF.Min(MathF.Max(top, followGap + size.Y), canvas.Y - followGap);
+        var pivotPoint = new Vector2(x + (Transform.Pivot.X * size.X), y - ((1f - Transform.Pivot.Y) * size.Y));
+        Transform.AnchoredPosition = parent.RootToLocal(pivotPoint) - ((Transform.Anchor - parent.Pivot) * parent.Size);
+    }
+
+    // The followed rectangle's extent on the canvas, however it is scaled or turned.
+    private static (float Left, float Right, float Top) RootBounds(Transform target)
+    {
+        var rect = target.LocalRect;
+        var world = target.WorldMatrix;
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        var top = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var local = new Vector3(rect.X + ((corner & 1) * rect.Width), rect.Y + ((corner >> 1) * rect.Height), 0f);
+            var p = Vector3.Transform(local, world);
+            left = MathF.Min(left, p.X);
+            right = MathF.Max(right, p.X);
+            top = MathF.Max(top, p.Y);
+        }
+
+        return (left, right, top);
+    }
+
+    private void AddBox(string title, string description)
+    {
+        if (tooltipPrefab is null)
+        {
+            Scene.Log.Error("The tooltip column has no box template: no tooltip shown.");
+            return;
+        }
+
+        SceneObject? box = null;
+        Scene.Build(() => box = tooltipPrefab(SceneObject));
+        box!.GetComponent<Tooltip>()?.SetTooltip(title, description);
+    }
+}
