@@ -18,6 +18,7 @@ public static class GameSceneBuilder
         GymBuilder.Build(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
+        Theme.TuneTextColours();
 
         var tuning = scene.Resources.LoadRecord<RunTuning>(RunTuning.ResourcePath);
         if (Problem(tuning) is { } problem)
