@@ -30,7 +30,4 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 
     public Vector2 ToCanvas(Vector2 pixel) =>
         new((pixel.X - OffsetX) / Scale, CanvasSize.Y - ((pixel.Y - OffsetY) / Scale));
-
-    public Vector2 ToPixels(Vector2 canvas) =>
-        new(OffsetX + (canvas.X * Scale), OffsetY + ((CanvasSize.Y - canvas.Y) * Scale));
 }

@@ -16,9 +16,9 @@ public sealed class LetterboxTests
         Assert.Equal(scale, box.Scale, 4);
         Assert.Equal(offsetX, box.OffsetX, 2);
         Assert.Equal(offsetY, box.OffsetY, 2);
-        // Canvas bottom left is the box's lower left pixel corner; its top right the upper right one.
-        AssertNear(new Vector2(offsetX, height - offsetY), box.ToPixels(Vector2.Zero));
-        AssertNear(new Vector2(width - offsetX, offsetY), box.ToPixels(new Vector2(1920f, 1080f)));
+        // Canvas bottom left is drawn at the box's lower left corner, its top right at the upper right one.
+        AssertNear(new Vector2(offsetX, height - offsetY), Drawn(box, Vector2.Zero));
+        AssertNear(new Vector2(width - offsetX, offsetY), Drawn(box, new Vector2(1920f, 1080f)));
     }
 
     [Theory]
@@ -30,11 +30,13 @@ public sealed class LetterboxTests
         var box = Letterbox.Fit(width, height);
         var canvas = new Vector2(x, y);
 
-        var pixel = box.ToPixels(canvas);
+        AssertNear(canvas, box.ToCanvas(Drawn(box, canvas)));
+    }
 
-        AssertNear(canvas, box.ToCanvas(pixel));
-        var drawn = Vector3.Transform(new Vector3(canvas, 0f), box.CanvasToPixels);
-        AssertNear(pixel, new Vector2(drawn.X, drawn.Y));
+    private static Vector2 Drawn(Letterbox box, Vector2 canvas)
+    {
+        var pixel = Vector3.Transform(new Vector3(canvas, 0f), box.CanvasToPixels);
+        return new Vector2(pixel.X, pixel.Y);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>

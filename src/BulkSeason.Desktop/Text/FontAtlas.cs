@@ -46,11 +46,6 @@ public sealed class FontAtlas : IDisposable
 
     public FontMetrics RegularMetrics { get; }
 
-    /// <summary>Codepoints rasterised so far, over every page.</summary>
-    public int CodepointCount => codepoints.Count;
-
-    public int PageCount => pages.Count;
-
     /// <summary>Rasterises, as one more page, those of the codepoints not rasterised yet; on any thread, before <see cref="Upload"/>.</summary>
     public void Include(IEnumerable<int> wanted)
     {

@@ -1,0 +1,220 @@
+using System.Numerics;
+using BulkSeason.Engine;
+using BulkSeason.Game;
+
+namespace BulkSeason.Desktop;
+
+/// <summary>
+/// A player inside the process for reproducible end-to-end runs: after the frame's real input it
+/// places the pointer and presses as its script says, and names the frames worth a picture. The run
+/// ends when the script does.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    /// <summary>The scripts there are, by the name the command line uses.</summary>
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName];
+
+    private const string TrainingDayName = "training-day";
+    private const int GridSteps = 12;
+
+    /// <summary>Bare background beside the drop area, away from the hand and every button.</summary>
+    private static readonly Vector2 Aside = new(1300f, 760f);
+
+    private readonly IEnumerator<string?> steps;
+    private Vector2 pointer = Aside;
+    private bool held;
+
+    private ScriptedPlayer(Func<Scene, ScriptedPlayer, IEnumerable<string?>> script, Scene scene) =>
+        steps = script(scene, this).GetEnumerator();
+
+    /// <summary>True once the script has run out: the host stops.</summary>
+    public bool Finished { get; private set; }
+
+    public static ScriptedPlayer? Create(string? name, Scene scene) => name switch
+    {
+        TrainingDayName => new ScriptedPlayer(TrainingDay, scene),
+        _ => null,
+    };
+
+    /// <summary>Runs the script for one frame, over the real input; returns the name of a picture to take after drawing, if any.</summary>
+    public string? Drive(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        string? shot = null;
+        if (!Finished)
+        {
+            if (steps.MoveNext())
+            {
+                shot = steps.Current;
+            }
+            else
+            {
+                Finished = true;
+            }
+        }
+
+        scene.Input.SetPointer(pointer, held);
+        return shot;
+    }
+
+    /// <summary>Deal, hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
+    private static IEnumerable<string?> TrainingDay(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.Wait(150))
+        {
+            yield return frame;
+        }
+
+        if (DeckManager.Instance is { } deck && deck.SceneObject.Children is { Count: > 0 } cards)
+        {
+            foreach (var frame in player.PointAt(scene, cards[^1], 60))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "hover";
+        for (var play = 0; play < 3; play++)
+        {
+            foreach (var frame in player.PointAtPoint(Aside, 40))
+            {
+                yield return frame;
+            }
+
+            if (PlayableCard(scene) is not { } card)
+            {
+                scene.Log.Warning($"Script: no playable card for play {play + 1}.");
+                break;
+            }
+
+            scene.Log.Info($"Script: playing {card.GetComponent<CardData>()?.cardDefinition?.CardName}.");
+            foreach (var frame in player.Tap(scene, card))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.Wait(60))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 90))
+        {
+            yield return frame;
+        }
+
+        yield return "plays";
+        if (FindActive(scene, "EndDay") is { } endDay)
+        {
+            foreach (var frame in player.Tap(scene, endDay))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 150))
+        {
+            yield return frame;
+        }
+
+        yield return "end";
+    }
+
+    private static SceneObject? PlayableCard(Scene scene)
+    {
+        if (DeckManager.Instance is not { } deck || PlayerStats.Instance is not { } stats)
+        {
+            return null;
+        }
+
+        SceneObject? best = null;
+        foreach (var card in deck.SceneObject.Children)
+        {
+            if (card.IsDestroying || card.GetComponent<CardData>()?.cardDefinition is not { } definition)
+            {
+                continue;
+            }
+
+            var restful = definition is RestCard rest && rest.EndDay;
+            var exhausted = definition.MuscleGroup is not (MuscleGroup.All or MuscleGroup.None) && stats.IsMuscleExhausted(definition.MuscleGroup);
+            if (definition.IsStatusCard || restful || exhausted || definition.StaminaCost > stats.currentStamina)
+            {
+                continue;
+            }
+
+            // Workouts first: they show on the muscle panel.
+            if (best is null || definition is WorkoutCard)
+            {
+                best = card;
+            }
+        }
+
+        return best is not null && VisiblePoint(scene, best) is not null ? best : null;
+    }
+
+    private static SceneObject? FindActive(Scene scene, string name)
+    {
+        foreach (var o in scene.AllObjects())
+        {
+            if (o.Name == name && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    private static Vector2? VisiblePoint(Scene scene, SceneObject target)
+    {
+        var rect = target.Transform.LocalRect;
+        var world = target.Transform.WorldMatrix;
+        for (var row = 1; row < GridSteps; row++)
+        {
+            for (var column = 1; column < GridSteps; column++)
+            {
+                var local = new Vector3(rect.X + (rect.Width * column / GridSteps), rect.Y + (rect.Height * (GridSteps - row) / GridSteps), 0f);
+                var p = Vector3.Transform(local, world);
+                var point = new Vector2(p.X, p.Y);
+                var onCanvas = point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
+                if (onCanvas && scene.Events.RaycastAll(point) is [var top, ..] && (top == target || top.IsDescendantOf(target)))
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private IEnumerable<string?> Wait(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerable<string?> PointAtPoint(Vector2 point, int frames)
+    {
+        pointer = point;
+        held = false;
+        return Wait(frames);
+    }
+
+    private IEnumerable<string?> PointAt(Scene scene, SceneObject target, int frames) =>
+        PointAtPoint(VisiblePoint(scene, target) ?? target.Transform.RootCenter, frames);
+
+    // A press and a release one frame apart on the same spot: a tap, however the card lies.
+    private IEnumerable<string?> Tap(Scene scene, SceneObject target)
+    {
+        pointer = VisiblePoint(scene, target) ?? target.Transform.RootCenter;
+        held = false;
+        yield return null;
+        held = true;
+        yield return null;
+        held = false;
+        yield return null;
+    }
+}
