@@ -29,7 +29,8 @@ public sealed class ShippedAssetsTests
         Assert.Equal(9, tuning.competitionNames.Length);
         Assert.Equal([40, 90, 150, 220, 300, 400, 510, 640, 800], tuning.minGainsRequiredCompetitions);
         Assert.Equal(3, tuning.startingMoney);
-        var deck = Assert.Single(tuning.starterDecks);
+        Assert.Equal(5, tuning.starterDecks.Count);
+        var deck = tuning.starterDecks[0];
         Assert.Equal(deck.cardPaths.Count, deck.cards.Count);
         Assert.NotNull(deck.DeckIcon);
         Assert.All(deck.cards, card => Assert.NotNull(card.sprite));
