@@ -104,7 +104,11 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         TargetRotation = 0f;
         TargetPosition = originalPosition + new Vector2(0f, hoverOffset);
         rectTransform.LocalScale = new Vector3(HoverScale, HoverScale, 1f);
-        MissingParts.Note(Scene, "No muscle panel yet: a hovered card highlights no muscle.");
+        if (cardData?.cardDefinition is { } hovered)
+        {
+            MuscleRenderer.Instance?.HighlightMuscle(hovered.MuscleGroup);
+        }
+
         if (tooltipRenderer is not null && cardData?.cardDefinition is { } card)
         {
             tooltipRenderer.follow = rectTransform;
@@ -120,6 +124,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         isHovering = false;
+        MuscleRenderer.Instance?.StopHighlightingMuscles();
         TargetPosition = originalPosition;
         deckManager!.RenderDeck();
         rectTransform.LocalScale = Vector3.One;

@@ -50,7 +50,7 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
         // None names no muscle, so nothing can be exhausted for it; All is played whatever is exhausted.
         if (card.MuscleGroup is not (MuscleGroup.All or MuscleGroup.None) && player.IsMuscleExhausted(card.MuscleGroup))
         {
-            MissingParts.Note(Scene, "No muscle panel yet: an exhausted muscle's row does not shake.");
+            MuscleRenderer.Instance?.ShakeMuscle(card.MuscleGroup);
             return false;
         }
 

@@ -85,7 +85,7 @@ public sealed partial class PlayerStats
         }
     }
 
-    private void ShakeStamina() => MissingParts.Note(Scene, "No stamina readout yet: a refused card does not shake it.");
+    private static void ShakeStamina() => StaminaShaker.Shake();
 
     private void PlayCardParticles() => CardFX.PlayParticlesAtMouse();
 
