@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
     private readonly InputMapper input = new();
+    private readonly ScriptedPlayer? script;
 
     /// <summary>Takes over the scene and its fonts, on the window's thread.</summary>
     public DesktopHost(HostOptions options, GameWindow window, Scene scene, FontAtlas atlas)
@@ -35,6 +36,7 @@ public sealed class DesktopHost : IDisposable
         ui = new UiDrawer(atlas, new ImageDrawer(textures), new TextDrawer(atlas), particles);
         ui.AtlasChanged += InstallMeasurer;
         InstallMeasurer();
+        script = ScriptedPlayer.Create(options.Script, scene);
     }
 
     /// <summary>Runs until the window closes, the game quits, or the requested frames are drawn.</summary>
@@ -50,7 +52,8 @@ public sealed class DesktopHost : IDisposable
 
             var box = window.Letterbox;
             input.Feed(scene.Input, box);
-            scene.Tick(options.Frames is null ? Raylib.GetFrameTime() : FixedStep);
+            var shot = script?.Drive(scene);
+            scene.Tick(options.Frames is null && script is null ? Raylib.GetFrameTime() : FixedStep);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -58,7 +61,12 @@ public sealed class DesktopHost : IDisposable
             world.Draw(scene, box);
             ui.Draw(scene, box);
             Raylib.EndScissorMode();
-            var last = ++frames == options.Frames;
+            var last = ++frames == options.Frames || script?.Finished == true;
+            if (shot is not null)
+            {
+                ScreenshotWriter.Write(ScriptShotPath(shot));
+            }
+
             if (last && options.ScreenshotPath is { } path)
             {
                 ScreenshotWriter.Write(path);
@@ -78,6 +86,13 @@ public sealed class DesktopHost : IDisposable
         particles.Dispose();
         textures.Dispose();
         atlas.Dispose();
+    }
+
+    // A scripted picture goes beside the screenshot: shots/day.png and "hover" give shots/day-hover.png.
+    private string ScriptShotPath(string shot)
+    {
+        var path = options.ScreenshotPath ?? Path.GetFullPath("script.png");
+        return Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{shot}.png");
     }
 
     private void InstallMeasurer() => scene.TextMeasurer = new FontTextMeasurer(atlas);

@@ -6,7 +6,7 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--gallery] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]]";
+        "usage: BulkSeason [--gallery] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
 
     /// <summary>Frames to render before exiting on a fixed step; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -20,6 +20,9 @@ public sealed record HostOptions
     public int? Width { get; init; }
 
     public int? Height { get; init; }
+
+    /// <summary>A scripted player to run on the fixed step until its script ends; its pictures go beside the screenshot path.</summary>
+    public string? Script { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -55,6 +58,9 @@ public sealed record HostOptions
                 case "--height" when Positive(value) is { } n:
                     options = options with { Height = n };
                     break;
+                case "--script" when ScriptedPlayer.Names.Contains(value):
+                    options = options with { Script = value };
+                    break;
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
                     break;
@@ -64,9 +70,9 @@ public sealed record HostOptions
             }
         }
 
-        if (options.ScreenshotPath is not null && options.Frames is null)
+        if (options.ScreenshotPath is not null && options.Frames is null && options.Script is null)
         {
-            error = $"--screenshot needs --frames N; {Usage}";
+            error = $"--screenshot needs --frames N or --script NAME; {Usage}";
             return false;
         }
 

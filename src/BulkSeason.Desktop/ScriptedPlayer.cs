@@ -17,7 +17,7 @@ public sealed class ScriptedPlayer
     private const string TrainingDayName = "training-day";
     private const int GridSteps = 12;
 
-    /// <summary>Bare background beside the drop area, away from the hand and every button.</summary>
+    /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
 
     private readonly IEnumerator<string?> steps;
