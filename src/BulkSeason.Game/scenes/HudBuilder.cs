@@ -34,6 +34,7 @@ public static class HudBuilder
         numbers.AddComponent<GainsNumberSpawner>().gainsNumberPrefab = GainsNumberTemplate.Create;
 
         run.deckManager = BuildHand(hud, tuning);
+        CardFXBuilder.Build(hud);
         table.deckManager = run.deckManager;
         return hud;
     }
@@ -44,6 +45,8 @@ public static class HudBuilder
         button.SceneObject.GetComponent<Image>()!.CornerRadius = 20f;
         button.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
         button.SceneObject.Find("Label")!.GetComponent<Text>()!.Bold = true;
+        button.SceneObject.AddComponent<DisableOnNextDay>();
+        button.SceneObject.AddComponent<BounceWhenNoMana>();
     }
 
     private static DeckManager BuildHand(SceneObject hud, RunTuning tuning)
