@@ -1,7 +1,7 @@
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The run controller's calls into parts of the game that this build does not have yet: the bank,
+/// The run controller's calls into parts of the game that this build does not have yet:
 /// the early-end offers, the camera views, analytics and the soundtrack. Each
 /// writes one log line and the run carries on as it would once the part had done its work.
 /// </summary>
@@ -17,11 +17,6 @@ public sealed partial class GameHandler
     {
         MissingParts.Note(Scene, "No final end offer yet: the offer is passed over and training goes on.");
         StartDay();
-    }
-
-    private void PayWinnings(int prize)
-    {
-        MissingParts.Note(Scene, $"No bank yet: neither interest nor the prize of {prize} is paid.");
     }
 
     private void RaiseSoundtrack()

@@ -19,7 +19,6 @@ public sealed partial class GameHandler : Component
     private const int StartingDays = 4;
     private const int FinalCompetition = 8;
     private const float GainsBannerSeconds = 2f;
-    private const int WinningsPaid = 7;
 
     public SceneObject? hud;
     public SceneObject? paymentScreen;
@@ -191,7 +190,7 @@ public sealed partial class GameHandler : Component
         OnEndOfCompetition?.Invoke();
         OnShopOpen?.Invoke();
         SetShown(hud, false);
-        PayWinnings(WinningsPaid);
+        PayWinnings(BankHandler.CompetitionPrize);
         RaiseSoundtrack();
         SetShown(paymentScreen, false);
         SetShown(shopScreen, true);

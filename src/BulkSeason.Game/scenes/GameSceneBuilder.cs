@@ -15,7 +15,7 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
-        GymBuilder.Build(scene);
+        var gym = GymBuilder.Build(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
         Theme.TuneTextColours();
@@ -34,11 +34,16 @@ public static class GameSceneBuilder
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
+        controllers.AddComponent<StatusCardsHandler>();
+        controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
 
         run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
         ScreensBuilder.Build(canvas, run);
+        EventScreenBuilder.Build(canvas, run);
+        (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
+        CameraViewsBuilder.Build(canvas, run, gym);
         GainsBannerBuilder.Build(canvas, run);
 
         // Last on the canvas, so the pause menu covers everything else.

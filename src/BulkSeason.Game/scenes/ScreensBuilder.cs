@@ -5,7 +5,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The screens around the training days, as plain panels for now: podium, payment, shop, lose,
-/// victory, and the card list overlays.
+/// and victory.
 /// </summary>
 public static class ScreensBuilder
 {
@@ -20,13 +20,11 @@ public static class ScreensBuilder
         podium.SceneObject.SetActive(false);
         run.podium = podium.SceneObject;
 
-        run.paymentScreen = WithButton(Ui.Screen(canvas, "Payment", "Competition won", "The judges agree: you made the weight of muscle they asked for.", PanelSize), "Claim winnings", run.OpenShop);
-        run.shopScreen = WithButton(Ui.Screen(canvas, "Shop", "Between competitions", "Rest up: the next competition asks for more.", PanelSize), "Next competition", run.StartNewCompetition);
+        run.paymentScreen = PaymentScreenBuilder.Build(canvas, run);
+        run.shopScreen = ShopScreenBuilder.Build(canvas, run);
+        SeasonChoiceBuilder.Build(canvas, run);
         run.loseScreen = WithButton(Ui.Screen(canvas, "Lose", "Competition lost", "Your gains fell short of what the judges asked for.", PanelSize), "New run", run.Restart);
         run.victoryScreen = WithButton(Ui.Screen(canvas, "Victory", "World champion!", "You won the final competition of the season.", PanelSize), "New run", run.Restart);
-
-        run.cardList = WithButton(Ui.Screen(canvas, "CardList", "Cards", string.Empty, PanelSize), "Close", run.HideCardList);
-        run.cardUpgradeScreen = WithButton(Ui.Screen(canvas, "CardUpgrade", "Upgrade", string.Empty, PanelSize), "Close", run.CardUpgraded);
     }
 
     private static SceneObject WithButton(SceneObject screen, string label, Action onClick)

@@ -1,0 +1,104 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The shop between competitions: three card offers on the left with the restock and removal under
+/// them, the two booster packs on the right, a tip along the bottom and the way to the next
+/// competition in the corner.
+/// </summary>
+public static class ShopScreenBuilder
+{
+    private const float OfferSpacing = 290f;
+    private static readonly Vector2 OffersCentre = new(-390f, 130f);
+    private static readonly Vector2 PacksCentre = new(560f, 130f);
+    private static readonly Vector2 SectionSize = new(1000f, 620f);
+    private static readonly Vector2 PackSectionSize = new(700f, 620f);
+    private static readonly Vector2 ServiceSize = new(330f, 84f);
+
+    public static SceneObject Build(SceneObject canvas, GameHandler run)
+    {
+        var scene = canvas.Scene;
+        var screen = Ui.Rect(canvas, "Shop", Canvas.DefaultReferenceSize, Vector2.Zero);
+        screen.AddComponent<Image>().Color = new Color(Theme.Backdrop.R, Theme.Backdrop.G, Theme.Backdrop.B, 0.9f);
+
+        var title = Ui.Label(screen, "Title", "Between competitions", new Vector2(1100f, 90f), new Vector2(0f, 470f), Theme.HeadingSize, Theme.Accent);
+        title.Bold = true;
+        LocalizationText.Attach(title, "shop_title");
+        BalanceReadout(screen);
+
+        var offers = Section(screen, "Offers", "Cards", "shop_cards", SectionSize, OffersCentre);
+        var holder = Ui.Rect(offers, "CardsHolder", new Vector2(SectionSize.X - 40f, 360f), new Vector2(0f, 20f));
+        var shop = screen.AddComponent<ShopHandler>();
+        shop.cardsHolder = holder;
+        shop.cardSpacing = OfferSpacing;
+        shop.shopCard = ShopCardTemplate.Create;
+
+        var restock = Ui.Button(offers, "Restock", "Restock", ServiceSize, new Vector2(-190f, -245f), shop.Restock, Theme.Button);
+        LocalizationText.Attach(restock.SceneObject.Find("Label")!.GetComponent<Text>()!, "shop_restock");
+        RemoveButton(offers, shop);
+
+        var packs = Section(screen, "Packs", "Booster packs", "shop_packs", PackSectionSize, PacksCentre);
+        var row = Ui.Rect(packs, "PackRow", new Vector2(PackSectionSize.X - 40f, 480f), new Vector2(0f, -30f));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 40f;
+        row.AddComponent<PopulateBoosterPacksOnEnable>().boosterPacks = PackTileTemplate.ForAll(scene);
+
+        var tipBar = Ui.Panel(screen, "TipBar", new Vector2(1700f, 110f), new Vector2(-60f, -330f), Theme.HudGlass);
+        tipBar.RaycastTarget = false;
+        var caption = Ui.Label(tipBar.SceneObject, "Caption", "TIP", new Vector2(120f, 40f), new Vector2(-760f, 0f), Theme.SmallSize, Theme.Accent);
+        caption.Bold = true;
+        LocalizationText.Attach(caption, "shop_tip");
+        var tip = Ui.Label(tipBar.SceneObject, "Tip", string.Empty, new Vector2(1460f, 96f), new Vector2(60f, 0f), Theme.SmallSize + 2f, Theme.TextMain, TextAlignment.Left);
+        var tips = tip.SceneObject.AddComponent<ShopTipOnEnable>();
+        tips.tipText = tip;
+        tips.tips = scene.Resources.LoadRecord<ShopTips>(ShopTips.ResourcePath)?.tips ?? [];
+
+        var next = Ui.Button(screen, "Continue", "Next competition", new Vector2(420f, 100f), new Vector2(700f, -460f), run.StartNewCompetition, Theme.Good);
+        var nextLabel = next.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        nextLabel.Bold = true;
+        nextLabel.Color = Theme.CardInk;
+        LocalizationText.Attach(nextLabel, "shop_next_competition");
+
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static SceneObject Section(SceneObject screen, string name, string heading, string key, Vector2 size, Vector2 centre)
+    {
+        var panel = Ui.Panel(screen, name, size, centre, Theme.Panel);
+        panel.RaycastTarget = false;
+        panel.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        var label = Ui.Label(panel.SceneObject, "Heading", heading, new Vector2(size.X - 60f, 50f), new Vector2(0f, (size.Y / 2f) - 40f), Theme.BodySize, Theme.Caption);
+        label.Bold = true;
+        LocalizationText.Attach(label, key);
+        return panel.SceneObject;
+    }
+
+    private static void BalanceReadout(SceneObject screen)
+    {
+        var tile = Ui.Panel(screen, "Balance", new Vector2(260f, 90f), new Vector2(780f, 470f), Theme.HudRow);
+        tile.RaycastTarget = false;
+        var glyph = Ui.Rect(tile.SceneObject, "Glyph", new Vector2(60f, 60f), new Vector2(-80f, 0f)).AddComponent<Image>();
+        glyph.Sprite = screen.Scene.Resources.Load<Sprite>("Art/UI/Money");
+        glyph.PreserveAspect = true;
+        glyph.RaycastTarget = false;
+        var money = Ui.Label(tile.SceneObject, "Money", string.Empty, new Vector2(150f, 70f), new Vector2(30f, 0f), Theme.ReadoutSize, Theme.MoneyColour, TextAlignment.Left);
+        money.Bold = true;
+    }
+
+    private static void RemoveButton(SceneObject offers, ShopHandler shop)
+    {
+        var button = Ui.Button(offers, "RemoveCard", "Remove a card", ServiceSize, new Vector2(190f, -245f), shop.RemoveCard, Theme.ButtonDanger);
+        var active = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        LocalizationText.Attach(active, "shop_remove_card");
+        var soldOut = Ui.Label(button.SceneObject, "SoldOut", "Sold out", ServiceSize, Vector2.Zero, Theme.BodySize, Theme.TextDim);
+        LocalizationText.Attach(soldOut, "shop_remove_sold_out");
+        soldOut.SceneObject.SetActive(false);
+        var render = button.SceneObject.AddComponent<RenderRemoveButton>();
+        render.activeText = active.SceneObject;
+        render.soldOutText = soldOut.SceneObject;
+        render.button = button;
+    }
+}
