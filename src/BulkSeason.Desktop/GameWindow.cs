@@ -4,7 +4,7 @@ namespace BulkSeason.Desktop;
 
 /// <summary>
 /// The native window: resizable, borderless fullscreen on F11, Escape left to the game. Interactive
-/// runs pace themselves to the display; reproducible runs (a frame count) render as fast as they can.
+/// runs pace themselves to the display; reproducible runs (a frame count or a script) render as fast as they can.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null when raylib could not (no usable display after all).</summary>
     public static GameWindow? Open(HostOptions options)
     {
-        var reproducible = options.Frames is not null;
+        var reproducible = options.Frames is not null || options.Script is not null;
         var flags = ConfigFlags.ResizableWindow;
         if (!reproducible)
         {

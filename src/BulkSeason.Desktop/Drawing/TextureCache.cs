@@ -16,12 +16,10 @@ public sealed class TextureCache(Log log) : IDisposable
             return cached;
         }
 
-        var texture = Raylib.LoadTexture(sprite.FilePath);
+        var texture = Load(sprite.FilePath);
         Texture2D? result = null;
         if (texture.Id != 0)
         {
-            // Cards and icons are drawn smaller than their files: mipmaps keep them from shimmering.
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             result = texture;
         }
@@ -45,5 +43,21 @@ public sealed class TextureCache(Log log) : IDisposable
         }
 
         textures.Clear();
+    }
+
+    // Cards and icons are drawn smaller than their files, so they need mipmaps; made on the CPU they
+    // cost a few milliseconds, where a software renderer's glGenerateMipmap takes up to a hundred.
+    private static unsafe Texture2D Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null)
+        {
+            return default;
+        }
+
+        Raylib.ImageMipmaps(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 }
