@@ -51,6 +51,7 @@ public static class GameSceneBuilder
 
         // Added last so that its start, which begins the run, comes after every controller has started.
         scene.Create("RunStart").AddComponent<RunStart>().deck = tuning.starterDecks[0];
+        DeveloperScreen.AddIfAsked(scene);
     }
 
     private static string? Problem(RunTuning? tuning) =>

@@ -1,0 +1,56 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// A developer's shortcut to the screens between competitions, so they can be looked at without
+/// playing up to them: BULKSEASON_SCREEN=payment, shop or season opens the game there once the run
+/// has started. Nothing is written to the saved progress on the way.
+/// </summary>
+public sealed class DeveloperScreen : Component
+{
+    public const string Variable = "BULKSEASON_SCREEN";
+
+    private const int ShownMoney = 14;
+    private const int SeasonCompetition = 2;
+
+    public string screen = string.Empty;
+
+    /// <summary>Adds the shortcut when the variable asks for a screen; call after the run's start is added.</summary>
+    public static void AddIfAsked(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } asked)
+        {
+            scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (GameHandler.Instance is not { } run || BankHandler.Instance is not { } bank)
+        {
+            return;
+        }
+
+        bank.currentMoney = ShownMoney;
+        switch (screen)
+        {
+            case "payment":
+                run.hud?.SetActive(false);
+                run.podium?.SetActive(true);
+                run.paymentScreen?.SetActive(true);
+                break;
+            case "shop":
+                run.OpenShop();
+                break;
+            case "season":
+                run.currentCompetition = SeasonCompetition;
+                run.OpenShop();
+                break;
+            default:
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, shop or season.");
+                break;
+        }
+    }
+}
