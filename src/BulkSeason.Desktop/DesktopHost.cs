@@ -23,15 +23,15 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper input = new();
     private readonly ScriptedPlayer? script;
 
-    /// <summary>Takes over the scene and its fonts, on the window's thread.</summary>
-    public DesktopHost(HostOptions options, GameWindow window, Scene scene, FontAtlas atlas)
+    /// <summary>Takes over the scene, its fonts and its decoded sprites, on the window's thread.</summary>
+    public DesktopHost(HostOptions options, GameWindow window, GameSetup setup)
     {
         this.options = options;
         this.window = window;
-        this.scene = scene;
-        this.atlas = atlas;
+        scene = setup.Scene;
+        atlas = setup.Fonts;
         atlas.Upload();
-        textures = new TextureCache(scene.Log);
+        textures = new TextureCache(scene.Log, setup.Sprites);
         world = new WorldDrawer(textures, particles);
         ui = new UiDrawer(atlas, new ImageDrawer(textures), new TextDrawer(atlas), particles);
         ui.AtlasChanged += InstallMeasurer;

@@ -4,20 +4,23 @@ using BulkSeason.Game;
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// Everything start-up makes that needs no window: the scene with its first level built, and the
-/// fonts rasterised for every character it shows. It runs while the window opens.
+/// Everything start-up makes that needs no window: the scene with its first level built, the fonts
+/// rasterised for every character it shows and its sprites decoded. It runs while the window opens.
 /// </summary>
 public sealed class GameSetup
 {
-    private GameSetup(Scene scene, FontAtlas fonts)
+    private GameSetup(Scene scene, FontAtlas fonts, DecodedSprites sprites)
     {
         Scene = scene;
         Fonts = fonts;
+        Sprites = sprites;
     }
 
     public Scene Scene { get; }
 
     public FontAtlas Fonts { get; }
+
+    public DecodedSprites Sprites { get; }
 
     public static GameSetup Prepare(HostOptions options, Log log)
     {
@@ -45,8 +48,30 @@ public sealed class GameSetup
             scene.LoadScene(GameScenes.FirstScene);
         }
 
+        var sprites = DecodedSprites.Decode(SpritesIn(scene));
         var fonts = rasterising.GetAwaiter().GetResult();
         fonts.Include(CodepointCollector.InScene(scene));
-        return new GameSetup(scene, fonts);
+        return new GameSetup(scene, fonts, sprites);
+    }
+
+    private static IEnumerable<Sprite> SpritesIn(Scene scene)
+    {
+        foreach (var o in scene.AllObjects())
+        {
+            foreach (var c in o.Components)
+            {
+                var sprite = c switch
+                {
+                    Image image => image.Sprite,
+                    MeshRenderer renderer => renderer.Material?.MainTexture,
+                    SkinnedMeshRenderer renderer => renderer.Material?.MainTexture,
+                    _ => null,
+                };
+                if (sprite is not null)
+                {
+                    yield return sprite;
+                }
+            }
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class Program
 
             var setup = preparing.GetAwaiter().GetResult();
             using var audio = AudioDevice.Open();
-            using (var host = new DesktopHost(options, window, setup.Scene, setup.Fonts))
+            using (var host = new DesktopHost(options, window, setup))
             {
                 host.Run();
             }

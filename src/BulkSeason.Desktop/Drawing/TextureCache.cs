@@ -1,10 +1,14 @@
 using BulkSeason.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace BulkSeason.Desktop;
 
-/// <summary>GPU textures of sprites, loaded on first draw and kept until shutdown. A file that fails to load is reported once.</summary>
-public sealed class TextureCache(Log log) : IDisposable
+/// <summary>
+/// GPU textures of sprites, made on first draw (from an image decoded ahead when there is one) and
+/// kept until shutdown. A file that fails to load is reported once.
+/// </summary>
+public sealed class TextureCache(Log log, DecodedSprites decoded) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
@@ -16,7 +20,7 @@ public sealed class TextureCache(Log log) : IDisposable
             return cached;
         }
 
-        var texture = Load(sprite.FilePath);
+        var texture = Upload(decoded.TryTake(sprite.FilePath, out var image) ? image : DecodedSprites.DecodeFile(sprite.FilePath));
         Texture2D? result = null;
         if (texture.Id != 0)
         {
@@ -43,19 +47,16 @@ public sealed class TextureCache(Log log) : IDisposable
         }
 
         textures.Clear();
+        decoded.Dispose();
     }
 
-    // Cards and icons are drawn smaller than their files, so they need mipmaps; made on the CPU they
-    // cost a few milliseconds, where a software renderer's glGenerateMipmap takes up to a hundred.
-    private static unsafe Texture2D Load(string path)
+    private static unsafe Texture2D Upload(Image image)
     {
-        var image = Raylib.LoadImage(path);
         if (image.Data == null)
         {
             return default;
         }
 
-        Raylib.ImageMipmaps(&image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;
