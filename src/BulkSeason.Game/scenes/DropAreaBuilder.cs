@@ -5,7 +5,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The drop area over the bodybuilder's spot: a faint gold glow over the stage, so the gym shows
-/// through, with the hint along its top and the bodybuilder's name label under the spot.
+/// through, with the hint along its top and the bodybuilder's name label at the foot of the spot.
 /// </summary>
 public static class DropAreaBuilder
 {
@@ -17,7 +17,7 @@ public static class DropAreaBuilder
         var area = Ui.Panel(hud, "DropArea", Size, Centre, Theme.DropGlow, HudPieces.BottomLeft);
         area.CornerRadius = 28f;
         area.SceneObject.AddComponent<CardDropArea>().objectToRotate = bodybuilder;
-        Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, -(Size.Y / 2f) + 34f), Theme.SmallSize, Theme.TextDim);
+        Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, (Size.Y / 2f) - 36f), Theme.SmallSize, Theme.TextDim);
         var name = Ui.Label(area.SceneObject, "NameLabel", string.Empty, new Vector2(600f, 50f), new Vector2(0f, -(Size.Y / 2f) + 80f), Theme.BodySize, Theme.Accent);
         name.Bold = true;
         name.SceneObject.AddComponent<RenderName>();

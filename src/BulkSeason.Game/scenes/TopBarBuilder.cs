@@ -35,7 +35,7 @@ public static class TopBarBuilder
 
         HudPieces.Glyph(hud, "GainsGlyph", "Art/UI/Gains", 60f, new Vector2(1262f, 1080f - (Height / 2f)), BottomLeft);
         HudPieces.Caption(hud, "GainsCaption", "GAINS / REQUIRED", new Vector2(260f, 26f), new Vector2(1432f, CaptionY), anchor: BottomLeft);
-        HudPieces.Value(hud, "Gains", new Vector2(110f, 50f), new Vector2(1357f, ValueY), Theme.GainsColour, TextAlignment.Right, anchor: BottomLeft)
+        HudPieces.Value(hud, "TotalGains", new Vector2(110f, 50f), new Vector2(1357f, ValueY), Theme.GainsColour, TextAlignment.Right, anchor: BottomLeft)
             .SceneObject.AddComponent<GainsRenderer>();
         HudPieces.Value(hud, "GainsSlash", new Vector2(30f, 50f), new Vector2(1427f, ValueY), Theme.Caption, TextAlignment.Center, anchor: BottomLeft).Value = "/";
         var required = HudPieces.Value(hud, "GainsRequired", new Vector2(110f, 50f), new Vector2(1497f, ValueY), Theme.Bad, anchor: BottomLeft);

@@ -81,11 +81,11 @@ public sealed class PlayingByPointerTests
 
     [Theory]
     [InlineData(Refusal.StatusCard, null)]
-    [InlineData(Refusal.ExhaustedMuscle, "No muscle panel yet: an exhausted muscle's row does not shake.")]
-    [InlineData(Refusal.NotEnoughStamina, "No stamina readout yet: a refused card does not shake it.")]
-    [InlineData(Refusal.RepeatingWithNoStamina, "No stamina readout yet: a refused card does not shake it.")]
+    [InlineData(Refusal.ExhaustedMuscle, "arms row")]
+    [InlineData(Refusal.NotEnoughStamina, "stamina")]
+    [InlineData(Refusal.RepeatingWithNoStamina, "stamina")]
     [InlineData(Refusal.CardUseDisabled, null)]
-    public void A_refused_card_stays_in_the_hand_raised_until_the_pointer_leaves_it(Refusal refusal, string? notice)
+    public void A_refused_card_stays_in_the_hand_raised_until_the_pointer_leaves_it(Refusal refusal, string? shaken)
     {
         using var game = HeadlessGame.Start(seed: 7);
         var player = PlayerStats.Instance!;
@@ -120,10 +120,9 @@ public sealed class PlayingByPointerTests
         Assert.Empty(deck.GetDiscardPile());
         Assert.Equal(stamina, player.currentStamina);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1f), hand[1].Transform.LocalScale);
-        if (notice is not null)
-        {
-            Assert.True(game.Log.Contains(notice));
-        }
+        // A shake takes its home position first, so a display that ever shook says so.
+        Assert.Equal(shaken == "stamina", !StaminaShaker.current!.firstShake);
+        Assert.Equal(shaken == "arms row", !MuscleRenderer.Instance!.muscleStatusRenderers[MuscleGroup.Arms].firstShake);
 
         game.PointTo(EmptySpace);
 

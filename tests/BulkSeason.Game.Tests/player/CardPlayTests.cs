@@ -17,7 +17,7 @@ public sealed class CardPlayTests
         Assert.Equal((played, left), (answer, scene.Player.currentStamina));
         Assert.Equal(played ? 3f : 0f, scene.Player.GetMuscleGains(MuscleGroup.Legs));
         Assert.Equal(played ? 1 : 0, scene.CardsUsed.Count);
-        Assert.Equal(!played, scene.Host.Log.Contains("No stamina readout yet: a refused card does not shake it."));
+        Assert.Equal(!played, scene.Host.Scene.Tweens.IsTweening(scene.StaminaDisplay));
     }
 
     [Theory]

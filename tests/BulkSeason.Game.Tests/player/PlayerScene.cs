@@ -18,6 +18,8 @@ internal sealed class PlayerScene : IDisposable
             Player = player.AddComponent<PlayerStats>();
             Animator = host.Scene.Create("Bodybuilder", player).AddComponent<Animator>();
             Player.animator = Animator;
+            StaminaDisplay = host.Scene.Create("Stamina", player);
+            StaminaDisplay.AddComponent<StaminaShaker>();
         });
         host.Frame();
         Player.OnCardUsed += card => CardsUsed.Add(card);
@@ -32,6 +34,9 @@ internal sealed class PlayerScene : IDisposable
     public PlayerStats Player { get; private set; } = null!;
 
     public CardModifiersHandler Modifiers { get; private set; } = null!;
+
+    /// <summary>The stamina readout's object, which shakes when a card costs more than the stamina left.</summary>
+    public SceneObject StaminaDisplay { get; private set; } = null!;
 
     /// <summary>The bodybuilder's state machine, with no states: the triggers it is sent stay set.</summary>
     public Animator Animator { get; private set; } = null!;

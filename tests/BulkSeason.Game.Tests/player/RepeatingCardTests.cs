@@ -58,7 +58,7 @@ public sealed class RepeatingCardTests
         var consumed = scene.Player.UseCard(card);
 
         Assert.False(fromHand);
-        Assert.True(scene.Host.Log.Contains("No stamina readout yet: a refused card does not shake it."));
+        Assert.True(scene.Host.Scene.Tweens.IsTweening(scene.StaminaDisplay));
         Assert.True(consumed);
         Assert.Empty(scene.CardsUsed);
         Assert.Equal(0f, scene.Player.GetMuscleGains(MuscleGroup.Arms));

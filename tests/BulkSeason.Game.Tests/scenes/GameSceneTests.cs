@@ -26,7 +26,7 @@ public sealed class GameSceneTests
 
         game.Tap(hand[0]);
         game.RunUntilIdle();
-        var afterPlay = (Readout(game, "StaminaCount"), Readout(game, "Gains"), Readout(game, "GainsRequired"), PileCount(game, "DrawPile"), PileCount(game, "DiscardPile"));
+        var afterPlay = (Readout(game, "StaminaCount"), Readout(game, "TotalGains"), Readout(game, "GainsRequired"), PileCount(game, "DrawPile"), PileCount(game, "DiscardPile"));
         game.Click("EndDay");
         game.RunUntilIdle();
 
