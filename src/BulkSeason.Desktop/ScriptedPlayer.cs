@@ -206,11 +206,18 @@ public sealed class ScriptedPlayer
     private IEnumerable<string?> PointAt(Scene scene, SceneObject target, int frames) =>
         PointAtPoint(VisiblePoint(scene, target) ?? target.Transform.RootCenter, frames);
 
-    // A press and a release one frame apart on the same spot: a tap, however the card lies.
+    // The pointer rests on the target until a hovered card has risen, then presses and releases
+    // one frame apart on a spot that is still the target's: a tap, however the card lies.
     private IEnumerable<string?> Tap(Scene scene, SceneObject target)
     {
         pointer = VisiblePoint(scene, target) ?? target.Transform.RootCenter;
         held = false;
+        for (var i = 0; i < 40; i++)
+        {
+            yield return null;
+        }
+
+        pointer = VisiblePoint(scene, target) ?? pointer;
         yield return null;
         held = true;
         yield return null;
