@@ -1,0 +1,195 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+public sealed class CardFaceTests
+{
+    [Theory]
+    [InlineData(-1, 6, false, "X")]
+    [InlineData(-1, 0, true, "X")]
+    [InlineData(2, 0, true, "2")] // the printed cost, whatever the stamina
+    [InlineData(3, 3, false, "<color=green>3</color>")] // a cost equal to the stamina left can be paid
+    [InlineData(4, 3, false, "<color=red>4</color>")]
+    public void The_badge_shows_X_the_printed_cost_or_the_cost_coloured_by_the_stamina_left(int cost, int stamina, bool isNonDeck, string expected)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Arms, cost: cost);
+        var face = DealFace(game, card);
+        PlayerStats.Instance!.currentStamina = stamina;
+
+        face.SetCard(card, isNonDeck);
+
+        Assert.Equal(expected, face.stamina!.Value);
+    }
+
+    [Theory]
+    [InlineData(0f, "3-5")]
+    [InlineData(1.5f, "<color=red>4.5-6.5</color>")] // only the lower end is judged
+    [InlineData(-3f, "<color=green>0</color>")] // a lone 0, no range
+    public void Workout_fatigue_shows_its_range_coloured_as_greater_is_worse(float fatigueModifier, string expected)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = Described(TestCards.Workout(MuscleGroup.Legs, fatigue: 3f, fatigueRandom: 2), "Fatigue !F!");
+        var face = DealFace(game, card);
+        CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleFatigue, MuscleGroup.All, fatigueModifier));
+
+        face.SetCard(card, false);
+
+        Assert.Equal("Fatigue " + expected, face.description!.Value);
+    }
+
+    [Theory]
+    [InlineData(ModifierType.Additive, 0f, "4")]
+    [InlineData(ModifierType.Additive, 2f, "<color=green>6</color>")]
+    [InlineData(ModifierType.Multiplier, 0.625f, "<color=red>2.5</color>")]
+    public void Workout_gains_are_coloured_as_greater_is_better(ModifierType type, float value, string expected)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = Described(TestCards.Workout(MuscleGroup.Back, gains: 4), "Gain !G!");
+        var face = DealFace(game, card);
+        CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleMass, MuscleGroup.All, value, type));
+
+        face.SetCard(card, false);
+
+        Assert.Equal("Gain " + expected, face.description!.Value);
+    }
+
+    [Fact]
+    public void A_recovering_rest_card_previews_no_fatigue_in_red_and_its_stamina_back_plain()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = Described(TestCards.Rest(MuscleGroup.Arms, staminaBack: 2, fatigue: -3f), "+!S! stamina, fatigue !F!");
+        var face = DealFace(game, card);
+
+        face.SetCard(card, false);
+
+        Assert.Equal("+2 stamina, fatigue <color=red>0</color>", face.description!.Value);
+    }
+
+    [Theory]
+    [InlineData("!g! !!G! !GG! !S! !F!", "!g! !4 !GG! !S! 1")] // only known, case-exact one-letter variables
+    [InlineData("<b>Gain</b> !G! <B>big</B>", "Gain 4 <B>big</B>")] // bold goes, an upper-case tag stays
+    public void Workout_text_variables_and_tags(string description, string expected)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = Described(TestCards.Workout(MuscleGroup.Chest, fatigue: 1f, gains: 4), description);
+        var face = DealFace(game, card);
+
+        face.SetCard(card, true);
+
+        Assert.Equal(expected, face.description!.Value);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, CardFramePaths.ActionMask)]
+    [InlineData(true, true, false, CardFramePaths.CompetitionMask)]
+    [InlineData(true, true, true, CardFramePaths.ActionMask)] // shown as an action, it is no competition card
+    public void A_rest_card_takes_the_competition_frame_only_as_a_competition_card(bool destroyOnUse, bool backAtTheEnd, bool showAsAction, string mask)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Rest();
+        card.DestroyOnUse = destroyOnUse;
+        card.AddToDeckEndOfCompetition = backAtTheEnd;
+        card.ShowAsAction = showAsAction;
+
+        var face = DealFace(game, card);
+
+        Assert.Equal(mask, face.cardMask!.Sprite!.ResourcePath);
+    }
+
+    [Fact]
+    public void A_status_card_keeps_the_frame_and_badge_it_had_and_its_variables_as_written()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var face = DealFace(game, TestCards.Workout(MuscleGroup.Arms, cost: 2));
+        var status = new StatusCard { CardName = "Sore", Description = "<b>Sore</b>: fatigue !F!", IsStatusCard = true, StaminaCost = 5 };
+
+        face.SetCard(status, false);
+
+        Assert.Equal(CardFramePaths.WorkoutMask, face.cardMask!.Sprite!.ResourcePath);
+        Assert.Equal("<color=green>2</color>", face.stamina!.Value);
+        Assert.Equal("Sore: fatigue !F!", face.description!.Value);
+        Assert.Equal(CardFramePaths.Status, face.GetComponent<Image>()!.Sprite!.ResourcePath);
+    }
+
+    [Theory]
+    [InlineData(-1, false, null, null)] // a repeating card keeps whatever body it had
+    [InlineData(-1, true, null, CardFramePaths.Status)]
+    [InlineData(1, true, null, CardFramePaths.Playable)] // a cost wins over the status flag
+    [InlineData(0, false, CardFramePaths.Status, CardFramePaths.Playable)]
+    public void The_body_follows_the_status_flag_and_the_cost(int cost, bool isStatusCard, string? before, string? after)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Glutes, cost: cost);
+        card.IsStatusCard = isStatusCard;
+        var face = DealFace(game, TestCards.Workout(MuscleGroup.Glutes));
+        var body = face.GetComponent<Image>()!;
+        body.Sprite = before is null ? null : game.Resources.Load<Sprite>(before);
+
+        face.SetCard(card, false);
+
+        Assert.Equal(after, body.Sprite?.ResourcePath);
+    }
+
+    [Theory]
+    [InlineData(Rarity.Common, "普通", false)]
+    [InlineData(Rarity.Uncommon, "稀有", true)]
+    [InlineData(Rarity.Rare, "罕见", false)]
+    public void Title_rarity_label_and_tints(Rarity rarity, string label, bool upgradable)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Arms);
+        card.CardName = "Curl it";
+        card.rarity = rarity;
+        card.upgrade = upgradable ? TestCards.Workout(MuscleGroup.Arms, gains: 5) : null;
+
+        var face = DealFace(game, card);
+
+        Assert.Equal(("CURL IT", label), (face.title!.Value, face.rareText!.Value));
+        Assert.Equal(upgradable ? face.textStandardColor : face.textUpgradeColor, face.title.Color);
+        var tint = rarity switch { Rarity.Common => face.commonColor, Rarity.Uncommon => face.uncommonColor, _ => face.rareColor };
+        Assert.Equal(tint, face.titleRarityGradient!.Color);
+    }
+
+    [Fact]
+    public void A_face_without_a_title_or_a_card_without_a_name_is_logged_and_keeps_its_text()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var face = DealFace(game, Described(TestCards.Workout(MuscleGroup.Arms), "First"));
+        var nameless = Described(TestCards.Workout(MuscleGroup.Legs), "Second");
+        nameless.CardName = null!;
+
+        face.SetCard(nameless, false);
+        var title = face.title;
+        face.title = null;
+        face.SetCard(Described(TestCards.Workout(MuscleGroup.Legs), "Third"), false);
+
+        Assert.Equal(["ADADADAD", "DAD"], game.Log.Lines.Select(l => l.Text).Where(t => t is "DAD" or "ADADADAD"));
+        Assert.Equal("First", face.description!.Value);
+        Assert.Equal("ARMS WORKOUT", title!.Value);
+    }
+
+    [Fact]
+    public void Hand_faces_follow_the_players_stamina_as_cards_are_played()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms, cost: 3), TestCards.Workout(MuscleGroup.Legs, cost: 4));
+        var dearer = hand[1].GetComponent<CardRenderer>()!;
+        Assert.Equal("<color=green>4</color>", dearer.stamina!.Value);
+
+        game.Tap(hand[0]);
+        game.RunUntilIdle();
+
+        Assert.Equal("<color=red>4</color>", dearer.stamina.Value);
+    }
+
+    private static CardRenderer DealFace(HeadlessGame game, CardDefinition card) =>
+        game.ReplaceHand(card)[0].GetComponent<CardRenderer>()!;
+
+    private static T Described<T>(T card, string description)
+        where T : CardDefinition
+    {
+        card.Description = description;
+        return card;
+    }
+}
