@@ -21,6 +21,10 @@ public sealed class PaymentsRenderer : Component
 
     private Tween? interestShown;
 
+    // Set when the component is made, not when its screen first shows: an early-end offer fills the
+    // special row before the first payment screen has ever been open.
+    public PaymentsRenderer() => Instance = this;
+
     public static PaymentsRenderer? Instance { get; private set; }
 
     public void SetSpecialPayment(string paymentName, int amount)
@@ -35,8 +39,6 @@ public sealed class PaymentsRenderer : Component
     }
 
     public void HideSpecialPayment() => Row(SpecialRow)?.SetActive(false);
-
-    protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
     {
