@@ -2,7 +2,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The card list overlay's actions: choosing a card to remove, upgrade or take, and viewing the piles
-/// or a deck. The overlay itself (its rows and its choice) comes with the card list screens.
+/// or a deck. Each opens the overlay with the cards, what a chosen card does, a title and a button label.
 /// </summary>
 public sealed partial class GameHandler
 {
@@ -11,15 +11,18 @@ public sealed partial class GameHandler
     private const string SkipButton = "跳过";
     private const string CloseButton = "关闭";
 
+    public CardListController? cardListController;
+    public CardUpgradeController? cardUpgradeController;
+
     public void DiscardACard()
     {
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDrawPile(), ChooseOneTitle, SkipButton);
+            ShowList(deckManager.GetDrawPile(), RemoveChosen, ChooseOneTitle, SkipButton);
         }
     }
 
-    public void UpgradeACard(List<CardDefinition> cards) => ShowList(FirstChoices(cards), ChooseOneTitle, SkipButton);
+    public void UpgradeACard(List<CardDefinition> cards) => ShowList(FirstChoices(cards), ShowUpgrade, ChooseOneTitle, SkipButton);
 
     public void CardUpgraded()
     {
@@ -30,7 +33,7 @@ public sealed partial class GameHandler
     public void GetACard(List<CardDefinition> cards)
     {
         Constant.instance?.changeState(4);
-        ShowList(FirstChoices(cards), ChooseOneTitle, SkipButton);
+        ShowList(FirstChoices(cards), TakeChosen, ChooseOneTitle, SkipButton);
     }
 
     public void ShowDrawPile()
@@ -38,7 +41,7 @@ public sealed partial class GameHandler
         Constant.instance?.changeState(4);
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDrawPile(), string.Empty, CloseButton);
+            ShowList(deckManager.GetDrawPile(), null, string.Empty, CloseButton);
         }
     }
 
@@ -47,7 +50,7 @@ public sealed partial class GameHandler
         Constant.instance?.changeState(4);
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDiscardPile(), string.Empty, CloseButton);
+            ShowList(deckManager.GetDiscardPile(), null, string.Empty, CloseButton);
         }
     }
 
@@ -55,7 +58,7 @@ public sealed partial class GameHandler
     {
         ArgumentNullException.ThrowIfNull(collection);
         Constant.instance?.changeState(4);
-        ShowList(collection.cards, string.Empty, CloseButton);
+        ShowList(collection.cards, null, string.Empty, CloseButton);
     }
 
     public void HideCardList() => SetShown(cardList, false);
@@ -63,10 +66,41 @@ public sealed partial class GameHandler
     private static List<CardDefinition> FirstChoices(List<CardDefinition> cards) =>
         cards.GetRange(0, Math.Min(ChoiceCount, cards.Count));
 
-    private void ShowList(List<CardDefinition> cards, string title, string button)
+    private void ShowList(List<CardDefinition> cards, Action<CardDefinition>? onChosen, string title, string button)
     {
         SetShown(cardList, true);
-        MissingParts.Note(Scene, "No card list screen yet: listed cards are not shown and none can be chosen.");
-        Scene.Log.Info($"Card list \"{title}\" ({button}) of {cards.Count} cards.");
+        cardListController ??= cardList?.GetComponent<CardListController>();
+        if (cardListController is null)
+        {
+            Scene.Log.Warning("The card list has no controller: no cards are listed.");
+            return;
+        }
+
+        cardListController.PopulateList(cards, onChosen, title, button);
+    }
+
+    private void RemoveChosen(CardDefinition card)
+    {
+        HideCardList();
+        deckManager?.RemoveFromDraw(card);
+    }
+
+    private void TakeChosen(CardDefinition card)
+    {
+        deckManager?.AddToDeck(card);
+        HideCardList();
+    }
+
+    private void ShowUpgrade(CardDefinition card)
+    {
+        if (card.upgrade is null)
+        {
+            Scene.Log.Warning($"{card.CardName} has no upgrade to show.");
+            return;
+        }
+
+        SetShown(cardUpgradeScreen, true);
+        cardUpgradeController ??= cardUpgradeScreen?.GetComponent<CardUpgradeController>();
+        cardUpgradeController?.SetUpgrades(card, card.upgrade);
     }
 }

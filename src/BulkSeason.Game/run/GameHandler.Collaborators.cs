@@ -1,21 +1,33 @@
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The run controller's calls into parts of the game that this build does not have yet:
-/// the early-end offers, the camera views, analytics and the soundtrack. Each
-/// writes one log line and the run carries on as it would once the part had done its work.
+/// The run controller's calls into the other parts of the game: the event screen and the camera views,
+/// and analytics and the soundtrack, which this build does not have yet: each of those
+/// writes one log line and lets the run carry on as it would once the part had done its work.
 /// </summary>
 public sealed partial class GameHandler
 {
     private void ShowEarlyEndOffer()
     {
-        MissingParts.Note(Scene, "No early-end offers yet: the offer is passed over and training goes on.");
+        if (CompetitionEarlyRenderer.Instance is { } offers)
+        {
+            offers.ShowEvent();
+            return;
+        }
+
+        Scene.Log.Warning("No event screen: the early-end offer is passed over and training goes on.");
         StartDay();
     }
 
     private void ShowFinalEndOffer()
     {
-        MissingParts.Note(Scene, "No final end offer yet: the offer is passed over and training goes on.");
+        if (CompetitionEarlyRenderer.Instance is { } offers)
+        {
+            offers.ShowEndEvent();
+            return;
+        }
+
+        Scene.Log.Warning("No event screen: the final's end offer is passed over and training goes on.");
         StartDay();
     }
 
@@ -30,15 +42,16 @@ public sealed partial class GameHandler
         Scene.Log.Info($"Run {runId} over: won {wonRun}, restart {isRestart}.");
     }
 
-    private void SwitchCamera(string view)
-    {
-        MissingParts.Note(Scene, $"No camera views yet: the {view} view is not shown.");
-    }
-
-    // The stage transition would end in the start of the competition and of its first day.
+    // The camera's transition ends in the start of the competition and of its first day (wired by the scene).
     private void TransitionToStage()
     {
-        MissingParts.Note(Scene, "No camera views yet: the next competition starts without the stage transition.");
+        if (CameraMovement.instance is { } cameras)
+        {
+            cameras.TransViewWithBG();
+            return;
+        }
+
+        Scene.Log.Warning("No camera views: the next competition starts without the stage transition.");
         SetShown(hud, true);
         InvokeStartComp();
         StartDay();

@@ -336,7 +336,7 @@ public sealed partial class GameHandler : Component
         daysRemaining = 0;
         if (TotalGains() >= GetGainsRequired())
         {
-            SwitchCamera("victory");
+            CameraMovement.instance?.SwitchToVictoryView();
             ShowPodium();
             return;
         }
@@ -344,7 +344,7 @@ public sealed partial class GameHandler : Component
         SetShown(hud, false);
         Constant.instance?.changeState(4);
         SetShown(loseScreen, true);
-        SwitchCamera("failure");
+        CameraMovement.instance?.SwitchToFailureView();
         OnEndOfCompetition?.Invoke();
         SendRunOverEvents(wonRun: false, isRestart: false);
     }

@@ -61,12 +61,17 @@ public sealed class RunDaysTests
         game.RunUntilIdle();
 
         Assert.Equal(offered, run.eventOfferShown);
-        Assert.Equal(offered, game.Log.Contains("No early-end offers yet: the offer is passed over and training goes on."));
+        Assert.Equal(offered, CompetitionEarlyRenderer.Instance!.eventScreen!.ActiveSelf);
         if (!offered)
         {
             Assert.True(run.PaymentScreenOpen());
             return;
         }
+
+        // The day withheld for the offer starts once it is declined.
+        Assert.Equal(0, DeckManager.Instance!.GetCardsInHand());
+        game.Click("Decline");
+        game.RunUntilIdle();
 
         Assert.Equal(3 - daysEnded, run.GetDaysRemaining());
         Assert.Equal(5, DeckManager.Instance!.GetCardsInHand());

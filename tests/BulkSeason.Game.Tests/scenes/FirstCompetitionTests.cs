@@ -16,7 +16,7 @@ public sealed class FirstCompetitionTests
         for (var day = 0; day < 5; day++)
         {
             played += PlayTheDay(game);
-            game.Click("EndDay");
+            EndTheDay(game);
         }
 
         Assert.True(played >= 10, $"only {played} cards were played");
@@ -53,7 +53,7 @@ public sealed class FirstCompetitionTests
             for (var day = 0; day < 5; day++)
             {
                 PlayTheDay(first);
-                first.Click("EndDay");
+                EndTheDay(first);
             }
         }
 
@@ -61,6 +61,17 @@ public sealed class FirstCompetitionTests
 
         Assert.Equal(1, second.Settings.GetInt("compNumber"));
         Assert.Equal(0, GameHandler.Instance!.currentCompetition);
+    }
+
+    /// <summary>Ends the day and, should the early-end offer come, declines it to train on.</summary>
+    private static void EndTheDay(HeadlessGame game)
+    {
+        game.Click("EndDay");
+        game.RunUntilIdle();
+        if (CompetitionEarlyRenderer.Instance!.eventScreen!.ActiveSelf)
+        {
+            game.Click("Decline");
+        }
     }
 
     /// <summary>Taps the cards a sensible player would, lifts first, until nothing in the hand can be played.</summary>

@@ -1,0 +1,258 @@
+using System.Globalization;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The event screen: once a competition's requirement is met before its last day, it offers to end
+/// the competition early for money or a card. Accepting goes to the podium as a win; declining goes
+/// on training. Keeps the run's accepted and declined offers for the victory screen.
+/// </summary>
+public sealed class CompetitionEarlyRenderer : Component
+{
+    private const string DeclineLabel = "拒绝";
+    private const string MoneyLabel = "提前结束比赛. 获得 {0}.";
+    private const string CardLabel = "提前结束比赛.获得卡牌";
+    private const string Accepted = ": <color=green>ACCEPT</color>";
+    private const string Declined = ": <color=red>拒绝</color>";
+    private const float CardShowDelay = 0.1f;
+    private const int MinMoneyPerDay = 2;
+    private const int MaxMoneyPerDayExclusive = 6;
+
+    public SceneObject? eventScreen;
+    public EventDefinition[] eventDefinitions = [];
+    public EventDefinition[] endEventDefs = [];
+    public Image? eventHero;
+    public Text? eventTitle;
+    public Text? eventDescription;
+    public CardDefinition[] gainsCards = [];
+    public CardDefinition[] restsCards = [];
+    public CardRenderer? cardRenderer;
+    public Button? button;
+    public Text? buttonText;
+    public Text? declineButtonText;
+    public EventDefinition? currentEvent;
+    public List<string> eventChoices = [];
+    public int previousEvent = -1;
+    public CardDefinition? chosenCard;
+    public int money = 2;
+
+    private Action? acceptListener;
+
+    public static CompetitionEarlyRenderer? Instance { get; private set; }
+
+    /// <summary>An ordinary offer, never the same one twice in a row unless there is only one.</summary>
+    public void ShowEvent()
+    {
+        if (eventDefinitions.Length == 0)
+        {
+            PassOver("No early-end offers are authored: the offer is passed over and training goes on.");
+            return;
+        }
+
+        ClearCard();
+        var index = Scene.Random.Range(0, eventDefinitions.Length);
+
+        // With a single offer the no-repeat rule could never be met; that offer may come again.
+        while (index == previousEvent && eventDefinitions.Length > 1)
+        {
+            index = Scene.Random.Range(0, eventDefinitions.Length);
+        }
+
+        previousEvent = index;
+        SetEvent(eventDefinitions[index]);
+        eventScreen?.SetActive(true);
+    }
+
+    /// <summary>An offer of the final competition, drawn with no repeat rule.</summary>
+    public void ShowEndEvent()
+    {
+        if (endEventDefs.Length == 0)
+        {
+            PassOver("No end offers of the final are authored: the offer is passed over and training goes on.");
+            return;
+        }
+
+        ClearCard();
+        SetEvent(endEventDefs[Scene.Random.Range(0, endEventDefs.Length)]);
+        eventScreen?.SetActive(true);
+    }
+
+    public void SetEvent(EventDefinition eventDefinition)
+    {
+        ArgumentNullException.ThrowIfNull(eventDefinition);
+        currentEvent = eventDefinition;
+        SetText(declineButtonText, DeclineLabel);
+        if (eventHero is not null)
+        {
+            eventHero.Sprite = eventDefinition.eventImage;
+        }
+
+        SetText(eventTitle, eventDefinition.title);
+        SetText(eventDescription, eventDefinition.description);
+        ShowCardObject(false);
+
+        // The counter has already gone down for the day just ended: the earlier the offer, the more it is worth.
+        var daysRemaining = GameHandler.Instance?.daysRemaining ?? 0;
+        money = Scene.Random.Range(MinMoneyPerDay, MaxMoneyPerDayExclusive) * (daysRemaining + 1);
+        SetText(buttonText, string.Format(CultureInfo.InvariantCulture, MoneyLabel, money));
+
+        chosenCard = eventDefinition.offerType switch
+        {
+            EventOffer.GainsCard => Draw(gainsCards),
+            EventOffer.RestsCard => Draw(restsCards),
+            _ => chosenCard,
+        };
+
+        if (eventDefinition.offerType == EventOffer.CustomNothing)
+        {
+            SetText(buttonText, eventDefinition.customButtonText);
+            SetText(declineButtonText, eventDefinition.customDeclineText);
+        }
+
+        if (eventDefinition.offerType is EventOffer.GainsCard or EventOffer.RestsCard)
+        {
+            SetText(buttonText, CardLabel);
+            ShowCardObject(true);
+            if (cardRenderer is not null)
+            {
+                Scene.Tweens.DelayedCall(CardShowDelay, ShowChosenCard, cardRenderer.SceneObject);
+            }
+        }
+
+        if (button is not null)
+        {
+            if (acceptListener is not null)
+            {
+                button.OnClick -= acceptListener;
+            }
+
+            acceptListener = () => EventAction(eventDefinition);
+            button.OnClick += acceptListener;
+        }
+    }
+
+    /// <summary>Accepting: the choice is recorded, the offer granted, and the competition counts as won.</summary>
+    public void EventAction(EventDefinition eventDef)
+    {
+        ArgumentNullException.ThrowIfNull(eventDef);
+        eventChoices.Add((currentEvent?.title ?? eventDef.title) + Accepted);
+        SpecialEvent(eventDef, eventDef.offerType);
+        if (GameHandler.Instance is { } run)
+        {
+            run.ShowPodium();
+        }
+        else
+        {
+            Scene.Log.Warning("No run controller: the accepted offer leads nowhere.");
+        }
+
+        HideEvent(false);
+    }
+
+    public void SpecialEvent(EventDefinition eventDefinition, EventOffer eventOffer)
+    {
+        ArgumentNullException.ThrowIfNull(eventDefinition);
+        switch (eventOffer)
+        {
+            case EventOffer.Money:
+                PaymentsRenderer.Instance?.SetSpecialPayment(eventDefinition.title, money);
+                if (BankHandler.Instance is { } bank)
+                {
+                    bank.AddBalance(money);
+                }
+                else
+                {
+                    Scene.Log.Warning($"No bank: the offered {money} is not paid.");
+                }
+
+                break;
+            case EventOffer.GainsCard or EventOffer.RestsCard:
+                if (chosenCard is null)
+                {
+                    Scene.Log.Warning("The card offer has no card: nothing is added to the deck.");
+                }
+                else if (DeckManager.Instance is { } deck)
+                {
+                    deck.AddToDeck(chosenCard);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Closes the screen; a decline is recorded first.</summary>
+    public void HideEvent(bool decline)
+    {
+        if (decline && currentEvent is not null)
+        {
+            eventChoices.Add(currentEvent.title + Declined);
+        }
+
+        eventScreen?.SetActive(false);
+    }
+
+    public List<string> GetEventChoices() => eventChoices;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        eventChoices = [];
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+
+    private CardDefinition? Draw(CardDefinition[] pool)
+    {
+        if (pool.Length == 0)
+        {
+            Scene.Log.Warning("The card offer's pool is empty: no card is offered.");
+            return null;
+        }
+
+        return pool[Scene.Random.Range(0, pool.Length)];
+    }
+
+    private void ClearCard()
+    {
+        chosenCard = null;
+        ShowCardObject(false);
+    }
+
+    private void ShowCardObject(bool shown) => cardRenderer?.SceneObject.SetActive(shown);
+
+    private void ShowChosenCard()
+    {
+        if (chosenCard is null || cardRenderer is null)
+        {
+            return;
+        }
+
+        cardRenderer.SetCard(chosenCard, false);
+        if (cardRenderer.GetComponent<CardData>() is { } data)
+        {
+            data.cardDefinition = chosenCard;
+        }
+    }
+
+    // An offer that cannot be shown counts as declined: the withheld day starts.
+    private void PassOver(string notice)
+    {
+        Scene.Log.Warning(notice);
+        GameHandler.Instance?.StartDay();
+    }
+}

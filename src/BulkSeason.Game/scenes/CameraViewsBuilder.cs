@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The four camera views and what shows as a competition begins: the stage sets with their cameras,
+/// the list of the run's competitions, the competition's title over the pan, and the wiring that
+/// ends the pan in the start of the competition, its first day and the gym.
+/// </summary>
+public static class CameraViewsBuilder
+{
+    private static readonly Vector3 PanStart = new(-7.5f, 2.3f, 9.5f);
+    private static readonly Vector2 TitleSize = new(306f, 32f);
+    private const float ListScale = 1.7f;
+
+    public static CameraMovement Build(SceneObject canvas, GameHandler run, SceneObject gym)
+    {
+        var scene = canvas.Scene;
+        var transition = StageBuilder.Transition(scene);
+        var victory = StageBuilder.Victory(scene);
+        var failure = StageBuilder.Failure(scene);
+
+        var cameras = scene.Create("CameraViews").AddComponent<CameraMovement>();
+        cameras.startCamera = gym.GetComponentInChildren<Camera>(includeInactive: true);
+        cameras.startobj = gym;
+
+        // The pan looks straight at the stage and slides along it; it has no target to turn towards.
+        cameras.transitionCamera = StageCamera(transition, "TransitionCamera", PanStart, null);
+        cameras.transitionCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f);
+        cameras.transitionobj = transition;
+        cameras.victoryCamera = StageCamera(scene.Create("VictoryCameraRig"), "VictoryCamera", new Vector3(0f, 2.2f, 7f), new Vector3(0f, 1.2f, -0.6f));
+        cameras.victoryobj = victory;
+        cameras.failureCamera = StageCamera(scene.Create("FailureCameraRig"), "FailureCamera", new Vector3(-4.5f, 1.2f, 6.5f), new Vector3(0.5f, 1.1f, -0.8f));
+        cameras.failureobj = failure;
+        cameras.xAxisMovementDistance = -2f * PanStart.X;
+
+        cameras.competitionstart.Competitiontitle = Title(canvas, "CompetitionTitle", "COMPETITION", new Vector2(960f, 860f)).AddComponent<CompetitionRenderer>().SceneObject;
+        cameras.competitionstart.gainNum = GainsNumber(canvas);
+        cameras.competitionstart.competitionList = CompetitionList(canvas, run, cameras.competitionstart);
+
+        cameras.OnTransitionEnd += () => ArriveAtCompetition(run, cameras);
+        return cameras;
+    }
+
+    // The pan is over: the competition starts, its first day is dealt and the gym comes back.
+    private static void ArriveAtCompetition(GameHandler run, CameraMovement cameras)
+    {
+        cameras.competitionstart.Competitiontitle?.SetActive(false);
+        cameras.competitionstart.gainNum?.SetActive(false);
+        run.hud?.SetActive(true);
+        run.InvokeStartComp();
+        run.StartDay();
+        cameras.SwitchToStartView();
+    }
+
+    private static Camera StageCamera(SceneObject parent, string name, Vector3 position, Vector3? target)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.Transform.LocalPosition = position;
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.Target = target;
+        camera.Background = Theme.Backdrop;
+        return camera;
+    }
+
+    /// <summary>A readout line in large type with its caption above it; returns the readout's object, hidden.</summary>
+    private static SceneObject Title(SceneObject canvas, string name, string caption, Vector2 position)
+    {
+        var holder = Ui.Rect(canvas, name, new Vector2(1400f, 150f), position, Vector2.Zero);
+        HudPieces.Caption(holder, "Caption", caption, new Vector2(1400f, 40f), new Vector2(0f, 55f), TextAlignment.Center);
+        var value = Ui.Label(holder, "Value", string.Empty, new Vector2(1400f, 100f), new Vector2(0f, -15f), Theme.TitleSize, Theme.Accent);
+        value.Bold = true;
+        value.SceneObject.AddComponent<Outline>().EffectColor = Color.Black.WithAlpha(0.8f);
+        holder.SetActive(false);
+        return value.SceneObject;
+    }
+
+    private static SceneObject GainsNumber(SceneObject canvas)
+    {
+        var value = Title(canvas, "GainsToReach", "GAINS REQUIRED", new Vector2(960f, 700f));
+        value.AddComponent<GainsRequiredRenderer>();
+        return value;
+    }
+
+    private static SceneObject CompetitionList(SceneObject canvas, GameHandler run, Competitionstart start)
+    {
+        var screen = Ui.Rect(canvas, "CompetitionList", Canvas.DefaultReferenceSize, Vector2.Zero);
+        screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.55f);
+        var list = Ui.Rect(screen, "List", new Vector2(TitleSize.X + 40f, 560f), new Vector2(0f, -30f));
+        list.Transform.LocalScale = new Vector3(ListScale, ListScale, 1f);
+        var layout = list.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 6f;
+        layout.ChildAlignment = TextAlignment.Center;
+        var animator = list.AddComponent<CompetitionListAnimator>();
+        Ui.Label(screen, "Heading", "THE SEASON", new Vector2(900f, 80f), new Vector2(0f, 470f), Theme.HeadingSize, Theme.Accent).Bold = true;
+        Ui.Label(screen, "Skip", "Click to go on", new Vector2(600f, 40f), new Vector2(0f, -500f), Theme.SmallSize, Theme.TextDim);
+
+        var names = run.competitionNames;
+        animator.compTitles = new CompTitleRenderer[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            animator.compTitles[i] = Entry(list, i, names[i], run.minGainsRequiredCompetitions[i]);
+        }
+
+        var marker = Ui.Rect(list, "StartMarker", TitleSize, Vector2.Zero);
+        marker.AddComponent<LayoutElement>().IgnoreLayout = true;
+        HudPieces.Caption(marker, "Label", "START →", new Vector2(90f, 24f), new Vector2(-(TitleSize.X / 2f) - 52f, 0f), TextAlignment.Right);
+        animator.inGameTitleStart = marker;
+        animator.Competitiontitle = start.Competitiontitle;
+        animator.gainNum = start.gainNum;
+
+        // A click anywhere ends the list early and goes on to the pan.
+        screen.AddComponent<Button>().OnClick += animator.CloseParents;
+        return screen;
+    }
+
+    private static CompTitleRenderer Entry(SceneObject list, int index, string name, int required)
+    {
+        var background = Ui.Panel(list, "Competition" + (index + 1).ToString(CultureInfo.InvariantCulture), TitleSize, Vector2.Zero, Theme.Slot);
+        background.CornerRadius = 6f;
+        background.RaycastTarget = false;
+        var o = background.SceneObject;
+        var title = o.AddComponent<CompTitleRenderer>();
+        title.backgroundColour = background;
+        title.startingColor = background.Color;
+        title.greenFlashColor = Theme.Good;
+        title.canvasGroup = o.AddComponent<CanvasGroup>();
+        var boss = (index + 1) % 3 == 0;
+        var label = string.Create(CultureInfo.InvariantCulture, $"{index + 1}. {name}");
+        title.text = Ui.Label(o, "Name", label, new Vector2(220f, 28f), new Vector2(-30f, 0f), 17f, boss ? Theme.Bad : Theme.TextMain, TextAlignment.Left);
+        Ui.Label(o, "Required", required.ToString(CultureInfo.InvariantCulture), new Vector2(60f, 28f), new Vector2(110f, 0f), 17f, Theme.Accent, TextAlignment.Right);
+        var tick = Ui.Label(o, "Tick", "√", new Vector2(30f, 30f), new Vector2((TitleSize.X / 2f) + 20f, 0f), 24f, Theme.Good);
+        tick.SceneObject.SetActive(false);
+        title.checkbox = tick.SceneObject;
+        return title;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The card list overlay (a grid of card faces under a title, with its skip or close button) and, over
+/// it, the upgrade overlay: the card beside its upgraded version, with confirm and back.
+/// </summary>
+public static class CardListScreenBuilder
+{
+    private static readonly Vector2 ButtonSize = new(320f, 84f);
+    private static readonly Vector2 ListArea = new(1640f, 760f);
+    private const float UpgradeFaceScale = 2.1f;
+
+    public static (SceneObject List, SceneObject Upgrade) Build(SceneObject canvas, GameHandler run)
+    {
+        var list = BuildList(canvas, run);
+        var upgrade = BuildUpgrade(canvas, run);
+        return (list, upgrade);
+    }
+
+    /// <summary>One row of the list: a card face that swells under the pointer, shows its tooltips and reports a press.</summary>
+    public static Func<SceneObject, SceneObject> Row(TooltipRenderer tooltips) => parent =>
+    {
+        var row = CardTemplate.CreateFace(parent);
+        row.Name = "CardRow";
+        row.AddComponent<ListItemOnClick>().tooltip = tooltips;
+        return row;
+    };
+
+    private static SceneObject BuildList(SceneObject canvas, GameHandler run)
+    {
+        var screen = Backdrop(canvas, "CardList");
+        var controller = screen.AddComponent<CardListController>();
+        controller.title = Ui.Label(screen, "Title", string.Empty, new Vector2(1400f, 90f), new Vector2(0f, 460f), Theme.HeadingSize, Theme.Accent);
+        controller.title.Bold = true;
+        var area = Ui.Rect(screen, "Area", ListArea, new Vector2(0f, 10f));
+        var rows = Ui.Rect(area, "Rows", ListArea, Vector2.Zero);
+        var layout = rows.AddComponent<CardListLayout>();
+        layout.cellSize = CardTemplate.Size;
+        controller.cardListParent = rows;
+
+        var tooltips = TooltipTemplate.CreateColumn(screen, "ListTooltips");
+        tooltips.Transform.AnchoredPosition = new Vector2(1580f, 1000f);
+        controller.cardItem = Row(tooltips);
+
+        var button = Ui.Button(screen, "ListButton", string.Empty, ButtonSize, new Vector2(0f, -470f), run.HideCardList, Theme.Button);
+        controller.buttonText = button.SceneObject.GetComponentInChildren<Text>();
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static SceneObject BuildUpgrade(SceneObject canvas, GameHandler run)
+    {
+        var screen = Backdrop(canvas, "CardUpgrade");
+        var controller = screen.AddComponent<CardUpgradeController>();
+        var panel = Ui.Panel(screen, "Panel", new Vector2(1100f, 860f), Vector2.Zero, Theme.Panel).SceneObject;
+        var title = Ui.Label(panel, "Title", "Upgrade a card", new Vector2(1000f, 80f), new Vector2(0f, 370f), Theme.HeadingSize, Theme.Accent);
+        title.Bold = true;
+        controller.cardStandard = Face(panel, "Standard", new Vector2(-260f, 40f));
+        controller.cardUpgrade = Face(panel, "Upgraded", new Vector2(260f, 40f));
+        Ui.Label(panel, "Arrow", "→", new Vector2(120f, 120f), new Vector2(0f, 40f), Theme.TitleSize, Theme.Good).Bold = true;
+        Ui.Label(panel, "Now", "NOW", new Vector2(300f, 40f), new Vector2(-260f, 290f), Theme.SmallSize, Theme.TextDim);
+        Ui.Label(panel, "After", "UPGRADED", new Vector2(300f, 40f), new Vector2(260f, 290f), Theme.SmallSize, Theme.Good);
+        Ui.Button(panel, "Confirm", "Upgrade", ButtonSize, new Vector2(180f, -350f), controller.UpgradeCard, Theme.Button);
+        Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static CardData Face(SceneObject panel, string name, Vector2 position)
+    {
+        var face = CardTemplate.CreateFace(panel);
+        face.Name = name;
+        face.Transform.AnchoredPosition = position;
+        face.Transform.LocalScale = new Vector3(UpgradeFaceScale, UpgradeFaceScale, 1f);
+        return face.GetComponent<CardData>()!;
+    }
+
+    // A dim full-screen layer that catches the pointer, so nothing under an open overlay can be played.
+    private static SceneObject Backdrop(SceneObject canvas, string name)
+    {
+        var screen = Ui.Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
+        screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.78f);
+        return screen;
+    }
+}
