@@ -111,6 +111,28 @@ public sealed class CardActionTests
         Assert.Equal(before + (2 * perCard), player.GetTotalGains());
     }
 
+    [Theory]
+    [InlineData(2f, 2)]
+    [InlineData(2.5f, 3)]
+    [InlineData(0f, 0)]
+    public void Gluteus_maximus_puts_kettlebells_into_the_hand_at_every_end_of_day(float value, int perDay)
+    {
+        using var game = HeadlessGame.Start(seed: 2);
+        var kettlebell = game.Resources.LoadRecord<CardDefinition>(ModifierPaths.Kettlebell);
+        PowerPlay.PlayInOrder(game, PowerPlay.Power(EventBasedAction.GluteusMaximus, value));
+
+        PowerPlay.EndDay(game);
+        var firstMorning = Kettlebells();
+        game.ReplaceHand();
+        PowerPlay.EndDay(game);
+
+        Assert.NotNull(kettlebell);
+        Assert.Equal(perDay, firstMorning);
+        Assert.Equal(perDay, Kettlebells());
+
+        int Kettlebells() => game.Hand().Count(o => o.GetComponent<CardData>()!.cardDefinition == kettlebell);
+    }
+
     [Fact]
     public void Heavy_cards_count_only_cards_drawn_from_the_piles()
     {
