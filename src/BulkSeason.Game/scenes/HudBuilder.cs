@@ -24,7 +24,9 @@ public static class HudBuilder
         MusclePanelBuilder.Build(hud, player);
         var table = TableBuilder.Build(hud);
         StaminaPanelBuilder.Build(hud);
-        PileCounterBuilder.Build(hud);
+        var piles = PileCounterBuilder.Build(hud);
+        piles.Draw.AddComponent<Button>().OnClick += run.ShowDrawPile;
+        piles.Discard.AddComponent<Button>().OnClick += run.ShowDiscardPile;
         BuildEndDay(hud, run);
         var money = TopBarBuilder.Build(hud, run);
         money.Value = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"${tuning.startingMoney}");
