@@ -356,7 +356,7 @@ public sealed class CardActionTests
         run.StartNewCompetition();
         game.RunUntilIdle();
 
-        Assert.Equal(1, run.GetCurrentCompetitionNumber() - 1);
+        Assert.Equal(2, run.GetCurrentCompetitionNumber());
         Assert.Equal(player.stamina + 3, player.currentStamina);
     }
 
