@@ -1,0 +1,92 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+public sealed class ListItemTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_reaches_the_lists_listener_and_is_ignored_without_one(bool listening)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Chest);
+        var (entry, _) = Entry(game, card);
+        var chosen = new List<CardDefinition>();
+        if (listening)
+        {
+            entry.GetComponent<ListItemOnClick>()!.OnClick += chosen.Add;
+        }
+
+        game.Tap(entry);
+
+        Assert.Equal(listening ? [card] : [], chosen);
+    }
+
+    [Fact]
+    public void Under_the_pointer_it_swells_and_explains_then_settles_exactly_back()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Chest);
+        card.Description = "Gain !G!. Single Use";
+        var (entry, tooltips) = Entry(game, card);
+
+        game.Hover(entry);
+        game.Step(0.3f);
+        Assert.Equal(1.1f, entry.Transform.LocalScale.X, 3);
+        Assert.Equal("Single Use", tooltips.SceneObject.Children.Single().GetComponent<Tooltip>()!.title!.Value);
+
+        game.PointTo(new Vector2(60f, 60f));
+        game.Step(0.3f);
+        Assert.Equal(Vector3.One, entry.Transform.LocalScale);
+        Assert.Empty(tooltips.SceneObject.Children);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)] // already shown: left alone
+    [InlineData(true, true, false)] // always: hidden and shown again a moment later
+    [InlineData(false, false, false)]
+    public void A_target_is_revealed_a_moment_after_its_owner_appears(bool targetVisible, bool alwaysShow, bool visibleAtOnce)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        SceneObject owner = null!;
+        SceneObject target = null!;
+        game.Scene.Build(() =>
+        {
+            var canvas = game.Scene.RootObjects.First(o => o.GetComponent<Canvas>() is not null);
+            target = game.Scene.Create("Target", canvas);
+            target.SetActive(targetVisible);
+            owner = game.Scene.Create("Owner", canvas);
+            owner.SetActive(false);
+            var show = owner.AddComponent<OnEnableShowGO>();
+            show.toShowGO = target;
+            show.alwaysShow = alwaysShow;
+        });
+
+        owner.SetActive(true);
+        game.Step(0.1f);
+        Assert.Equal(visibleAtOnce, target.ActiveSelf);
+        game.Step(0.3f);
+        Assert.True(target.ActiveSelf);
+    }
+
+    private static (SceneObject Entry, TooltipRenderer Tooltips) Entry(HeadlessGame game, CardDefinition card)
+    {
+        SceneObject entry = null!;
+        TooltipRenderer tooltips = null!;
+        game.Scene.Build(() =>
+        {
+            var canvas = game.Scene.RootObjects.First(o => o.GetComponent<Canvas>() is not null);
+            var list = Ui.Rect(canvas, "List", new Vector2(400f, 400f), new Vector2(960f, 700f), Vector2.Zero);
+            entry = CardTemplate.CreateFace(list);
+            entry.GetComponent<CardData>()!.cardDefinition = card;
+            var click = entry.AddComponent<ListItemOnClick>();
+            tooltips = TooltipTemplate.CreateColumn(canvas, "ListTooltips");
+            click.tooltip = tooltips;
+        });
+        entry.GetComponent<CardRenderer>()!.SetCard(card, true);
+        game.Step(0.1f);
+        return (entry, tooltips);
+    }
+}
