@@ -40,7 +40,8 @@ public sealed class GameSetup
         if (options.Gallery)
         {
             scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));
-            scene.LoadScene(GalleryScene.Name);
+            CardGalleryScene.Define(scene);
+            scene.LoadScene(options.GalleryPage is { } page ? CardGalleryScene.SceneName(page) : GalleryScene.Name);
         }
         else
         {

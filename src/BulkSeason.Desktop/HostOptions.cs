@@ -6,7 +6,7 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--gallery] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
+        "usage: BulkSeason [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
 
     /// <summary>Frames to render before exiting on a fixed step; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -16,6 +16,9 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>The gallery's content page to open (cards, upgrades or modifiers); null opens the element gallery.</summary>
+    public string? GalleryPage { get; init; }
 
     public int? Width { get; init; }
 
@@ -34,6 +37,18 @@ public sealed record HostOptions
             if (name == "--gallery")
             {
                 options = options with { Gallery = true };
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    var page = args[++i];
+                    if (!CardGalleryScene.Pages.Contains(page))
+                    {
+                        error = $"unknown gallery page: {page}; {Usage}";
+                        return false;
+                    }
+
+                    options = options with { GalleryPage = page };
+                }
+
                 continue;
             }
 
