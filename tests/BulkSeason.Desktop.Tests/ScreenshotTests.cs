@@ -32,6 +32,26 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(File.Exists(folder.File("config/log.txt")), "no log file beside the settings");
     }
 
+    [SkippableTheory]
+    [InlineData("cards")]
+    [InlineData("upgrades")]
+    [InlineData("modifiers")]
+    public void GalleryContentPagesDrawTheirGridUnderAGoldTitle(string page)
+    {
+        Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
+        var picture = folder.File($"{page}.png");
+
+        var run = DesktopProgram.RunOnScreen(folder.File("config"), "--gallery", page, "--frames", "20", "--screenshot", picture);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = PngImage.Read(picture);
+        var gold = image.Count(40, 24, 1000, 84, p => p.R > 200 && p.G > 170 && p.B < 160);
+        Assert.True(gold > 2000, $"{gold} gold title pixels");
+
+        // The first row of faces or icons fills the top of the grid with pictures.
+        Assert.True(image.DistinctColours(40, 130, 1880, 400) > 2000, "the grid's first row is nearly flat");
+    }
+
     [SkippableFact]
     public void GameOpensItsFirstSceneAndDrawsIt()
     {

@@ -22,6 +22,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--screenshot", "picture.png")]
     [InlineData("--colour", "blue")]
+    [InlineData("--gallery", "posters")]
     public void BadOptionsAreRefusedWithTheUsage(string name, string value)
     {
         var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), name, value);
