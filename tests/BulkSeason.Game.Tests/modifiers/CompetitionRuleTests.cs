@@ -84,6 +84,35 @@ public sealed class CompetitionRuleTests
     }
 
     [Fact]
+    public void A_muscle_both_loved_and_hated_keeps_its_gains_and_hears_both_cues()
+    {
+        using var game = HeadlessGame.Start(seed: 45);
+        var player = PlayerStats.Instance!;
+        var run = GameHandler.Instance!;
+        MuscleGroup? both = null;
+        for (var attempt = 0; attempt < 50 && both is null; attempt++)
+        {
+            run.OpenShop();
+            run.currentCompetition = 0;
+            run.StartNewCompetition();
+            game.RunUntilIdle();
+            CardModifiersHandler.Instance!.ResetCardModifiers();
+            CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.MostHatedMuscle, PositiveCompModifier.CrowdFavourite);
+            var groups = PowerPlay.AllLive().Select(m => m.muscleGroup).Distinct().ToList();
+            both = groups.Count == 1 ? groups[0] : null;
+        }
+
+        Assert.NotNull(both);
+        PowerPlay.SetTotalGains(0);
+
+        PowerPlay.PlayInOrder(game, TestCards.Workout(both.Value, gains: 4));
+
+        Assert.Equal(4f, player.GetMuscleGains(both.Value));
+        Assert.True(game.Log.Contains(Applause));
+        Assert.True(game.Log.Contains(Boo));
+    }
+
+    [Fact]
     public void Gain_decay_takes_one_more_strength_at_every_end_of_day()
     {
         using var game = HeadlessGame.Start(seed: 35);
