@@ -6,8 +6,9 @@ namespace BulkSeason.Benchmarks;
 
 /// <summary>
 /// One frame of the real game scene on a training day with a hand of six, the pointer resting on
-/// the table or on a hand card. Budgets: under 0.5 ms; no allocation when nothing is hovered, under
-/// 1 KB a frame on average while a card is hovered.
+/// the stage or on a hand card, with every panel of the training screen live: the muscle rows,
+/// a modifier on the strip, the polled readouts. Budgets: under 0.5 ms; no allocation when nothing
+/// is hovered, under 1 KB a frame on average while a card is hovered.
 /// </summary>
 [MemoryDiagnoser]
 public class TrainingDayFrameBenchmark
@@ -27,8 +28,21 @@ public class TrainingDayFrameBenchmark
         host.RunUntilIdle();
         var deck = DeckManager.Instance!;
         deck.DealCard();
+        CardModifiersHandler.Instance!.AddCardModifier(new CardModifier
+        {
+            modifierCategory = ModifierCategory.MuscleMass,
+            muscleGroup = MuscleGroup.All,
+            value = 2f,
+            cards = -1,
+            days = -1,
+            modifierDefinition = new ModifierDefinition { name = "Strength", ModifierTitle = "Strength" },
+        });
         host.RunUntilIdle();
         host.Step(1f);
+        if (deck.GetCardsInHand() != 6)
+        {
+            throw new InvalidOperationException($"The hand holds {deck.GetCardsInHand()} cards, not 6.");
+        }
 
         // The rightmost card's right half is covered by no other card.
         var card = deck.SceneObject.Children[^1].Transform;

@@ -28,8 +28,7 @@ public static class HudBuilder
         piles.Draw.AddComponent<Button>().OnClick += run.ShowDrawPile;
         piles.Discard.AddComponent<Button>().OnClick += run.ShowDiscardPile;
         BuildEndDay(hud, run);
-        var money = TopBarBuilder.Build(hud, run);
-        money.Value = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"${tuning.startingMoney}");
+        TopBarBuilder.Build(hud, run).SceneObject.AddComponent<MoneyRenderer>();
         ModifierStripBuilder.Build(hud);
 
         var numbers = Ui.Rect(hud, "GainsNumbers", Canvas.DefaultReferenceSize, Vector2.Zero);
