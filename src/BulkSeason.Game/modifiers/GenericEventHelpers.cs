@@ -102,11 +102,7 @@ public static class GenericEventHelpers
     }
 
     /// <summary>Runs the action after every card played until the competition ends; the card itself is not needed.</summary>
-    public static void OnCardUsed(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        OnCardUsed(_ => action());
-    }
+    public static void OnCardUsed(Action action) => OnCardUsed(_ => action());
 
     private static bool TryLive([NotNullWhen(true)] out PlayerStats? player, [NotNullWhen(true)] out GameHandler? run)
     {
