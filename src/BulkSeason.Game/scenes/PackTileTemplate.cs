@@ -14,7 +14,7 @@ public static class PackTileTemplate
     public static readonly Vector2 Size = new(280f, 420f);
 
     /// <summary>One template for every tile record under the packs folder.</summary>
-    public static Func<SceneObject, SceneObject>[] ForAll(Scene scene)
+    public static Func<SceneObject, SceneObject>[] ForAll(Scene scene, TooltipRenderer? tooltips)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var tiles = scene.Resources.LoadAllRecords<BoosterPackTile>(BoosterPackTile.Folder);
@@ -22,13 +22,13 @@ public static class PackTileTemplate
         for (var i = 0; i < tiles.Count; i++)
         {
             var tile = tiles[i];
-            templates[i] = row => Create(row, tile);
+            templates[i] = row => Create(row, tile, tooltips);
         }
 
         return templates;
     }
 
-    public static SceneObject Create(SceneObject row, BoosterPackTile tile)
+    public static SceneObject Create(SceneObject row, BoosterPackTile tile, TooltipRenderer? tooltips)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(tile);
@@ -56,6 +56,9 @@ public static class PackTileTemplate
         tag.CornerRadius = 20f;
         var price = Ui.Label(tag.SceneObject, "Price", string.Format(CultureInfo.InvariantCulture, "${0}", cost), new Vector2(110f, 40f), Vector2.Zero, 26f, Theme.MoneyColour);
         price.Bold = true;
+        var tint = price.SceneObject.AddComponent<AffordableTint>();
+        tint.priceText = price;
+        tint.price = cost;
 
         var notice = Ui.Panel(o, "NothingToUpgrade", new Vector2(Size.X - 20f, 120f), new Vector2(0f, 20f), Theme.TooltipBox);
         notice.RaycastTarget = false;
@@ -66,6 +69,7 @@ public static class PackTileTemplate
 
         var button = o.AddComponent<SeasonChoiceButton>();
         button.outline = outline;
+        button.tooltip = tooltips;
         button.description = description;
         button.nothingToUpgrade = notice.SceneObject;
         var kind = (int)tile.packType;

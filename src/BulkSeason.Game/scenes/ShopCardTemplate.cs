@@ -8,7 +8,7 @@ public static class ShopCardTemplate
 {
     private static readonly Vector2 TagSize = new(84f, 30f);
 
-    public static SceneObject Create(SceneObject holder)
+    public static SceneObject Create(SceneObject holder, TooltipRenderer? tooltips)
     {
         var card = CardTemplate.CreateFace(holder);
         card.Name = "ShopCard";
@@ -19,7 +19,11 @@ public static class ShopCardTemplate
         tag.SceneObject.AddComponent<Outline>().EffectColor = Theme.MoneyColour;
         var price = Ui.Label(tag.SceneObject, "Price", string.Empty, TagSize, Vector2.Zero, 22f, Theme.MoneyColour);
         price.Bold = true;
-        card.AddComponent<ShopCard>().shopPriceText = price;
+        var offer = card.AddComponent<ShopCard>();
+        offer.shopPriceText = price;
+        offer.tooltip = tooltips;
+        offer.priceTint = price.SceneObject.AddComponent<AffordableTint>();
+        offer.priceTint.priceText = price;
         return card;
     }
 }

@@ -11,10 +11,10 @@ namespace BulkSeason.Game;
 public static class ShopScreenBuilder
 {
     private const float OfferSpacing = 290f;
-    private static readonly Vector2 OffersCentre = new(-390f, 130f);
-    private static readonly Vector2 PacksCentre = new(560f, 130f);
-    private static readonly Vector2 SectionSize = new(1000f, 620f);
-    private static readonly Vector2 PackSectionSize = new(700f, 620f);
+    private static readonly Vector2 OffersCentre = new(-390f, 85f);
+    private static readonly Vector2 PacksCentre = new(560f, 85f);
+    private static readonly Vector2 SectionSize = new(1000f, 610f);
+    private static readonly Vector2 PackSectionSize = new(700f, 610f);
     private static readonly Vector2 ServiceSize = new(330f, 84f);
 
     public static SceneObject Build(SceneObject canvas, GameHandler run)
@@ -28,14 +28,17 @@ public static class ShopScreenBuilder
         LocalizationText.Attach(title, "shop_title");
         BalanceReadout(screen);
 
+        // Made first so the templates can point at it, moved on top of everything once the screen is built.
+        var tooltips = TooltipTemplate.CreateColumn(screen, "ShopTooltips");
+
         var offers = Section(screen, "Offers", "Cards", "shop_cards", SectionSize, OffersCentre);
         var holder = Ui.Rect(offers, "CardsHolder", new Vector2(SectionSize.X - 40f, 360f), new Vector2(0f, 20f));
         var shop = screen.AddComponent<ShopHandler>();
         shop.cardsHolder = holder;
         shop.cardSpacing = OfferSpacing;
-        shop.shopCard = ShopCardTemplate.Create;
+        shop.shopCard = holder => ShopCardTemplate.Create(holder, tooltips);
 
-        var restock = Ui.Button(offers, "Restock", "Restock", ServiceSize, new Vector2(-190f, -245f), shop.Restock, Theme.Button);
+        var restock = Ui.Button(offers, "Restock", "Restock", ServiceSize, new Vector2(-190f, -250f), shop.Restock, Theme.Button);
         LocalizationText.Attach(restock.SceneObject.Find("Label")!.GetComponent<Text>()!, "shop_restock");
         RemoveButton(offers, shop);
 
@@ -43,14 +46,14 @@ public static class ShopScreenBuilder
         var row = Ui.Rect(packs, "PackRow", new Vector2(PackSectionSize.X - 40f, 480f), new Vector2(0f, -30f));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40f;
-        row.AddComponent<PopulateBoosterPacksOnEnable>().boosterPacks = PackTileTemplate.ForAll(scene);
+        row.AddComponent<PopulateBoosterPacksOnEnable>().boosterPacks = PackTileTemplate.ForAll(scene, tooltips);
 
-        var tipBar = Ui.Panel(screen, "TipBar", new Vector2(1700f, 110f), new Vector2(-60f, -330f), Theme.HudGlass);
+        var tipBar = Ui.Panel(screen, "TipBar", new Vector2(1800f, 100f), new Vector2(0f, -330f), Theme.HudGlass);
         tipBar.RaycastTarget = false;
-        var caption = Ui.Label(tipBar.SceneObject, "Caption", "TIP", new Vector2(120f, 40f), new Vector2(-760f, 0f), Theme.SmallSize, Theme.Accent);
+        var caption = Ui.Label(tipBar.SceneObject, "Caption", "TIP", new Vector2(120f, 40f), new Vector2(-810f, 0f), Theme.SmallSize, Theme.Accent);
         caption.Bold = true;
         LocalizationText.Attach(caption, "shop_tip");
-        var tip = Ui.Label(tipBar.SceneObject, "Tip", string.Empty, new Vector2(1460f, 96f), new Vector2(60f, 0f), Theme.SmallSize + 2f, Theme.TextMain, TextAlignment.Left);
+        var tip = Ui.Label(tipBar.SceneObject, "Tip", string.Empty, new Vector2(1560f, 90f), new Vector2(40f, 0f), Theme.SmallSize + 2f, Theme.TextMain, TextAlignment.Left);
         var tips = tip.SceneObject.AddComponent<ShopTipOnEnable>();
         tips.tipText = tip;
         tips.tips = scene.Resources.LoadRecord<ShopTips>(ShopTips.ResourcePath)?.tips ?? [];
@@ -61,6 +64,7 @@ public static class ShopScreenBuilder
         nextLabel.Color = Theme.CardInk;
         LocalizationText.Attach(nextLabel, "shop_next_competition");
 
+        tooltips.SceneObject.SetAsLastSibling();
         screen.SetActive(false);
         return screen;
     }
@@ -78,7 +82,7 @@ public static class ShopScreenBuilder
 
     private static void BalanceReadout(SceneObject screen)
     {
-        var tile = Ui.Panel(screen, "Balance", new Vector2(260f, 90f), new Vector2(780f, 470f), Theme.HudRow);
+        var tile = Ui.Panel(screen, "Balance", new Vector2(260f, 84f), new Vector2(780f, 474f), Theme.HudRow);
         tile.RaycastTarget = false;
         var glyph = Ui.Rect(tile.SceneObject, "Glyph", new Vector2(60f, 60f), new Vector2(-80f, 0f)).AddComponent<Image>();
         glyph.Sprite = screen.Scene.Resources.Load<Sprite>("Art/UI/Money");
@@ -86,11 +90,12 @@ public static class ShopScreenBuilder
         glyph.RaycastTarget = false;
         var money = Ui.Label(tile.SceneObject, "Money", string.Empty, new Vector2(150f, 70f), new Vector2(30f, 0f), Theme.ReadoutSize, Theme.MoneyColour, TextAlignment.Left);
         money.Bold = true;
+        money.SceneObject.AddComponent<MoneyRenderer>().moneyText = money;
     }
 
     private static void RemoveButton(SceneObject offers, ShopHandler shop)
     {
-        var button = Ui.Button(offers, "RemoveCard", "Remove a card", ServiceSize, new Vector2(190f, -245f), shop.RemoveCard, Theme.ButtonDanger);
+        var button = Ui.Button(offers, "RemoveCard", "Remove a card", ServiceSize, new Vector2(190f, -250f), shop.RemoveCard, Theme.ButtonDanger);
         var active = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
         LocalizationText.Attach(active, "shop_remove_card");
         var soldOut = Ui.Label(button.SceneObject, "SoldOut", "Sold out", ServiceSize, Vector2.Zero, Theme.BodySize, Theme.TextDim);

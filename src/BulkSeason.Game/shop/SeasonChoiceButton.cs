@@ -14,6 +14,7 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
     private const float NoticeSeconds = 2.5f;
 
     public Outline? outline;
+    public TooltipRenderer? tooltip;
     public Text? description;
 
     /// <summary>Shown on the tile when an upgrade pack is refused because the deck has nothing to upgrade.</summary>
@@ -59,7 +60,12 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
             return;
         }
 
-        MissingParts.Note(Scene, "No tooltips yet: the pack's description stays on its tile.");
+        if (tooltip is not null)
+        {
+            tooltip.follow = Transform;
+            tooltip.RenderTooltip(description.Value, false);
+        }
+
         if (outline is not null)
         {
             outline.Enabled = true;
@@ -77,6 +83,7 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
             outline.Enabled = false;
         }
 
+        tooltip?.HideTooltip();
         SceneObject.CancelTweens();
         SceneObject.ScaleTo(Vector3.One, HoverSeconds).OnComplete(() => Transform.LocalScale = Vector3.One);
     }

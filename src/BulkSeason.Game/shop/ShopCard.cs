@@ -15,6 +15,8 @@ public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHand
     private const float HoverSeconds = 0.2f;
 
     public Text? shopPriceText;
+    public TooltipRenderer? tooltip;
+    public AffordableTint? priceTint;
 
     public int shopPrice;
 
@@ -24,6 +26,11 @@ public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHand
     public void SetPrice(int price)
     {
         shopPrice = price;
+        if (priceTint is not null)
+        {
+            priceTint.price = price;
+        }
+
         if (shopPriceText is not null)
         {
             shopPriceText.Value = string.Format(CultureInfo.InvariantCulture, "${0}", price);
@@ -81,10 +88,6 @@ public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHand
 
     protected override void Start() => Bind();
 
-    /// <summary>A competition card has its own tooltip: played once a competition, back in the deck at its end.</summary>
-    private static bool IsCompetitionCard(CardDefinition card) =>
-        card is RestCard { DestroyOnUse: true, AddToDeckEndOfCompetition: true, ShowAsAction: false };
-
     // A press can come before the card's first start, so the parts are looked up on demand too.
     private void Bind()
     {
@@ -94,11 +97,14 @@ public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHand
 
     private void ShowTooltip()
     {
-        if (cardData?.cardDefinition is { } card)
+        if (tooltip is null || cardData?.cardDefinition is not { } card)
         {
-            MissingParts.Note(Scene, $"No tooltips yet: the shop card's description is not shown (competition card: {IsCompetitionCard(card)}).");
+            return;
         }
+
+        tooltip.follow = Transform;
+        tooltip.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
     }
 
-    private void HideTooltip() => MissingParts.Note(Scene, "No tooltips yet: nothing to hide.");
+    private void HideTooltip() => tooltip?.HideTooltip();
 }

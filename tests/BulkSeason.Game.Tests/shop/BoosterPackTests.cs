@@ -155,6 +155,32 @@ public sealed class BoosterPackTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hovering_a_tile_lights_and_grows_it_only_when_it_has_a_description(bool described)
+    {
+        using var game = HeadlessGame.Start(seed: 21);
+        ShopVisit.WinAndClaim(game);
+        var tile = ShowPacks(game, BoosterPackType.StandardPack, BoosterPackType.WorkoutPack)[0];
+        var button = tile.GetComponent<SeasonChoiceButton>()!;
+        if (!described)
+        {
+            button.description = null;
+        }
+
+        game.Hover(tile);
+        game.Step(0.4f);
+        var (lit, scale) = (button.outline!.Enabled, tile.Transform.LocalScale.X);
+        game.PointTo(new Vector2(960f, 40f));
+        game.Step(0.4f);
+
+        Assert.Equal(described, lit);
+        Assert.Equal(described ? 1.1f : 1f, scale, 0.001f);
+        Assert.False(button.outline.Enabled);
+        Assert.Equal(1f, tile.Transform.LocalScale.X);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, -10f, 10f)]
     [InlineData(960f, 540f, 0f, 0f)]
     [InlineData(1920f, 1080f, 10f, -10f)]
@@ -189,7 +215,8 @@ public sealed class BoosterPackTests
         var a = all.First(t => t.packType == first);
         var b = all.First(t => t.packType == second);
         var seen = new List<SceneObject>();
-        populate.boosterPacks = [parent => PackTileTemplate.Create(parent, a), parent => PackTileTemplate.Create(parent, b)];
+        var tooltips = game.Scene.AllObjects().First(o => o.Name == "ShopTooltips").GetComponent<TooltipRenderer>();
+        populate.boosterPacks = [parent => PackTileTemplate.Create(parent, a, tooltips), parent => PackTileTemplate.Create(parent, b, tooltips)];
         List<SceneObject> tiles;
         do
         {
