@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 /// <summary>The keyword tooltip column and its box: a dark rounded panel with a gold heading, invisible until it fades in.</summary>
 public static class TooltipTemplate
 {
-    public const float Width = 320f;
+    public const float Width = 340f;
     private const float TitleHeight = 30f;
     private const float Inset = 14f;
 
