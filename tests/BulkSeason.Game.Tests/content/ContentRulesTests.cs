@@ -14,7 +14,10 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
     public void There_is_exactly_one_muscle_for_each_real_group()
     {
         Assert.Equal(RealGroups, content.Muscles.Select(muscle => muscle.muscleGroup).Order());
-        Assert.All(content.Muscles, muscle => Assert.True(muscle.maxMuscleFatigue > 0f && muscle.muscleDisplayName.Length > 0));
+        Assert.All(content.Muscles, muscle => Assert.True(muscle.muscleDisplayName.Length > 0));
+
+        // The injury previews ask whether fatigue would reach the fixed threshold, so the maxima must match it.
+        Assert.All(content.Muscles, muscle => Assert.Equal(PlayerStats.ExhaustThreshold, muscle.maxMuscleFatigue));
     }
 
     [Fact]
