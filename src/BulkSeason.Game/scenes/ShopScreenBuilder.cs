@@ -32,7 +32,7 @@ public static class ShopScreenBuilder
         var tooltips = TooltipTemplate.CreateColumn(screen, "ShopTooltips");
 
         var offers = Section(screen, "Offers", "Cards", "shop_cards", SectionSize, OffersCentre);
-        var holder = Ui.Rect(offers, "CardsHolder", new Vector2(SectionSize.X - 40f, 360f), new Vector2(0f, 20f));
+        var holder = Ui.Rect(offers, "CardsHolder", new Vector2(SectionSize.X - 40f, 360f), new Vector2(0f, 40f));
         var shop = screen.AddComponent<ShopHandler>();
         shop.cardsHolder = holder;
         shop.cardSpacing = OfferSpacing;

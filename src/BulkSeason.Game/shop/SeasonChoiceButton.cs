@@ -41,6 +41,8 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
         };
         if (opened)
         {
+            // The tile goes from under the pointer, so no exit will come to take its tooltip away.
+            tooltip?.HideTooltip();
             SceneObject.Destroy();
             return;
         }
