@@ -11,7 +11,7 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class CameraViewsBuilder
 {
-    private static readonly Vector3 PanStart = new(-7.5f, 2.3f, 9.5f);
+    private static readonly Vector3 PanStart = new(-7.5f, 4.2f, 12f);
     private static readonly Vector2 TitleSize = new(306f, 32f);
     private const float ListScale = 1.7f;
 
@@ -28,16 +28,20 @@ public static class CameraViewsBuilder
 
         // The pan looks straight at the stage and slides along it; it has no target to turn towards.
         cameras.transitionCamera = StageCamera(transition, "TransitionCamera", PanStart, null);
-        cameras.transitionCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.1f);
+        cameras.transitionCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.24f);
         cameras.transitionobj = transition;
-        cameras.victoryCamera = StageCamera(scene.Create("VictoryCameraRig"), "VictoryCamera", new Vector3(0f, 2.2f, 7f), new Vector3(0f, 1.2f, -0.6f));
+        cameras.victoryCamera = StageCamera(scene.Create("VictoryCameraRig"), "VictoryCamera", new Vector3(0f, 2.8f, 9f), new Vector3(0f, 1.6f, -0.6f));
         cameras.victoryobj = victory;
-        cameras.failureCamera = StageCamera(scene.Create("FailureCameraRig"), "FailureCamera", new Vector3(-4.5f, 1.2f, 6.5f), new Vector3(0.5f, 1.1f, -0.8f));
+        cameras.failureCamera = StageCamera(scene.Create("FailureCameraRig"), "FailureCamera", new Vector3(-5.5f, 3.4f, 9.5f), new Vector3(0.5f, 0.9f, -0.8f));
         cameras.failureobj = failure;
         cameras.xAxisMovementDistance = -2f * PanStart.X;
 
-        cameras.competitionstart.Competitiontitle = Title(canvas, "CompetitionTitle", "COMPETITION", new Vector2(960f, 860f)).AddComponent<CompetitionRenderer>().SceneObject;
-        cameras.competitionstart.gainNum = GainsNumber(canvas);
+        var title = Title(canvas, "CompetitionTitle", "COMPETITION", new Vector2(960f, 860f));
+        title.SceneObject.AddComponent<CompetitionRenderer>();
+        cameras.competitionstart.Competitiontitle = title.SceneObject.Parent;
+        var gains = Title(canvas, "GainsToReach", "GAINS REQUIRED", new Vector2(960f, 690f));
+        gains.SceneObject.AddComponent<GainsRequiredRenderer>();
+        cameras.competitionstart.gainNum = gains.SceneObject.Parent;
         cameras.competitionstart.competitionList = CompetitionList(canvas, run, cameras.competitionstart);
 
         cameras.OnTransitionEnd += () => ArriveAtCompetition(run, cameras);
@@ -66,8 +70,8 @@ public static class CameraViewsBuilder
         return camera;
     }
 
-    /// <summary>A readout line in large type with its caption above it; returns the readout's object, hidden.</summary>
-    private static SceneObject Title(SceneObject canvas, string name, string caption, Vector2 position)
+    /// <summary>A readout line in large type with its caption above it, hidden; returns the line, whose holder is what shows and hides.</summary>
+    private static Text Title(SceneObject canvas, string name, string caption, Vector2 position)
     {
         var holder = Ui.Rect(canvas, name, new Vector2(1400f, 150f), position, Vector2.Zero);
         HudPieces.Caption(holder, "Caption", caption, new Vector2(1400f, 40f), new Vector2(0f, 55f), TextAlignment.Center);
@@ -75,13 +79,6 @@ public static class CameraViewsBuilder
         value.Bold = true;
         value.SceneObject.AddComponent<Outline>().EffectColor = Color.Black.WithAlpha(0.8f);
         holder.SetActive(false);
-        return value.SceneObject;
-    }
-
-    private static SceneObject GainsNumber(SceneObject canvas)
-    {
-        var value = Title(canvas, "GainsToReach", "GAINS REQUIRED", new Vector2(960f, 700f));
-        value.AddComponent<GainsRequiredRenderer>();
         return value;
     }
 

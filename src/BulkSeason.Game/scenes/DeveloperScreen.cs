@@ -4,8 +4,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens between competitions, so they can be looked at without
-/// playing up to them: BULKSEASON_SCREEN=payment, shop or season opens the game there once the run
-/// has started. Nothing is written to the saved progress on the way.
+/// playing up to them: BULKSEASON_SCREEN=payment, shop, season, event, drawpile, upgrade, transition,
+/// victory or lose opens the game there once the run has started. Nothing is written to the saved
+/// progress on the way.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -48,9 +49,53 @@ public sealed class DeveloperScreen : Component
                 run.currentCompetition = SeasonCompetition;
                 run.OpenShop();
                 break;
+            case "event":
+                CompetitionEarlyRenderer.Instance?.ShowEvent();
+                break;
+            case "drawpile":
+                run.ShowDrawPile();
+                break;
+            case "upgrade":
+                ShowUpgrade(run);
+                break;
+            case "transition":
+                run.OpenShop();
+                run.StartNewCompetition();
+                break;
+            case "victory":
+                ShowEnding(run, run.victoryScreen, victory: true);
+                break;
+            case "lose":
+                ShowEnding(run, run.loseScreen, victory: false);
+                break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, shop or season.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, shop, season, event, drawpile, upgrade, transition, victory or lose.");
                 break;
         }
+    }
+
+    private static void ShowUpgrade(GameHandler run)
+    {
+        if (DeckManager.Instance?.GetNonUpgradedCards() is [var card, ..] && card.upgrade is { } upgraded)
+        {
+            run.cardList?.SetActive(true);
+            run.cardUpgradeScreen?.SetActive(true);
+            run.cardUpgradeScreen?.GetComponent<CardUpgradeController>()?.SetUpgrades(card, upgraded);
+        }
+    }
+
+    private static void ShowEnding(GameHandler run, SceneObject? ending, bool victory)
+    {
+        run.hud?.SetActive(false);
+        if (victory)
+        {
+            CameraMovement.instance?.SwitchToVictoryView();
+        }
+        else
+        {
+            CameraMovement.instance?.SwitchToFailureView();
+        }
+
+        ending?.SetActive(true);
     }
 }

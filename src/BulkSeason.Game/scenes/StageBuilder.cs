@@ -37,8 +37,8 @@ public static class StageBuilder
     {
         var set = Common(scene, "StageVictory");
         Podium(set);
-        Light(set, "Key", LightKind.Directional, new Vector3(0.2f, -0.8f, -0.6f), Color.Rgb(255, 240, 210), 0.7f);
-        Spot(set, "Winner", new Vector3(0f, 4f, 1.5f), Color.Rgb(255, 214, 120), 2.2f);
+        Light(set, "Key", LightKind.Directional, new Vector3(0.2f, -0.8f, -0.6f), Color.Rgb(255, 240, 210), 1f);
+        Spot(set, "Winner", new Vector3(0f, 4f, 1.5f), Color.Rgb(255, 214, 120), 3f);
         Spot(set, "WarmLeft", new Vector3(-3.5f, 3.5f, 2f), Color.Rgb(255, 170, 90), 1f);
         Spot(set, "WarmRight", new Vector3(3.5f, 3.5f, 2f), Color.Rgb(255, 170, 90), 1f);
         return set;
@@ -93,7 +93,7 @@ public static class StageBuilder
                 // The crowd sits in two offset rows, their heads at slightly different heights.
                 var x = (seat * 1.25f) + (row * 0.6f);
                 var z = 4.6f + (row * 1.3f);
-                var height = 0.15f + (((seat + 9 + (row * 5)) % 3) * 0.08f) + (row * 0.35f);
+                var height = -0.35f + (((seat + 9 + (row * 5)) % 3) * 0.08f) + (row * 0.3f);
                 var person = Part(set, "Fan", body, new Vector3(x, height, z), Crowd, 0.1f);
                 Part(person, "Head", head, new Vector3(0f, 0.75f, 0f), Crowd, 0.1f);
             }

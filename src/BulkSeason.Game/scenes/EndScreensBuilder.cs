@@ -1,0 +1,50 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The screens that close a competition: the podium banner over a won competition, the lose screen
+/// over the failure view and the victory screen over the winner's podium. Each leaves the stage in
+/// view and says how the run went; the end screens start a new run or quit.
+/// </summary>
+public static class EndScreensBuilder
+{
+    private static readonly Vector2 ButtonSize = new(300f, 76f);
+    private static readonly Vector2 PanelSize = new(1000f, 330f);
+
+    public static void Build(SceneObject canvas, GameHandler run)
+    {
+        var podium = Ui.Panel(canvas, "Podium", new Vector2(900f, 110f), new Vector2(0f, 420f), Theme.Panel);
+        podium.RaycastTarget = false;
+        Ui.Label(podium.SceneObject, "Title", "First place!", new Vector2(860f, 100f), Vector2.Zero, Theme.HeadingSize, Theme.Accent).Bold = true;
+        podium.SceneObject.SetActive(false);
+        run.podium = podium.SceneObject;
+
+        run.loseScreen = Ending(canvas, run, "Lose", "Competition lost", Theme.Bad, withOffers: false);
+        run.victoryScreen = Ending(canvas, run, "Victory", "World champion!", Theme.Accent, withOffers: true);
+    }
+
+    private static SceneObject Ending(SceneObject canvas, GameHandler run, string name, string title, Color colour, bool withOffers)
+    {
+        // A screen-wide layer that takes the pointer, so nothing of the run under it can be pressed.
+        var screen = Ui.Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
+        screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.2f);
+        var size = withOffers ? PanelSize + new Vector2(0f, 150f) : PanelSize;
+        var panel = Ui.Panel(screen, "Panel", size, new Vector2(0f, 500f - (size.Y / 2f)), Theme.Panel).SceneObject;
+        panel.AddComponent<Outline>().EffectColor = colour.WithAlpha(0.8f);
+        var top = size.Y / 2f;
+        Ui.Label(panel, "Title", title, new Vector2(size.X - 60f, 80f), new Vector2(0f, top - 55f), Theme.HeadingSize * 1.2f, colour).Bold = true;
+        var renderer = screen.AddComponent<RunSummaryRenderer>();
+        renderer.summary = Ui.Label(panel, "Summary", string.Empty, new Vector2(size.X - 80f, 110f), new Vector2(0f, top - 155f), Theme.SmallSize, Theme.TextMain);
+        if (withOffers)
+        {
+            renderer.offers = Ui.Label(panel, "Offers", string.Empty, new Vector2(size.X - 80f, 140f), new Vector2(0f, top - 290f), Theme.SmallSize * 0.85f, Theme.TextDim);
+        }
+
+        Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good);
+        Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge);
+        screen.SetActive(false);
+        return screen;
+    }
+}
