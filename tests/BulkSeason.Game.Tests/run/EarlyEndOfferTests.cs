@@ -1,0 +1,233 @@
+using System.Globalization;
+
+namespace BulkSeason.Game.Tests;
+
+public sealed class EarlyEndOfferTests
+{
+    private const string Accepted = ": <color=green>ACCEPT</color>";
+    private const string Declined = ": <color=red>拒绝</color>";
+
+    [Theory]
+    [InlineData(0, 3)] // reached on the day reading 4: the offer comes with the counter at 3
+    [InlineData(2, 1)]
+    [InlineData(3, 0)] // reached on the day reading 1: the offer comes with the counter at 0
+    public void A_money_offer_is_worth_two_to_five_for_every_day_left_and_one(int daysEnded, int counter)
+    {
+        var seen = new HashSet<int>();
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var game = HeadlessGame.Start(seed);
+            var offers = WithOffers(Money("Sponsor"), Money("Gym owner"));
+
+            ReachTheOffer(game, daysEnded);
+
+            Assert.Equal(counter, GameHandler.Instance!.GetDaysRemaining());
+            Assert.InRange(offers.money, 2 * (counter + 1), 5 * (counter + 1));
+            Assert.Equal(0, offers.money % (counter + 1));
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, "提前结束比赛. 获得 {0}.", offers.money), offers.buttonText!.Value);
+            Assert.Equal("拒绝", offers.declineButtonText!.Value);
+            seen.Add(offers.money / (counter + 1));
+        }
+
+        // Over a dozen offers every factor from 2 to 5 turns up.
+        Assert.Equal([2, 3, 4, 5], seen.Order());
+    }
+
+    [Fact]
+    public void An_accepted_money_offer_pays_at_once_shows_its_row_and_counts_in_the_interest()
+    {
+        using var game = HeadlessGame.Start(seed: 5);
+        var offers = WithOffers(Money("Sponsor"), Money("Gym owner"));
+        var bank = BankHandler.Instance!;
+        var run = GameHandler.Instance!;
+        bank.currentMoney = 6;
+        var start = CameraMovement.instance!.currentCamera;
+
+        ReachTheOffer(game, daysEnded: 0);
+        var title = offers.currentEvent!.title;
+        var money = offers.money;
+        game.Click("Accept");
+        var balanceWhenShown = bank.GetBalance();
+        game.Step(1.5f);
+
+        Assert.True(run.PaymentScreenOpen());
+        Assert.True(run.podium!.ActiveSelf);
+        Assert.False(offers.eventScreen!.ActiveSelf);
+        Assert.Equal(6 + money, balanceWhenShown);
+        var special = PaymentsRenderer.Instance!.paymentRows[2];
+        Assert.True(special.ActiveSelf);
+        Assert.Equal(title, special.GetComponent<VictoryPaymentAnim>()!.paymentTitle!.Value);
+        Assert.Equal(money, special.GetComponent<VictoryPaymentAnim>()!.Money);
+        Assert.Equal((6 + money) / 5, PaymentsRenderer.Instance.paymentRows[1].GetComponent<VictoryPaymentAnim>()!.Money);
+        Assert.Equal([title + Accepted], offers.GetEventChoices());
+        Assert.Equal(1, game.Settings.GetInt(GameHandler.CompNumberKey));
+
+        // Accepting ends the competition where it is: the camera stays in the gym.
+        Assert.Same(start, CameraMovement.instance.currentCamera);
+    }
+
+    [Theory]
+    [InlineData(EventOffer.GainsCard)]
+    [InlineData(EventOffer.RestsCard)]
+    public void An_accepted_card_offer_shows_the_card_and_puts_it_in_the_next_competitions_deck(EventOffer kind)
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var offers = WithOffers(Offer("Free samples", kind), Offer("Coach", kind));
+        var card = ShopVisit.Card("Offered Lift", Rarity.Rare);
+        offers.gainsCards = [card];
+        offers.restsCards = [card];
+        var deckSize = DeckSize();
+
+        ReachTheOffer(game, daysEnded: 1);
+        var shown = game.Scene.AllObjects().Single(o => o.Name == "OfferedCard");
+
+        Assert.Same(card, offers.chosenCard);
+        Assert.Equal("提前结束比赛.获得卡牌", offers.buttonText!.Value);
+        Assert.True(shown.ActiveSelf);
+        Assert.Same(card, shown.GetComponent<CardData>()!.cardDefinition);
+
+        game.Click("Accept");
+        game.Click("Continue");
+        game.Host.Frame();
+        game.Click("Continue");
+        game.RunUntilIdle();
+
+        Assert.Equal(2, GameHandler.Instance!.GetCurrentCompetitionNumber());
+        Assert.Equal(deckSize + 1, DeckSize());
+        Assert.Contains(card, InDeck());
+    }
+
+    [Fact]
+    public void Declining_records_the_offer_closes_the_screen_and_starts_the_withheld_day()
+    {
+        using var game = HeadlessGame.Start(seed: 9);
+        var offers = WithOffers(Money("Sponsor"), Money("Gym owner"));
+        var run = GameHandler.Instance!;
+
+        ReachTheOffer(game, daysEnded: 1);
+        var title = offers.currentEvent!.title;
+        Assert.Equal(0, DeckManager.Instance!.GetCardsInHand());
+
+        game.Click("Decline");
+        game.RunUntilIdle();
+
+        Assert.False(offers.eventScreen!.ActiveSelf);
+        Assert.Equal([title + Declined], offers.GetEventChoices());
+        Assert.Equal(2, run.GetDaysRemaining());
+        Assert.Equal(5, DeckManager.Instance.GetCardsInHand());
+        Assert.False(run.PaymentScreenOpen());
+        Assert.False(game.Settings.HasKey(GameHandler.CompNumberKey));
+    }
+
+    [Fact]
+    public void An_offer_of_nothing_speaks_with_its_own_labels_and_only_ends_the_competition()
+    {
+        using var game = HeadlessGame.Start(seed: 4);
+        var quiet = Offer("Walk away", EventOffer.CustomNothing);
+        quiet.customButtonText = "Take a bow";
+        quiet.customDeclineText = "Keep lifting";
+        var offers = WithOffers(quiet);
+        var balance = BankHandler.Instance!.GetBalance();
+        var deckSize = DeckSize();
+
+        ReachTheOffer(game, daysEnded: 0);
+
+        Assert.Equal("Take a bow", offers.buttonText!.Value);
+        Assert.Equal("Keep lifting", offers.declineButtonText!.Value);
+        game.Click("Accept");
+        Assert.True(GameHandler.Instance!.PaymentScreenOpen());
+        Assert.Equal(balance, BankHandler.Instance.GetBalance());
+        Assert.Equal(deckSize, DeckSize());
+    }
+
+    [Fact]
+    public void In_the_final_the_end_offer_is_drawn_from_its_own_set_and_accepting_wins_the_run()
+    {
+        using var game = HeadlessGame.Start(seed: 2);
+        var offers = WithOffers(Money("Ordinary"), Money("Also ordinary"));
+        var end = Money("Broadcast bonus");
+        offers.endEventDefs = [end];
+        var run = GameHandler.Instance!;
+        run.currentCompetition = 8;
+
+        ReachTheOffer(game, daysEnded: 2);
+
+        Assert.Same(end, offers.currentEvent);
+        Assert.Equal(-1, offers.previousEvent);
+        game.Click("Accept");
+
+        Assert.True(run.victoryScreen!.ActiveSelf);
+        Assert.True(run.victory);
+        Assert.False(run.PaymentScreenOpen());
+        Assert.False(run.podium!.ActiveSelf);
+        Assert.Equal([end.title + Accepted], offers.GetEventChoices());
+    }
+
+    [Fact]
+    public void An_ordinary_offer_never_shows_twice_in_a_row_unless_it_is_the_only_one()
+    {
+        using var game = HeadlessGame.Start(seed: 11);
+        var offers = WithOffers(Money("A"), Money("B"), Money("C"));
+        EventDefinition? last = null;
+        for (var i = 0; i < 40; i++)
+        {
+            offers.ShowEvent();
+            Assert.NotSame(last, offers.currentEvent);
+            last = offers.currentEvent;
+            offers.HideEvent(false);
+        }
+
+        var only = Money("Only one");
+        offers.eventDefinitions = [only];
+        offers.ShowEvent();
+        offers.ShowEvent();
+
+        Assert.Same(only, offers.currentEvent);
+        Assert.True(offers.eventScreen!.ActiveSelf);
+    }
+
+    private static CompetitionEarlyRenderer WithOffers(params EventDefinition[] definitions)
+    {
+        var offers = CompetitionEarlyRenderer.Instance!;
+        offers.eventDefinitions = definitions;
+        return offers;
+    }
+
+    /// <summary>Ends this many days, meets the requirement on the next one and ends it, which brings the offer.</summary>
+    private static void ReachTheOffer(HeadlessGame game, int daysEnded)
+    {
+        RunDaysTests.EndDays(game, daysEnded);
+        RunDaysTests.SetTotalGains(GameHandler.Instance!.GetGainsRequired());
+        game.Click("EndDay");
+        game.RunUntilIdle();
+        Assert.True(CompetitionEarlyRenderer.Instance!.eventScreen!.ActiveSelf);
+    }
+
+    private static EventDefinition Money(string title) => Offer(title, EventOffer.Money);
+
+    private static EventDefinition Offer(string title, EventOffer kind) => new()
+    {
+        title = title,
+        name = title,
+        description = "An offer made for the test.",
+        offerType = kind,
+    };
+
+    private static List<CardDefinition> InDeck()
+    {
+        var deck = DeckManager.Instance!;
+        var cards = new List<CardDefinition>(deck.drawPile);
+        cards.AddRange(deck.discardPile);
+        foreach (var child in deck.SceneObject.Children)
+        {
+            if (!child.IsDestroying && child.GetComponent<CardData>()?.cardDefinition is { } card)
+            {
+                cards.Add(card);
+            }
+        }
+
+        return cards;
+    }
+
+    private static int DeckSize() => InDeck().Count;
+}
