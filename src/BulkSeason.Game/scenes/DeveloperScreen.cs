@@ -4,7 +4,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens between competitions, so they can be looked at without
-/// playing up to them: BULKSEASON_SCREEN=payment, shop, season, event, drawpile, upgrade, transition,
+/// playing up to them: BULKSEASON_SCREEN=payment, payment-offer, shop, season, event, drawpile, upgrade, transition,
 /// victory or lose opens the game there once the run has started. Nothing is written to the saved
 /// progress on the way.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class DeveloperScreen : Component
     public const string Variable = "BULKSEASON_SCREEN";
 
     private const int ShownMoney = 14;
+    private const int OfferMoney = 12;
     private const int SeasonCompetition = 2;
 
     public string screen = string.Empty;
@@ -37,6 +38,10 @@ public sealed class DeveloperScreen : Component
         bank.currentMoney = ShownMoney;
         switch (screen)
         {
+            case "payment-offer":
+                bank.currentMoney += OfferMoney;
+                PaymentsRenderer.Instance?.SetSpecialPayment("Sponsor deal", OfferMoney);
+                goto case "payment";
             case "payment":
                 run.hud?.SetActive(false);
                 run.podium?.SetActive(true);
@@ -69,7 +74,7 @@ public sealed class DeveloperScreen : Component
                 ShowEnding(run, run.loseScreen, victory: false);
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, shop, season, event, drawpile, upgrade, transition, victory or lose.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, season, event, drawpile, upgrade, transition, victory or lose.");
                 break;
         }
     }

@@ -10,7 +10,7 @@ namespace BulkSeason.Game;
 public static class PaymentScreenBuilder
 {
     private static readonly Vector2 PanelSize = new(780f, 700f);
-    private static readonly Vector2 PanelCentre = new(540f, -20f);
+    private static readonly Vector2 PanelCentre = new(520f, -20f);
     private static readonly Vector2 RowSize = new(700f, 112f);
     private static readonly Vector2 ClaimSize = new(440f, 130f);
     private const float IconSize = 76f;
