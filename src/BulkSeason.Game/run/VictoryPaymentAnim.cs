@@ -28,13 +28,7 @@ public sealed class VictoryPaymentAnim : Component
     public void SetPayment(string title, int money)
     {
         ArgumentNullException.ThrowIfNull(title);
-        if (moneyText is not null)
-        {
-            moneyText.Value = string.Empty;
-        }
-
         Money = money;
-        Shown = 0;
         if (paymentTitle is not null)
         {
             paymentTitle.Value = title;
@@ -43,9 +37,9 @@ public sealed class VictoryPaymentAnim : Component
         counted = false;
         StopRoutine(counting);
         counting = null;
-        ShowAmount(Money);
 
-        // A row filled while its screen is hidden counts when the screen shows it.
+        // A row filled while its screen is hidden shows its amount, and counts it up when the screen shows it.
+        ShowAmount(Money);
         if (IsActiveAndEnabled)
         {
             counting = StartRoutine(Count());
