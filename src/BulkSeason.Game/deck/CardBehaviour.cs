@@ -229,12 +229,18 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         count++;
     }
 
-    // A card played from under the pointer never sees the pointer leave: its tooltips go with it.
+    // A card played from under the pointer never sees the pointer leave: its tooltips and its
+    // muscle's outline go with it.
     protected override void OnDestroy()
     {
         if (isHovering && tooltipRenderer?.follow == rectTransform)
         {
             tooltipRenderer.HideTooltip();
+        }
+
+        if (isHovering)
+        {
+            MuscleRenderer.Instance?.StopHighlightingMuscles();
         }
     }
 

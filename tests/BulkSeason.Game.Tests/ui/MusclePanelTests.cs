@@ -132,6 +132,19 @@ public sealed class MusclePanelTests
     }
 
     [Fact]
+    public void A_card_played_from_under_the_pointer_leaves_no_row_outlined()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Legs), TestCards.Workout(MuscleGroup.Back));
+
+        game.Tap(hand[0]);
+        game.RunUntilIdle();
+
+        Assert.True(hand[0].IsDestroyed);
+        Assert.Empty(RowsWithOutline(new Vector2(3f, -3f)));
+    }
+
+    [Fact]
     public void Two_quick_shakes_swing_about_the_same_home_and_end_there()
     {
         using var game = Start();
