@@ -12,9 +12,10 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName];
 
     private const string TrainingDayName = "training-day";
+    private const string HudTourName = "hud-tour";
     private const int GridSteps = 12;
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
@@ -33,6 +34,7 @@ public sealed class ScriptedPlayer
     public static ScriptedPlayer? Create(string? name, Scene scene) => name switch
     {
         TrainingDayName => new ScriptedPlayer(TrainingDay, scene),
+        HudTourName => new ScriptedPlayer(HudTour, scene),
         _ => null,
     };
 
@@ -120,6 +122,75 @@ public sealed class ScriptedPlayer
 
         yield return "end";
     }
+
+    /// <summary>
+    /// A look at the training screen's passing states, for whoever lays it out: modifiers on both
+    /// strips and a hover panel, the gains banner, the pause menu. The modifiers are handed to the
+    /// run directly, as cards and competition rules would.
+    /// </summary>
+    private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.Wait(120))
+        {
+            yield return frame;
+        }
+
+        if (CardModifiersHandler.Instance is { } handler)
+        {
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Strength", ModifierCategory.MuscleMass, 2f, boss: false));
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f, boss: false));
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Fat", ModifierCategory.MuscleMass, 3f, boss: false));
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/SlipperyFloor", ModifierCategory.MuscleFatigue, 0f, boss: true));
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 90))
+        {
+            yield return frame;
+        }
+
+        yield return "strips";
+        if (FindActive(scene, "GeneralModifiers") is { Children.Count: > 0 } strip)
+        {
+            foreach (var frame in player.PointAt(scene, strip.Children[0], 20))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tooltip";
+        if (PlayerStats.Instance?.GetMuscleByGroup(MuscleGroup.Legs) is { } legs && GameHandler.Instance is { } run)
+        {
+            legs.gains = run.GetGainsRequired();
+            PlayerStats.Instance.UseCard(new RestCard { CardName = "Stretch" });
+            run.ShowGainsMet();
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 60))
+        {
+            yield return frame;
+        }
+
+        yield return "banner";
+        GameHandler.Instance?.Pause();
+        foreach (var frame in player.Wait(30))
+        {
+            yield return frame;
+        }
+
+        yield return "pause";
+    }
+
+    private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()
+    {
+        modifierCategory = category,
+        muscleGroup = MuscleGroup.All,
+        modifierType = ModifierType.Additive,
+        value = value,
+        cards = -1,
+        days = -1,
+        isBossModifier = boss,
+        modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>(definition),
+    };
 
     private static SceneObject? PlayableCard(Scene scene)
     {

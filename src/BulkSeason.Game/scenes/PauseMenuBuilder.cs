@@ -13,7 +13,7 @@ public static class PauseMenuBuilder
         var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, new Vector2(640f, 600f));
         var panel = Ui.PanelOf(pause);
         panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
-        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 64f, new Vector2(0f, 300f - 150f));
+        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, 300f - 90f));
         Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 40f), run.Resume);
         Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger);
         Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge);
