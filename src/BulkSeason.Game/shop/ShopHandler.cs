@@ -183,15 +183,17 @@ public sealed partial class ShopHandler : Component
         SceneObject? offer = null;
 
         // Built as one piece, so the card's components wake with their record in place.
-        Scene.Build(() => offer = shopCard(cardsHolder));
+        Scene.Build(() =>
+        {
+            offer = shopCard(cardsHolder);
+            if (offer.GetComponent<CardData>() is { } data)
+            {
+                data.cardDefinition = card;
+            }
+        });
         var transform = offer!.Transform;
         transform.LocalScale *= new Vector3(OfferScale, OfferScale, 1f);
         transform.AnchoredPosition = new Vector2((slot - ((OfferCount - 1) / 2f)) * cardSpacing, 0f);
-        if (offer.GetComponent<CardData>() is { } data)
-        {
-            data.cardDefinition = card;
-        }
-
         offer.GetComponent<CardRenderer>()?.SetCard(card, true);
         offer.GetComponent<ShopCard>()?.SetPrice(card.price);
     }
