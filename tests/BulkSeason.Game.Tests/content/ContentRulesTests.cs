@@ -76,6 +76,23 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
     }
 
     [Fact]
+    public void A_face_shows_the_live_numbers_its_card_has()
+    {
+        Assert.All(content.Cards.OfType<WorkoutCard>(), card =>
+        {
+            Assert.Contains("!G!", card.Description, StringComparison.Ordinal);
+            Assert.Equal(card.FatigueAdditive > 0f, card.Description.Contains("!F!", StringComparison.Ordinal));
+        });
+        Assert.All(content.Cards.OfType<RestCard>(), card =>
+        {
+            Assert.Equal(card.StaminaAdditive > 0, card.Description.Contains("!S!", StringComparison.Ordinal));
+
+            // A recovering card's fatigue previews as 0, so its face writes the amount out instead.
+            Assert.False(card.FatigueAdditive < 0f && card.Description.Contains("!F!", StringComparison.Ordinal), card.name);
+        });
+    }
+
+    [Fact]
     public void The_workout_pack_offers_three_different_workout_cards()
     {
         var workouts = content.Store.LoadAllRecords<CardDefinition>(ShopHandler.WorkoutFolder);
