@@ -70,7 +70,7 @@ public static class CardTemplate
         renderer.cardMask = Picture(card, "Mask", ArtSize, ArtCentre, renderer.workoutMask);
 
         renderer.titleRarityGradient = Picture(card, "TitleRibbon", RibbonSize, RibbonCentre, resources.Load<Sprite>(CardFramePaths.TitleRibbon));
-        renderer.title = FaceText(card, "Title", new Vector2(RibbonSize.X - 34f, RibbonSize.Y - 2f), RibbonCentre + new Vector2(12f, 0f), 14f, 8f);
+        renderer.title = FaceText(card, "Title", new Vector2(RibbonSize.X - 38f, RibbonSize.Y - 2f), RibbonCentre + new Vector2(15f, 0f), 14f, 8f);
         renderer.title.Bold = true;
         renderer.title.Wrap = false;
         card.Find("Title")!.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.55f);
@@ -78,6 +78,7 @@ public static class CardTemplate
         var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), new Vector2((-Size.X / 2f) + 17f, (Size.Y / 2f) - 17f), Theme.CostBadge);
         badge.RaycastTarget = false;
         badge.CornerRadius = BadgeDiameter / 2f;
+        renderer.staminaBadge = badge.SceneObject;
         var rim = badge.SceneObject.AddComponent<Outline>();
         rim.EffectColor = Theme.CostRim;
         rim.EffectDistance = new Vector2(1.5f, -1.5f);

@@ -21,6 +21,9 @@ public sealed class CardRenderer : Component
     public Text? title;
     public Text? description;
     public Text? stamina;
+
+    /// <summary>The disc behind the stamina text; a status card costs nothing to show, so its face has no disc.</summary>
+    public SceneObject? staminaBadge;
     public Image? cardArt;
     public Image? cardMask;
     public Sprite? playableCard;
@@ -190,6 +193,7 @@ public sealed class CardRenderer : Component
 
     private void SetStaminaBadge(CardDefinition card, bool isNonDeck)
     {
+        staminaBadge?.SetActive(card is not StatusCard);
         if (card is StatusCard)
         {
             return;

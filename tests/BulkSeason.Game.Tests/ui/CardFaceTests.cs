@@ -108,6 +108,7 @@ public sealed class CardFaceTests
 
         Assert.Equal(CardFramePaths.WorkoutMask, face.cardMask!.Sprite!.ResourcePath);
         Assert.Equal("<color=green>2</color>", face.stamina!.Value);
+        Assert.False(face.staminaBadge!.ActiveSelf);
         Assert.Equal("Sore: fatigue !F!", face.description!.Value);
         Assert.Equal(CardFramePaths.Status, face.GetComponent<Image>()!.Sprite!.ResourcePath);
     }
