@@ -17,7 +17,8 @@ public static class DropAreaBuilder
         var area = Ui.Panel(hud, "DropArea", Size, Centre, Theme.DropGlow, HudPieces.BottomLeft);
         area.CornerRadius = 28f;
         area.SceneObject.AddComponent<CardDropArea>().objectToRotate = bodybuilder;
-        Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, (Size.Y / 2f) - 36f), Theme.SmallSize, Theme.TextDim);
+        var hint = Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, (Size.Y / 2f) - 36f), Theme.SmallSize, Theme.TextDim);
+        LocalizationText.Attach(hint, "hud_drop_hint");
         var name = Ui.Label(area.SceneObject, "NameLabel", string.Empty, new Vector2(600f, 50f), new Vector2(0f, -(Size.Y / 2f) + 80f), Theme.BodySize, Theme.Accent);
         name.Bold = true;
         name.SceneObject.AddComponent<RenderName>();

@@ -19,6 +19,7 @@ public static class GainsBannerBuilder
         HudPieces.Glyph(banner.SceneObject, "Glyph", "Art/UI/Gains", 84f, new Vector2(-(Size.X / 2f) + 80f, 0f));
         var title = Ui.Label(banner.SceneObject, "Title", "Required gains secured!", new Vector2(Size.X - 200f, 100f), new Vector2(50f, 0f), Theme.HeadingSize, Theme.Good);
         title.Bold = true;
+        LocalizationText.Attach(title, "banner_gains_secured");
         banner.SceneObject.SetActive(false);
         run.gainsSecured = banner.SceneObject;
     }

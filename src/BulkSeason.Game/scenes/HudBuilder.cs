@@ -45,7 +45,9 @@ public static class HudBuilder
         var button = Ui.Button(hud, "EndDay", "End day", new Vector2(330f, 96f), new Vector2(1742f, 296f), run.NextDay, Theme.ButtonDanger, HudPieces.BottomLeft);
         button.SceneObject.GetComponent<Image>()!.CornerRadius = 20f;
         button.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
-        button.SceneObject.Find("Label")!.GetComponent<Text>()!.Bold = true;
+        var label = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        label.Bold = true;
+        LocalizationText.Attach(label, "hud_end_day");
         button.SceneObject.AddComponent<DisableOnNextDay>();
         button.SceneObject.AddComponent<BounceWhenNoMana>();
     }

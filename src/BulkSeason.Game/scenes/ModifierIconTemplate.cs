@@ -52,7 +52,7 @@ public static class ModifierIconTemplate
         renderer.tempIcon = Ui.Label(root.SceneObject, "Letter", string.Empty, new Vector2(Size, Size), Vector2.Zero, Theme.HeadingSize, Theme.TextMain);
         renderer.tempIcon.Bold = true;
         var badge = Ui.Rect(root.SceneObject, "Badge", new Vector2(44f, 30f), new Vector2((Size / 2f) - 6f, -(Size / 2f) + 6f));
-        renderer.value = Ui.Label(badge, "Value", string.Empty, new Vector2(44f, 30f), Vector2.Zero, 24f, Theme.TextMain);
+        renderer.value = Ui.Label(badge, "Value", string.Empty, new Vector2(44f, 30f), Vector2.Zero, 28f, Theme.TextMain);
         renderer.value.Bold = true;
         renderer.value.SceneObject.AddComponent<Outline>().EffectColor = Theme.CardInk;
         return renderer;

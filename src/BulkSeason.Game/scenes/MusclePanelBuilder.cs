@@ -19,7 +19,7 @@ public static class MusclePanelBuilder
         var panelHeight = rowsHeight + 70f;
         var backdrop = Ui.Panel(hud, "MusclePanel", new Vector2(424f, panelHeight), new Vector2(232f, PanelTop - (panelHeight / 2f)), Theme.HudGlass, BottomLeft);
         backdrop.RaycastTarget = false;
-        HudPieces.Caption(backdrop.SceneObject, "Title", "MUSCLES", new Vector2(380f, 30f), new Vector2(0f, (panelHeight / 2f) - 26f));
+        LocalizationText.Attach(HudPieces.Caption(backdrop.SceneObject, "Title", "Muscles", new Vector2(380f, 30f), new Vector2(0f, (panelHeight / 2f) - 26f)), "hud_muscles");
 
         var firstRowY = PanelTop - 58f - (MuscleRowTemplate.Size.Y / 2f);
         var rows = Ui.Rect(hud, "MuscleRows", MuscleRowTemplate.Size, new Vector2(232f, firstRowY), BottomLeft);

@@ -13,11 +13,14 @@ public static class PauseMenuBuilder
         var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, new Vector2(640f, 600f));
         var panel = Ui.PanelOf(pause);
         panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "pause_title");
         HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, 300f - 90f));
-        Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 40f), run.Resume);
-        Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger);
-        Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge);
-        Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption);
+        Localized(Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 40f), run.Resume), "pause_resume");
+        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
+        Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge), "quit");
+        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption), "pause_hint");
         run.pauseMenu = pause;
     }
+
+    private static void Localized(Button button, string key) => LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
 }

@@ -14,14 +14,14 @@ public static class PileCounterBuilder
 
     public static (SceneObject Draw, SceneObject Discard) Build(SceneObject hud)
     {
-        var draw = Pile(hud, "DrawPile", "Art/UI/Draw", "DRAW", new Vector2(96f, 118f), Theme.Button);
+        var draw = Pile(hud, "DrawPile", "Art/UI/Draw", "Draw", "hud_draw_pile", new Vector2(96f, 118f), Theme.Button);
         draw.Count.SceneObject.AddComponent<RenderCardsInDraw>();
-        var discard = Pile(hud, "DiscardPile", "Art/UI/Discard", "DISCARD", new Vector2(1824f, 118f), Theme.PanelEdge);
+        var discard = Pile(hud, "DiscardPile", "Art/UI/Discard", "Discard", "hud_discard_pile", new Vector2(1824f, 118f), Theme.PanelEdge);
         discard.Count.SceneObject.AddComponent<RenderCardsInDiscard>();
         return (draw.Back, discard.Back);
     }
 
-    private static (SceneObject Back, Text Count) Pile(SceneObject hud, string name, string glyph, string caption, Vector2 position, Color colour)
+    private static (SceneObject Back, Text Count) Pile(SceneObject hud, string name, string glyph, string caption, string captionKey, Vector2 position, Color colour)
     {
         var back = Ui.Panel(hud, name, BackSize, position, colour, HudPieces.BottomLeft);
         back.CornerRadius = 12f;
@@ -32,7 +32,8 @@ public static class PileCounterBuilder
         badge.CornerRadius = 20f;
         badge.RaycastTarget = false;
         var count = HudPieces.Value(badge.SceneObject, "Count", new Vector2(60f, 40f), Vector2.Zero, Theme.TextMain, TextAlignment.Center, 28f);
-        HudPieces.Caption(hud, name + "Caption", caption, new Vector2(BackSize.X + 40f, 24f), position - new Vector2(0f, (BackSize.Y / 2f) + 16f), TextAlignment.Center, HudPieces.BottomLeft);
+        var label = HudPieces.Caption(hud, name + "Caption", caption, new Vector2(BackSize.X + 40f, 24f), position - new Vector2(0f, (BackSize.Y / 2f) + 16f), TextAlignment.Center, HudPieces.BottomLeft);
+        LocalizationText.Attach(label, captionKey);
         return (back.SceneObject, count);
     }
 }

@@ -18,7 +18,7 @@ public static class TableBuilder
         var panelHeight = gridHeight + 70f;
         var backdrop = Ui.Panel(hud, "TablePanel", new Vector2(300f, panelHeight), new Vector2(1688f, PanelTop - (panelHeight / 2f)), Theme.HudGlass, BottomLeft);
         backdrop.RaycastTarget = false;
-        HudPieces.Caption(backdrop.SceneObject, "Title", "TABLE", new Vector2(260f, 30f), new Vector2(0f, (panelHeight / 2f) - 26f), TextAlignment.Center);
+        LocalizationText.Attach(HudPieces.Caption(backdrop.SceneObject, "Title", "Table", new Vector2(260f, 30f), new Vector2(0f, (panelHeight / 2f) - 26f), TextAlignment.Center), "hud_table");
 
         // Only slots live under the table: a slot's number is its place among its siblings.
         var table = Ui.Rect(hud, "Table", new Vector2((2f * slot.X) + gap, gridHeight), new Vector2(1688f, PanelTop - 58f - (gridHeight / 2f)), BottomLeft);

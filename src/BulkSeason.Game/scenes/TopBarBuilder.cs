@@ -24,17 +24,17 @@ public static class TopBarBuilder
         pause.SceneObject.AddComponent<Button>().OnClick += run.Pause;
         HudPieces.Glyph(pause.SceneObject, "Glyph", "Art/UI/Pause", 50f, Vector2.Zero);
 
-        HudPieces.Caption(hud, "CompetitionCaption", "COMPETITION", new Vector2(560f, 26f), new Vector2(400f, CaptionY), anchor: BottomLeft);
+        Localized(HudPieces.Caption(hud, "CompetitionCaption", "Competition", new Vector2(560f, 26f), new Vector2(400f, CaptionY), anchor: BottomLeft), "hud_competition");
         HudPieces.Value(hud, "Competition", new Vector2(560f, 50f), new Vector2(400f, ValueY), Theme.TextMain, fontSize: 36f, anchor: BottomLeft)
             .SceneObject.AddComponent<CompetitionRenderer>();
 
         HudPieces.Glyph(hud, "DayGlyph", "Art/UI/Day", 60f, new Vector2(842f, 1080f - (Height / 2f)), BottomLeft);
-        HudPieces.Caption(hud, "DayCaption", "DAYS LEFT", new Vector2(200f, 26f), new Vector2(982f, CaptionY), anchor: BottomLeft);
+        Localized(HudPieces.Caption(hud, "DayCaption", "Days left", new Vector2(200f, 26f), new Vector2(982f, CaptionY), anchor: BottomLeft), "hud_days_left");
         HudPieces.Value(hud, "Day", new Vector2(200f, 50f), new Vector2(982f, ValueY), Theme.DayColour, anchor: BottomLeft)
             .SceneObject.AddComponent<DayRenderer>();
 
         HudPieces.Glyph(hud, "GainsGlyph", "Art/UI/Gains", 60f, new Vector2(1262f, 1080f - (Height / 2f)), BottomLeft);
-        HudPieces.Caption(hud, "GainsCaption", "GAINS / REQUIRED", new Vector2(260f, 26f), new Vector2(1432f, CaptionY), anchor: BottomLeft);
+        Localized(HudPieces.Caption(hud, "GainsCaption", "Gains / required", new Vector2(260f, 26f), new Vector2(1432f, CaptionY), anchor: BottomLeft), "hud_gains_required");
         HudPieces.Value(hud, "TotalGains", new Vector2(110f, 50f), new Vector2(1357f, ValueY), Theme.GainsColour, TextAlignment.Right, anchor: BottomLeft)
             .SceneObject.AddComponent<GainsRenderer>();
         HudPieces.Value(hud, "GainsSlash", new Vector2(30f, 50f), new Vector2(1427f, ValueY), Theme.Caption, TextAlignment.Center, anchor: BottomLeft).Value = "/";
@@ -42,7 +42,9 @@ public static class TopBarBuilder
         required.SceneObject.AddComponent<GainsRequiredRenderer>();
 
         HudPieces.Glyph(hud, "MoneyGlyph", "Art/UI/Money", 60f, new Vector2(1692f, 1080f - (Height / 2f)), BottomLeft);
-        HudPieces.Caption(hud, "MoneyCaption", "MONEY", new Vector2(150f, 26f), new Vector2(1812f, CaptionY), anchor: BottomLeft);
+        Localized(HudPieces.Caption(hud, "MoneyCaption", "Money", new Vector2(150f, 26f), new Vector2(1812f, CaptionY), anchor: BottomLeft), "hud_money");
         return HudPieces.Value(hud, "Money", new Vector2(150f, 50f), new Vector2(1812f, ValueY), Theme.MoneyColour, anchor: BottomLeft);
     }
+
+    private static void Localized(Text caption, string key) => LocalizationText.Attach(caption, key);
 }
