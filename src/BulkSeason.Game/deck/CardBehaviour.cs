@@ -67,7 +67,12 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         if (!isDragging)
         {
             TargetPosition = position;
-            originalSiblingIndex = SceneObject.SiblingIndex;
+
+            // A hovered card is drawn last for the while; its resting index is the one it had.
+            if (!isHovering)
+            {
+                originalSiblingIndex = SceneObject.SiblingIndex;
+            }
         }
     }
 
@@ -101,6 +106,9 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
 
         isHovering = true;
         deckManager!.PartDeck(deckManager.IndexInHand(this));
+
+        // Drawn over its neighbours while raised, so its face and text are not hidden under the fan.
+        SceneObject.SetAsLastSibling();
         TargetRotation = 0f;
         TargetPosition = originalPosition + new Vector2(0f, hoverOffset);
         rectTransform.LocalScale = new Vector3(HoverScale, HoverScale, 1f);
@@ -126,6 +134,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         isHovering = false;
         MuscleRenderer.Instance?.StopHighlightingMuscles();
         TargetPosition = originalPosition;
+        SceneObject.SetSiblingIndex(originalSiblingIndex);
         deckManager!.RenderDeck();
         rectTransform.LocalScale = Vector3.One;
         tooltipRenderer?.HideTooltip();
