@@ -34,9 +34,10 @@ public sealed class ListItemOnClick : Component, IPointerDownHandler, IPointerEn
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (cardData?.cardDefinition is { } card)
+        if (tooltip is not null && cardData?.cardDefinition is { } card)
         {
-            tooltip?.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
+            tooltip.follow = Transform;
+            tooltip.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
         }
 
         Transform.LocalScale = Vector3.One;
