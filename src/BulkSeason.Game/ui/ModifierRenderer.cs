@@ -63,8 +63,8 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
         }
     }
 
-    /// <summary>Fades the icon in.</summary>
-    public void Show() => SceneObject.FadeTo(1f, 0.25f);
+    /// <summary>Fades the icon in through its canvas group.</summary>
+    public void Show() => canvasGroup?.SceneObject.FadeTo(1f, 0.25f);
 
     public void OnPointerEnter(PointerEventData eventData)
     {
