@@ -5,9 +5,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The end screens' account of the run, written each time the screen shows: how far the run got, the
-/// gains against what the judges asked for, the best result kept in the settings, and on the victory
-/// screen the early-end offers the player took or turned down.
+/// The end screens' account of the run, written each time the screen shows, in the player's language:
+/// how far the run got, the gains against what the judges asked for, the best result kept in the
+/// settings, and on the victory screen the early-end offers the player took or turned down.
 /// </summary>
 public sealed class RunSummaryRenderer : Component
 {
@@ -21,31 +21,36 @@ public sealed class RunSummaryRenderer : Component
             return;
         }
 
-        var culture = CultureInfo.InvariantCulture;
+        var texts = LocalizationManager.GetInstance(Scene);
         var gains = PlayerStats.Instance?.GetTotalGains() ?? 0;
         var best = Scene.Settings.HasKey(GameHandler.CompNumberKey)
-            ? string.Create(culture, $"competition {Scene.Settings.GetInt(GameHandler.CompNumberKey)}")
-            : "none yet";
+            ? Format(texts, "summary_best", "Best ever: competition {0}", Scene.Settings.GetInt(GameHandler.CompNumberKey))
+            : texts.GetValue("summary_best_none") ?? "Best ever: none yet";
         if (summary is not null)
         {
-            summary.Value = string.Create(culture, $"Competition {run.GetCurrentCompetitionNumber()} of {run.GetCompetitionNames().Length}: {run.GetCurrentComp()}\nGains {gains} of {run.GetGainsRequired()} required\nBest ever: {best}");
+            summary.Value = Format(texts, "summary_competition", "Competition {0} of {1}: {2}", run.GetCurrentCompetitionNumber(), run.GetCompetitionNames().Length, run.GetCurrentComp())
+                + "\n" + Format(texts, "summary_gains", "Gains {0} of {1} required", gains, run.GetGainsRequired())
+                + "\n" + best;
         }
 
         if (offers is not null)
         {
-            offers.Value = OfferLines();
+            offers.Value = OfferLines(texts);
         }
     }
 
-    private static string OfferLines()
+    private static string Format(LocalizationManager texts, string key, string fallback, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, texts.GetValue(key) ?? fallback, values);
+
+    private static string OfferLines(LocalizationManager texts)
     {
         var choices = CompetitionEarlyRenderer.Instance?.GetEventChoices();
         if (choices is null || choices.Count == 0)
         {
-            return "No early-end offers this run.";
+            return texts.GetValue("summary_no_offers") ?? "No early-end offers this run.";
         }
 
-        var lines = new StringBuilder("Offers this run:");
+        var lines = new StringBuilder(texts.GetValue("summary_offers") ?? "Offers this run:");
         foreach (var choice in choices)
         {
             lines.Append('\n').Append(choice);

@@ -36,10 +36,10 @@ public static class CameraViewsBuilder
         cameras.failureobj = failure;
         cameras.xAxisMovementDistance = -2f * PanStart.X;
 
-        var title = Title(canvas, "CompetitionTitle", "COMPETITION", new Vector2(960f, 860f));
+        var title = Title(canvas, "CompetitionTitle", "COMPETITION", "stage_competition", new Vector2(960f, 860f));
         title.SceneObject.AddComponent<CompetitionRenderer>();
         cameras.competitionstart.Competitiontitle = title.SceneObject.Parent;
-        var gains = Title(canvas, "GainsToReach", "GAINS REQUIRED", new Vector2(960f, 690f));
+        var gains = Title(canvas, "GainsToReach", "GAINS REQUIRED", "stage_gains_required", new Vector2(960f, 690f));
         gains.SceneObject.AddComponent<GainsRequiredRenderer>();
         cameras.competitionstart.gainNum = gains.SceneObject.Parent;
         cameras.competitionstart.competitionList = CompetitionList(canvas, run, cameras.competitionstart);
@@ -71,10 +71,10 @@ public static class CameraViewsBuilder
     }
 
     /// <summary>A readout line in large type with its caption above it, hidden; returns the line, whose holder is what shows and hides.</summary>
-    private static Text Title(SceneObject canvas, string name, string caption, Vector2 position)
+    private static Text Title(SceneObject canvas, string name, string caption, string captionKey, Vector2 position)
     {
         var holder = Ui.Rect(canvas, name, new Vector2(1400f, 150f), position, Vector2.Zero);
-        HudPieces.Caption(holder, "Caption", caption, new Vector2(1400f, 40f), new Vector2(0f, 55f), TextAlignment.Center);
+        LocalizationText.Attach(HudPieces.Caption(holder, "Caption", caption, new Vector2(1400f, 40f), new Vector2(0f, 55f), TextAlignment.Center), captionKey);
         var value = Ui.Label(holder, "Value", string.Empty, new Vector2(1400f, 100f), new Vector2(0f, -15f), Theme.TitleSize, Theme.Accent);
         value.Bold = true;
         value.SceneObject.AddComponent<Outline>().EffectColor = Color.Black.WithAlpha(0.8f);
@@ -92,8 +92,10 @@ public static class CameraViewsBuilder
         layout.Spacing = 6f;
         layout.ChildAlignment = TextAlignment.Center;
         var animator = list.AddComponent<CompetitionListAnimator>();
-        Ui.Label(screen, "Heading", "THE SEASON", new Vector2(900f, 80f), new Vector2(0f, 470f), Theme.HeadingSize, Theme.Accent).Bold = true;
-        Ui.Label(screen, "Skip", "Click to go on", new Vector2(600f, 40f), new Vector2(0f, -500f), Theme.SmallSize, Theme.TextDim);
+        var heading = Ui.Label(screen, "Heading", "THE SEASON", new Vector2(900f, 80f), new Vector2(0f, 470f), Theme.HeadingSize, Theme.Accent);
+        heading.Bold = true;
+        LocalizationText.Attach(heading, "season_list_heading");
+        LocalizationText.Attach(Ui.Label(screen, "Skip", "Click to go on", new Vector2(600f, 40f), new Vector2(0f, -500f), Theme.SmallSize, Theme.TextDim), "season_list_skip");
 
         var names = run.competitionNames;
         animator.compTitles = new CompTitleRenderer[names.Length];
@@ -104,7 +106,7 @@ public static class CameraViewsBuilder
 
         var marker = Ui.Rect(list, "StartMarker", TitleSize, Vector2.Zero);
         marker.AddComponent<LayoutElement>().IgnoreLayout = true;
-        HudPieces.Caption(marker, "Label", "START →", new Vector2(90f, 24f), new Vector2(-(TitleSize.X / 2f) - 52f, 0f), TextAlignment.Right);
+        LocalizationText.Attach(HudPieces.Caption(marker, "Label", "START →", new Vector2(90f, 24f), new Vector2(-(TitleSize.X / 2f) - 52f, 0f), TextAlignment.Right), "season_list_start");
         animator.inGameTitleStart = marker;
         animator.Competitiontitle = start.Competitiontitle;
         animator.gainNum = start.gainNum;

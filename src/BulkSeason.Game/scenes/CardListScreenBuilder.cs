@@ -58,16 +58,20 @@ public static class CardListScreenBuilder
         var panel = Ui.Panel(screen, "Panel", new Vector2(1100f, 860f), Vector2.Zero, Theme.Panel).SceneObject;
         var title = Ui.Label(panel, "Title", "Upgrade a card", new Vector2(1000f, 80f), new Vector2(0f, 370f), Theme.HeadingSize, Theme.Accent);
         title.Bold = true;
+        LocalizationText.Attach(title, "upgrade_title");
         controller.cardStandard = Face(panel, "Standard", new Vector2(-260f, 40f));
         controller.cardUpgrade = Face(panel, "Upgraded", new Vector2(260f, 40f));
         Ui.Label(panel, "Arrow", "→", new Vector2(120f, 120f), new Vector2(0f, 40f), Theme.TitleSize, Theme.Good).Bold = true;
-        Ui.Label(panel, "Now", "NOW", new Vector2(300f, 40f), new Vector2(-260f, 290f), Theme.SmallSize, Theme.TextDim);
-        Ui.Label(panel, "After", "UPGRADED", new Vector2(300f, 40f), new Vector2(260f, 290f), Theme.SmallSize, Theme.Good);
-        Ui.Button(panel, "Confirm", "Upgrade", ButtonSize, new Vector2(180f, -350f), controller.UpgradeCard, Theme.Button);
-        Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge);
+        LocalizationText.Attach(Ui.Label(panel, "Now", "NOW", new Vector2(300f, 40f), new Vector2(-260f, 290f), Theme.SmallSize, Theme.TextDim), "upgrade_now");
+        LocalizationText.Attach(Ui.Label(panel, "After", "UPGRADED", new Vector2(300f, 40f), new Vector2(260f, 290f), Theme.SmallSize, Theme.Good), "upgrade_after");
+        Localized(Ui.Button(panel, "Confirm", "Upgrade", ButtonSize, new Vector2(180f, -350f), controller.UpgradeCard, Theme.Button), "upgrade_confirm");
+        Localized(Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge), "upgrade_back");
         screen.SetActive(false);
         return screen;
     }
+
+    private static void Localized(Button button, string key) =>
+        LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
 
     private static CardData Face(SceneObject panel, string name, Vector2 position)
     {

@@ -17,15 +17,17 @@ public static class EndScreensBuilder
     {
         var podium = Ui.Panel(canvas, "Podium", new Vector2(900f, 110f), new Vector2(0f, 420f), Theme.Panel);
         podium.RaycastTarget = false;
-        Ui.Label(podium.SceneObject, "Title", "First place!", new Vector2(860f, 100f), Vector2.Zero, Theme.HeadingSize, Theme.Accent).Bold = true;
+        var first = Ui.Label(podium.SceneObject, "Title", "First place!", new Vector2(860f, 100f), Vector2.Zero, Theme.HeadingSize, Theme.Accent);
+        first.Bold = true;
+        LocalizationText.Attach(first, "podium_first_place");
         podium.SceneObject.SetActive(false);
         run.podium = podium.SceneObject;
 
-        run.loseScreen = Ending(canvas, run, "Lose", "Competition lost", Theme.Bad, withOffers: false);
-        run.victoryScreen = Ending(canvas, run, "Victory", "World champion!", Theme.Accent, withOffers: true);
+        run.loseScreen = Ending(canvas, run, "Lose", "lose_title", Theme.Bad, withOffers: false);
+        run.victoryScreen = Ending(canvas, run, "Victory", "victory_title", Theme.Accent, withOffers: true);
     }
 
-    private static SceneObject Ending(SceneObject canvas, GameHandler run, string name, string title, Color colour, bool withOffers)
+    private static SceneObject Ending(SceneObject canvas, GameHandler run, string name, string titleKey, Color colour, bool withOffers)
     {
         // A screen-wide layer that takes the pointer, so nothing of the run under it can be pressed.
         var screen = Ui.Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
@@ -34,7 +36,9 @@ public static class EndScreensBuilder
         var panel = Ui.Panel(screen, "Panel", size, new Vector2(0f, 500f - (size.Y / 2f)), Theme.Panel).SceneObject;
         panel.AddComponent<Outline>().EffectColor = colour.WithAlpha(0.8f);
         var top = size.Y / 2f;
-        Ui.Label(panel, "Title", title, new Vector2(size.X - 60f, 80f), new Vector2(0f, top - 55f), Theme.HeadingSize * 1.2f, colour).Bold = true;
+        var title = Ui.Label(panel, "Title", string.Empty, new Vector2(size.X - 60f, 80f), new Vector2(0f, top - 55f), Theme.HeadingSize * 1.2f, colour);
+        title.Bold = true;
+        LocalizationText.Attach(title, titleKey);
         var renderer = screen.AddComponent<RunSummaryRenderer>();
         renderer.summary = Ui.Label(panel, "Summary", string.Empty, new Vector2(size.X - 80f, 110f), new Vector2(0f, top - 155f), Theme.SmallSize, Theme.TextMain);
         if (withOffers)
@@ -42,9 +46,12 @@ public static class EndScreensBuilder
             renderer.offers = Ui.Label(panel, "Offers", string.Empty, new Vector2(size.X - 80f, 140f), new Vector2(0f, top - 290f), Theme.SmallSize * 0.85f, Theme.TextDim);
         }
 
-        Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good);
-        Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge);
+        Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good), "new_run");
+        Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge), "quit");
         screen.SetActive(false);
         return screen;
     }
+
+    private static void Localized(Button button, string key) =>
+        LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
 }

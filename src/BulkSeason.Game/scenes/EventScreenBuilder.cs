@@ -26,7 +26,7 @@ public static class EventScreenBuilder
 
         var panel = Ui.Panel(screen, "Panel", PanelSize, Vector2.Zero, Theme.Panel).SceneObject;
         panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
-        HudPieces.Caption(panel, "Kicker", "AN OFFER", new Vector2(600f, 30f), new Vector2(-300f, 360f), TextAlignment.Left);
+        LocalizationText.Attach(HudPieces.Caption(panel, "Kicker", "AN OFFER", new Vector2(600f, 30f), new Vector2(-300f, 360f), TextAlignment.Left), "event_kicker");
 
         var hero = Ui.Panel(panel, "Hero", new Vector2(HeroSize, HeroSize), new Vector2(-460f, 130f), Theme.Slot);
         hero.PreserveAspect = true;
