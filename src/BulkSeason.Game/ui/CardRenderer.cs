@@ -38,6 +38,12 @@ public sealed class CardRenderer : Component
     public void SetCard(CardDefinition card, bool isNonDeck)
     {
         ArgumentNullException.ThrowIfNull(card);
+
+        // A face filled while its scene is still being built has not woken yet.
+        if (rarityColorDict.Count == 0)
+        {
+            Awake();
+        }
         if (cardArt is not null)
         {
             cardArt.Sprite = card.sprite;

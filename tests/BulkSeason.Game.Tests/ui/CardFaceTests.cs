@@ -153,6 +153,24 @@ public sealed class CardFaceTests
     }
 
     [Fact]
+    public void A_face_filled_while_its_scene_is_built_is_tinted_and_framed_all_the_same()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Arms, cost: -1);
+        card.rarity = Rarity.Rare;
+        card.IsStatusCard = true;
+        CardRenderer face = null!;
+        game.Scene.Build(() =>
+        {
+            face = CardTemplate.CreateFace(game.Scene.RootObjects.First(o => o.GetComponent<Canvas>() is not null)).GetComponent<CardRenderer>()!;
+            face.SetCard(card, true);
+        });
+
+        Assert.Equal(face.rareColor, face.titleRarityGradient!.Color);
+        Assert.Equal(CardFramePaths.Status, face.GetComponent<Image>()!.Sprite!.ResourcePath);
+    }
+
+    [Fact]
     public void A_face_without_a_title_or_a_card_without_a_name_is_logged_and_keeps_its_text()
     {
         using var game = HeadlessGame.Start(seed: 7);
