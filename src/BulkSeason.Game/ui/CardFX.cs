@@ -3,13 +3,13 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The burst of sparks where the pointer let go of a played card.</summary>
+/// <summary>
+/// The burst of sparks where the pointer let go of a played card. The sparks live on the interface,
+/// so the pointer's canvas point is where they start; no depth through a camera is needed.
+/// </summary>
 public sealed class CardFX : Component
 {
     public ParticleSystem? particles;
-
-    /// <summary>Depth of the pointer's point; the sparks live on the interface, so they keep the plane of the interface.</summary>
-    public float zAxisOffset = -13.29f;
 
     public static CardFX? current { get; private set; }
 
