@@ -1,3 +1,4 @@
+using System.Numerics;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -55,7 +56,7 @@ public sealed class CompetitionListAnimator : Component
                 if (inGameTitleStart is not null)
                 {
                     inGameTitleStart.SetParent(first.SceneObject);
-                    inGameTitleStart.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+                    inGameTitleStart.Transform.LocalPosition = Vector3.Zero;
                 }
             }
 

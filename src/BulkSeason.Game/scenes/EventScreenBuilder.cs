@@ -43,6 +43,7 @@ public static class EventScreenBuilder
         renderer.cardRenderer = card.GetComponent<CardRenderer>();
         card.SetActive(false);
 
+        // Each offer binds the accept button to itself as it is shown.
         renderer.button = Ui.Button(panel, "Accept", string.Empty, ButtonSize, new Vector2(290f, -320f), static () => { }, Theme.Good);
         renderer.buttonText = renderer.button.SceneObject.GetComponentInChildren<Text>();
         renderer.buttonText!.Color = Theme.CardInk;
