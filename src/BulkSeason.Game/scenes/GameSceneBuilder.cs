@@ -19,6 +19,7 @@ public static class GameSceneBuilder
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
         Theme.TuneTextColours();
+        canvas.AddComponent<CustomScaling>();
 
         var tuning = scene.Resources.LoadRecord<RunTuning>(RunTuning.ResourcePath);
         if (Problem(tuning) is { } problem)

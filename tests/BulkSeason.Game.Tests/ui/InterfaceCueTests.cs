@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game.Tests;
 
-public sealed class CardFXTests
+public sealed class InterfaceCueTests
 {
     [Fact]
     public void A_played_card_throws_sparks_where_the_pointer_let_it_go()
@@ -21,5 +21,14 @@ public sealed class CardFXTests
         Assert.All(sparks.Particles.ToArray(), p => Assert.True(Vector2.Distance(new Vector2(p.Position.X, p.Position.Y), pointer) < 80f));
         game.Step(1f);
         Assert.Equal(0, sparks.AliveCount);
+    }
+
+    [Fact]
+    public void The_game_screen_tells_the_publishers_bridge_it_is_up()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        game.Step(0.1f);
+
+        Assert.True(game.Log.Contains("changeState 1"));
     }
 }
