@@ -161,6 +161,8 @@ public sealed class EarlyEndOfferTests
         Assert.False(run.PaymentScreenOpen());
         Assert.False(run.podium!.ActiveSelf);
         Assert.Equal([end.title + Accepted], offers.GetEventChoices());
+        var listed = run.victoryScreen.GetComponent<RunSummaryRenderer>()!.offers!.Value;
+        Assert.EndsWith("\n" + end.title + Accepted, listed, StringComparison.Ordinal);
     }
 
     [Fact]
