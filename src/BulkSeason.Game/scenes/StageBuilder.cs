@@ -6,7 +6,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The competition stage, one set per camera view that shows it: a wide stage with a curtain, light
 /// trusses, the judges' table and the crowd in front. The victory set adds a podium in gold light, the
-/// failure set leaves the stage in cold, dim light.
+/// failure set leaves the stage in cold, dim light. The stage's boards are level with the gym's floor,
+/// so the bodybuilder's one spot serves every view.
 /// </summary>
 public static class StageBuilder
 {
@@ -102,11 +103,14 @@ public static class StageBuilder
         return set;
     }
 
+    // The winner's block is as high as the gym's round stage, so the bodybuilder, who stands on that
+    // spot in every view, stands on the gold block here; the other two places flank it a little lower.
     private static void Podium(SceneObject set)
     {
-        Part(set, "First", MeshBuilder.Box(new Vector3(1.4f, 0.9f, 1.2f)), new Vector3(0f, 0.45f, -0.6f), Gold, 0.8f);
-        Part(set, "Second", MeshBuilder.Box(new Vector3(1.4f, 0.6f, 1.2f)), new Vector3(-1.5f, 0.3f, -0.6f), Silver, 0.8f);
-        Part(set, "Third", MeshBuilder.Box(new Vector3(1.4f, 0.4f, 1.2f)), new Vector3(1.5f, 0.2f, -0.6f), Bronze, 0.8f);
+        var top = GymBuilder.StageSpot.Y;
+        Part(set, "First", MeshBuilder.Box(new Vector3(1.8f, top, 1.6f)), new Vector3(0f, top / 2f, 0f), Gold, 0.8f);
+        Part(set, "Second", MeshBuilder.Box(new Vector3(1.4f, top * 0.66f, 1.4f)), new Vector3(-1.7f, top * 0.33f, 0f), Silver, 0.8f);
+        Part(set, "Third", MeshBuilder.Box(new Vector3(1.4f, top * 0.4f, 1.4f)), new Vector3(1.7f, top * 0.2f, 0f), Bronze, 0.8f);
     }
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Color colour, float smoothness)
