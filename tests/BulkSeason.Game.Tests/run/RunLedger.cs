@@ -36,6 +36,9 @@ internal sealed class RunLedger
 
     public int Steps { get; private set; }
 
+    /// <summary>How many checks found a card on the table, so a test can tell that place was visited.</summary>
+    public int StepsWithATable { get; private set; }
+
     public int DeckSize => deck.Values.Sum();
 
     public void Add(CardDefinition card) => deck[card] = deck.GetValueOrDefault(card) + 1;
@@ -117,7 +120,9 @@ internal sealed class RunLedger
 
         if (ActiveCards.Instance is { } table)
         {
-            foreach (var card in table.GetActiveCards())
+            var onTable = table.GetActiveCards();
+            StepsWithATable += onTable.Count > 0 ? 1 : 0;
+            foreach (var card in onTable)
             {
                 yield return card;
             }

@@ -3,8 +3,8 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game.Tests;
 
 /// <summary>
-/// A simple player for whole runs: on a training day it taps the cards it can afford, workouts first,
-/// then ends the day; between competitions it claims, chooses a season, buys what it can afford,
+/// A simple player for whole runs: on a training day it sometimes keeps a card back on the table, taps
+/// the cards it can afford, workouts first, then ends the day; between competitions it claims, chooses a season, buys what it can afford,
 /// sometimes opens a pack or removes a card, and moves on. Its few choices come from its own seeded
 /// random, and the ledger is checked after every step.
 /// </summary>
@@ -129,6 +129,12 @@ internal sealed class ScriptedPlayer
 
     private void TrainTheDay()
     {
+        // Now and then a card goes to the table for the day, as a player keeps one back.
+        if (choices.Range(0, 4) == 0)
+        {
+            ParkACard();
+        }
+
         var refused = new HashSet<SceneObject>();
         for (var tap = 0; tap < MaxTapsADay; tap++)
         {
@@ -158,6 +164,21 @@ internal sealed class ScriptedPlayer
         }
 
         Do("end the day", () => game.Click("EndDay"));
+    }
+
+    private void ParkACard()
+    {
+        var table = ActiveCards.Instance!;
+        var free = table.cardSlots.FindIndex(c => c is null);
+        var hand = game.Hand();
+        if (free < 0 || hand.Count == 0)
+        {
+            return;
+        }
+
+        var card = hand[choices.Range(0, hand.Count)];
+        var slot = game.Scene.AllObjects().Single(o => o.Name == "Slot" + free && o.GetComponent<CardHolderSlot>() is not null);
+        Do("put " + card.GetComponent<CardData>()!.cardDefinition!.CardName + " on the table", () => game.Drag(card, to: slot.Transform.RootCenter));
     }
 
     private void Offer(CompetitionEarlyRenderer offers)

@@ -14,6 +14,7 @@ public sealed class WholeRunTests
     public void Many_seeded_runs_keep_the_money_the_cards_and_the_log_sound_after_every_step()
     {
         var furthest = 0;
+        var tabled = 0;
         for (var seed = 1; seed <= 16; seed++)
         {
             using var game = HeadlessGame.Start(seed);
@@ -23,11 +24,13 @@ public sealed class WholeRunTests
             var won = player.PlayToTheEnd();
             var reached = GameHandler.Instance!.GetCurrentCompetitionNumber();
             furthest = Math.Max(furthest, reached);
+            tabled += player.Ledger.StepsWithATable;
             output.WriteLine($"seed {seed}: {(won ? "won" : "lost")} at competition {reached} after {player.Ledger.Steps} steps, deck of {player.Ledger.DeckSize}");
         }
 
-        // The runs went well past the shop, so every kind of step was checked.
+        // The runs went well past the shop and used the table, so every kind of step and place was checked.
         Assert.True(furthest >= 4, $"no run got past competition {furthest}");
+        Assert.True(tabled > 0, "no card was ever on the table");
     }
 
     [Fact]
