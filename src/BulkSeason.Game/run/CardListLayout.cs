@@ -66,7 +66,8 @@ public sealed class CardListLayout : Component
         {
             var lines = (count + columns - 1) / columns;
             var scale = MathF.Min(maxScale, MathF.Min(area.X / (columns * cell.X), area.Y / (lines * cell.Y)));
-            if (scale > best.Scale)
+            // On a tie the wider layout wins: the cards read in one row rather than stacked.
+            if (scale >= best.Scale)
             {
                 best = (columns, scale);
             }

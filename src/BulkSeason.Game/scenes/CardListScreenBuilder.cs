@@ -86,7 +86,7 @@ public static class CardListScreenBuilder
     private static SceneObject Backdrop(SceneObject canvas, string name)
     {
         var screen = Ui.Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
-        screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.78f);
+        screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.85f);
         return screen;
     }
 }

@@ -4,7 +4,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens between competitions, so they can be looked at without
-/// playing up to them: BULKSEASON_SCREEN=payment, payment-offer, shop, shop-pack, season, event, drawpile, upgrade, transition,
+/// playing up to them: BULKSEASON_SCREEN=payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition,
 /// victory or lose opens the game there once the run has started. Nothing is written to the saved
 /// progress on the way.
 /// </summary>
@@ -64,6 +64,9 @@ public sealed class DeveloperScreen : Component
             case "drawpile":
                 run.ShowDrawPile();
                 break;
+            case "choose":
+                run.GetACard(DeckManager.Instance?.drawPile ?? []);
+                break;
             case "upgrade":
                 ShowUpgrade(run);
                 break;
@@ -78,7 +81,7 @@ public sealed class DeveloperScreen : Component
                 ShowEnding(run, run.loseScreen, victory: false);
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, upgrade, transition, victory or lose.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
                 break;
         }
     }
