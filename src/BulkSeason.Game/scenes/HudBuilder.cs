@@ -17,6 +17,12 @@ public static class HudBuilder
     /// <summary>Where the hand's fan is anchored on the canvas: low enough that the cards' lower edges sit below the screen, so a raised card always covers the spot the pointer found it at.</summary>
     public static readonly Vector2 HandOrigin = new(960f, 80f);
 
+    /// <summary>
+    /// Radius of the hand's fan circle in the hand's units: wide enough that each card of a full hand
+    /// shows its cost, title and art beside its neighbour, while the arc still reads as a held hand.
+    /// </summary>
+    public const float FanRadius = 1100f;
+
     public static SceneObject Build(SceneObject canvas, GameHandler run, PlayerStats player, RunTuning tuning, Transform bodybuilder)
     {
         var hud = Ui.Rect(canvas, "Hud", Canvas.DefaultReferenceSize, Vector2.Zero);
@@ -61,6 +67,7 @@ public static class HudBuilder
         var deck = hand.AddComponent<DeckManager>();
         deck.cardPrefab = CardTemplate.Create;
         deck.HandSize = tuning.HandSize;
+        deck.radius = FanRadius;
         return deck;
     }
 }

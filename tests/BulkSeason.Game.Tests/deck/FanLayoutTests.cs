@@ -7,27 +7,28 @@ public sealed class FanLayoutTests
     private const float Tolerance = 0.01f;
 
     [Theory]
-    [InlineData(1, 0, 0f, 0f, 0f)]
-    [InlineData(2, 0, -19.62f, -0.64f, 3.75f)]
-    [InlineData(2, 1, 19.62f, -0.64f, -3.75f)]
-    [InlineData(5, 0, -48.87f, -4.01f, 9.375f)]
-    [InlineData(5, 1, -24.52f, -1.00f, 4.6875f)]
-    [InlineData(5, 2, 0f, 0f, 0f)]
-    [InlineData(5, 3, 24.52f, -1.00f, -4.6875f)]
-    [InlineData(5, 4, 48.87f, -4.01f, -9.375f)]
-    [InlineData(8, 0, -77.65f, -10.22f, 15f)]
-    [InlineData(8, 7, 77.65f, -10.22f, -15f)]
-    [InlineData(11, 10, 77.65f, -10.22f, -15f)]
-    public void The_hand_fans_out_on_a_circle_and_reaches_its_full_width_at_eight_cards(int cards, int index, float x, float y, float rotation)
+    [InlineData(1, 0, 0f)]
+    [InlineData(2, 0, 3.75f)]
+    [InlineData(2, 1, -3.75f)]
+    [InlineData(5, 0, 9.375f)]
+    [InlineData(5, 1, 4.6875f)]
+    [InlineData(5, 2, 0f)]
+    [InlineData(5, 3, -4.6875f)]
+    [InlineData(5, 4, -9.375f)]
+    [InlineData(8, 0, 15f)]
+    [InlineData(8, 7, -15f)]
+    [InlineData(11, 10, -15f)]
+    public void The_hand_fans_out_on_a_circle_and_reaches_its_full_width_at_eight_cards(int cards, int index, float rotation)
     {
         using var game = HeadlessGame.Start(seed: 7);
 
         var hand = game.ReplaceHand(Workouts(cards));
 
         var card = hand[index].GetComponent<CardBehaviour>()!;
-        AssertNear(new Vector2(x, y), card.TargetPosition);
+        var onCircle = OnFan(DeckManager.Instance!.radius, -rotation);
+        AssertNear(onCircle, card.TargetPosition);
         Assert.Equal(rotation, card.TargetRotation!.Value, Tolerance);
-        AssertNear(new Vector2(x, y), card.originalPosition);
+        AssertNear(onCircle, card.originalPosition);
         Assert.Equal(index, card.originalSiblingIndex);
     }
 
@@ -50,8 +51,7 @@ public sealed class FanLayoutTests
         var others = hand.Where((_, i) => i != hovered).Select(o => o.GetComponent<CardBehaviour>()!).ToList();
         for (var i = 0; i < others.Count; i++)
         {
-            var radians = otherAngles[i] * MathF.PI / 180f;
-            AssertNear(new Vector2(300f * MathF.Sin(radians), (300f * MathF.Cos(radians)) - 300f), others[i].TargetPosition);
+            AssertNear(OnFan(DeckManager.Instance!.radius, otherAngles[i]), others[i].TargetPosition);
             Assert.Equal(-otherAngles[i], others[i].TargetRotation!.Value, Tolerance);
         }
 
@@ -85,5 +85,12 @@ public sealed class FanLayoutTests
     {
         Assert.Equal(expected.X, actual.X, Tolerance);
         Assert.Equal(expected.Y, actual.Y, Tolerance);
+    }
+
+    // The point of the fan's circle at an angle from the top, measured clockwise, relative to the top.
+    private static Vector2 OnFan(float radius, float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        return new Vector2(radius * MathF.Sin(radians), (radius * MathF.Cos(radians)) - radius);
     }
 }

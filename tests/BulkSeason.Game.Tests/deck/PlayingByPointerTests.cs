@@ -39,6 +39,9 @@ public sealed class PlayingByPointerTests
 
         game.Release();
         game.Scene.Time.TimeScale = 1f;
+
+        // The release point may lie over a neighbour in the fan; the pointer then moves off the hand.
+        game.PointTo(EmptySpace);
         game.RunUntilIdle();
 
         var deck = DeckManager.Instance!;
