@@ -39,10 +39,10 @@ public sealed class PngImage
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
                 height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new NotSupportedException($"PNG colour type {data[9]}.") };
+                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException($"PNG colour type {data[9]}.") };
                 if (data[8] != 8 || data[12] != 0)
                 {
-                    throw new NotSupportedException("Only 8-bit, non-interlaced PNG is read.");
+                    throw new InvalidDataException("Only 8-bit, non-interlaced PNG is read.");
                 }
             }
             else if (type == "IDAT")

@@ -1,6 +1,6 @@
 namespace BulkSeason.Game.Tests;
 
-public sealed class SpecialConditionTests
+public sealed class ModifierConditionTests
 {
     [Fact]
     public void The_fat_modifier_shows_the_fat_left_and_changes_nothing()
