@@ -16,6 +16,9 @@ public static class CardTemplate
     /// <summary>Where a new card appears before it glides into the fan: over the draw pile, left of the hand.</summary>
     public static readonly Vector2 DealFrom = new(-560f, 0f);
 
+    /// <summary>How far a hovered hand card rises: enough that its enlarged face clears the bottom of the screen.</summary>
+    public const float HoverRise = 135f;
+
     private static readonly Vector2 ArtSize = new(136f, 102f);
     private static readonly Vector2 ArtCentre = new(0f, 22f);
     private static readonly Vector2 RibbonSize = new(136f, 24f);
@@ -32,7 +35,9 @@ public static class CardTemplate
         ArgumentNullException.ThrowIfNull(hand);
         var card = CreateFace(hand);
         card.Transform.AnchoredPosition = DealFrom;
-        card.AddComponent<CardBehaviour>().tooltipRenderer = HandTooltips(hand);
+        var behaviour = card.AddComponent<CardBehaviour>();
+        behaviour.tooltipRenderer = HandTooltips(hand);
+        behaviour.hoverOffset = HoverRise;
         return card;
     }
 

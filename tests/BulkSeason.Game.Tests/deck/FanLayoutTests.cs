@@ -45,7 +45,7 @@ public sealed class FanLayoutTests
         game.Hover(hand[hovered]);
 
         Assert.True(card.isHovering);
-        AssertNear(card.originalPosition + new Vector2(0f, 100f), card.TargetPosition);
+        AssertNear(card.originalPosition + new Vector2(0f, card.hoverOffset), card.TargetPosition);
         Assert.Equal(0f, card.TargetRotation);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1f), hand[hovered].Transform.LocalScale);
         var others = hand.Where((_, i) => i != hovered).Select(o => o.GetComponent<CardBehaviour>()!).ToList();
