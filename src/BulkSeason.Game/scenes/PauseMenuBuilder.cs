@@ -3,7 +3,10 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The pause menu: the game dimmed behind a panel to resume, restart the run or quit; Escape also resumes.</summary>
+/// <summary>
+/// The pause menu: the game dimmed behind a panel to resume, restart the run or quit (Escape also
+/// resumes), with the art and font credits along the bottom.
+/// </summary>
 public static class PauseMenuBuilder
 {
     private static readonly Vector2 ButtonSize = new(400f, 92f);
@@ -19,7 +22,17 @@ public static class PauseMenuBuilder
         Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
         Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge), "quit");
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption), "pause_hint");
+        Credits(pause);
         run.pauseMenu = pause;
+    }
+
+    // The licences of the bundled icons and fonts ask for attribution where players can see it.
+    private static void Credits(SceneObject pause)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var size = new Vector2(1700f, 28f);
+        LocalizationText.Attach(Ui.Label(pause, "CreditsIcons", string.Empty, size, new Vector2(0f, 70f), Theme.CaptionSize, Theme.Caption, anchor: bottom), "credits_icons");
+        LocalizationText.Attach(Ui.Label(pause, "CreditsFonts", string.Empty, size, new Vector2(0f, 36f), Theme.CaptionSize, Theme.Caption, anchor: bottom), "credits_fonts");
     }
 
     private static void Localized(Button button, string key) => LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
