@@ -27,7 +27,7 @@ public static class StageBuilder
     public static SceneObject Transition(Scene scene)
     {
         var set = Common(scene, "StageTransition");
-        Light(set, "Key", LightKind.Directional, new Vector3(0.1f, -0.7f, -0.7f), Color.Rgb(255, 236, 210), 0.8f);
+        WorldParts.Light(set, "Key", LightKind.Directional, new Vector3(0.1f, -0.7f, -0.7f), Color.Rgb(255, 236, 210), 0.8f);
         Spot(set, "SpotLeft", new Vector3(-6f, 4.5f, 1f), Color.Rgb(255, 200, 140), 1.4f);
         Spot(set, "SpotMiddle", new Vector3(0f, 4.5f, 1f), Color.Rgb(255, 230, 180), 1.6f);
         Spot(set, "SpotRight", new Vector3(6f, 4.5f, 1f), Color.Rgb(170, 190, 255), 1.4f);
@@ -38,7 +38,7 @@ public static class StageBuilder
     {
         var set = Common(scene, "StageVictory");
         Podium(set);
-        Light(set, "Key", LightKind.Directional, new Vector3(0.2f, -0.8f, -0.6f), Color.Rgb(255, 240, 210), 1f);
+        WorldParts.Light(set, "Key", LightKind.Directional, new Vector3(0.2f, -0.8f, -0.6f), Color.Rgb(255, 240, 210), 1f);
         Spot(set, "Winner", new Vector3(0f, 4f, 1.5f), Color.Rgb(255, 214, 120), 3f);
         Spot(set, "WarmLeft", new Vector3(-3.5f, 3.5f, 2f), Color.Rgb(255, 170, 90), 1f);
         Spot(set, "WarmRight", new Vector3(3.5f, 3.5f, 2f), Color.Rgb(255, 170, 90), 1f);
@@ -49,7 +49,7 @@ public static class StageBuilder
     {
         var set = Common(scene, "StageFailure");
         Podium(set);
-        Light(set, "Cold", LightKind.Directional, new Vector3(-0.3f, -0.6f, -0.7f), Color.Rgb(120, 140, 200), 0.45f);
+        WorldParts.Light(set, "Cold", LightKind.Directional, new Vector3(-0.3f, -0.6f, -0.7f), Color.Rgb(120, 140, 200), 0.45f);
         Spot(set, "Champion", new Vector3(0f, 4f, 1f), Color.Rgb(200, 210, 255), 1.2f);
         Spot(set, "Red", new Vector3(-3f, 3f, 3f), Color.Rgb(220, 60, 50), 0.8f);
         return set;
@@ -58,28 +58,28 @@ public static class StageBuilder
     private static SceneObject Common(Scene scene, string name)
     {
         var set = scene.Create(name);
-        Part(set, "Floor", MeshBuilder.Plane(new Vector2(HalfWidth * 2.6f, 18f), 4), new Vector3(0f, -0.6f, 2f), Color.Rgb(20, 20, 26), 0.1f);
-        Part(set, "Stage", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.6f, 5f)), new Vector3(0f, -0.3f, -1.2f), Boards, 0.45f);
-        Part(set, "Edge", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.08f, 0.1f)), new Vector3(0f, 0.02f, 1.32f), Gold, 0.8f);
-        Part(set, "Curtain", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 7f, 0.3f)), new Vector3(0f, 2.9f, -3.9f), Curtain, 0.2f);
+        WorldParts.Part(set, "Floor", MeshBuilder.Plane(new Vector2(HalfWidth * 2.6f, 18f), 4), new Vector3(0f, -0.6f, 2f), Color.Rgb(20, 20, 26), 0.1f);
+        WorldParts.Part(set, "Stage", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.6f, 5f)), new Vector3(0f, -0.3f, -1.2f), Boards, 0.45f);
+        WorldParts.Part(set, "Edge", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.08f, 0.1f)), new Vector3(0f, 0.02f, 1.32f), Gold, 0.8f);
+        WorldParts.Part(set, "Curtain", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 7f, 0.3f)), new Vector3(0f, 2.9f, -3.9f), Curtain, 0.2f);
         var fold = MeshBuilder.Box(new Vector3(0.5f, 7f, 0.2f));
         for (var i = 0; i < 13; i++)
         {
             // Folds of the curtain: narrow bands a little in front of it.
             var x = -HalfWidth + (i * (HalfWidth * 2f / 12f));
-            Part(set, "Fold", fold, new Vector3(x, 2.9f, -3.7f), Color.Lerp(Curtain, Color.Black, 0.2f), 0.3f);
+            WorldParts.Part(set, "Fold", fold, new Vector3(x, 2.9f, -3.7f), Color.Lerp(Curtain, Color.Black, 0.2f), 0.3f);
         }
 
-        Part(set, "TrussBeam", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 0.25f, 0.25f)), new Vector3(0f, 5.2f, 0.5f), Truss, 0.6f);
+        WorldParts.Part(set, "TrussBeam", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 0.25f, 0.25f)), new Vector3(0f, 5.2f, 0.5f), Truss, 0.6f);
         var lampMesh = MeshBuilder.Cylinder(0.16f, 0.3f, 16);
         for (var i = -4; i <= 4; i++)
         {
-            var lamp = Part(set, "Lamp", lampMesh, new Vector3(i * 2.8f, 4.9f, 0.5f), Lamp, 0.9f);
+            var lamp = WorldParts.Part(set, "Lamp", lampMesh, new Vector3(i * 2.8f, 4.9f, 0.5f), Lamp, 0.9f);
             lamp.GetComponent<MeshRenderer>()!.Material!.Emission = Lamp;
         }
 
-        var table = Part(set, "JudgesTable", MeshBuilder.Box(new Vector3(5f, 0.9f, 0.8f)), new Vector3(0f, -0.15f, 3.6f), Table, 0.3f);
-        Part(table, "Cloth", MeshBuilder.Box(new Vector3(5.05f, 0.2f, 0.85f)), new Vector3(0f, 0.4f, 0f), Color.Lerp(Gold, Color.Black, 0.3f), 0.4f);
+        var table = WorldParts.Part(set, "JudgesTable", MeshBuilder.Box(new Vector3(5f, 0.9f, 0.8f)), new Vector3(0f, -0.15f, 3.6f), Table, 0.3f);
+        WorldParts.Part(table, "Cloth", MeshBuilder.Box(new Vector3(5.05f, 0.2f, 0.85f)), new Vector3(0f, 0.4f, 0f), Color.Lerp(Gold, Color.Black, 0.3f), 0.4f);
         var body = MeshBuilder.Capsule(0.28f, 1.1f, 12, 4);
         var head = MeshBuilder.Sphere(0.2f, 12, 8);
         for (var row = 0; row < 2; row++)
@@ -95,8 +95,8 @@ public static class StageBuilder
                 var x = (seat * 1.25f) + (row * 0.6f);
                 var z = 4.6f + (row * 1.3f);
                 var height = -0.35f + (((seat + 9 + (row * 5)) % 3) * 0.08f) + (row * 0.3f);
-                var person = Part(set, "Fan", body, new Vector3(x, height, z), Crowd, 0.1f);
-                Part(person, "Head", head, new Vector3(0f, 0.75f, 0f), Crowd, 0.1f);
+                var person = WorldParts.Part(set, "Fan", body, new Vector3(x, height, z), Crowd, 0.1f);
+                WorldParts.Part(person, "Head", head, new Vector3(0f, 0.75f, 0f), Crowd, 0.1f);
             }
         }
 
@@ -108,37 +108,15 @@ public static class StageBuilder
     private static void Podium(SceneObject set)
     {
         var top = GymBuilder.StageSpot.Y;
-        Part(set, "First", MeshBuilder.Box(new Vector3(1.8f, top, 1.6f)), new Vector3(0f, top / 2f, 0f), Gold, 0.8f);
-        Part(set, "Second", MeshBuilder.Box(new Vector3(1.4f, top * 0.66f, 1.4f)), new Vector3(-1.7f, top * 0.33f, 0f), Silver, 0.8f);
-        Part(set, "Third", MeshBuilder.Box(new Vector3(1.4f, top * 0.4f, 1.4f)), new Vector3(1.7f, top * 0.2f, 0f), Bronze, 0.8f);
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Color colour, float smoothness)
-    {
-        var o = parent.Scene.Create(name, parent);
-        o.Transform.LocalPosition = position;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material { Name = name, Colour = colour };
-        renderer.Material.SetFloat(Material.SmoothnessProperty, smoothness);
-        return o;
+        WorldParts.Part(set, "First", MeshBuilder.Box(new Vector3(1.8f, top, 1.6f)), new Vector3(0f, top / 2f, 0f), Gold, 0.8f);
+        WorldParts.Part(set, "Second", MeshBuilder.Box(new Vector3(1.4f, top * 0.66f, 1.4f)), new Vector3(-1.7f, top * 0.33f, 0f), Silver, 0.8f);
+        WorldParts.Part(set, "Third", MeshBuilder.Box(new Vector3(1.4f, top * 0.4f, 1.4f)), new Vector3(1.7f, top * 0.2f, 0f), Bronze, 0.8f);
     }
 
     private static void Spot(SceneObject set, string name, Vector3 at, Color colour, float intensity)
     {
-        var light = Light(set, name, LightKind.Point, -Vector3.UnitY, colour, intensity);
+        var light = WorldParts.Light(set, name, LightKind.Point, -Vector3.UnitY, colour, intensity);
         light.Transform.LocalPosition = at;
         light.Range = 8f;
-    }
-
-    private static Light Light(SceneObject set, string name, LightKind kind, Vector3 direction, Color colour, float intensity)
-    {
-        var o = set.Scene.Create(name, set);
-        o.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, Vector3.Normalize(direction), Vector3.UnitY));
-        var light = o.AddComponent<Light>();
-        light.Kind = kind;
-        light.Colour = colour;
-        light.Intensity = intensity;
-        return light;
     }
 }
