@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BulkSeason.Engine;
 
 /// <summary>
@@ -44,6 +46,12 @@ public sealed class Scene
     public InputState Input { get; } = new();
 
     public EventSystem Events { get; }
+
+    /// <summary>
+    /// The interface culture the player's system reports, which a first launch takes its language
+    /// from. The headless host fixes it, so a run looks the same on every machine.
+    /// </summary>
+    public CultureInfo UiCulture { get; set; } = CultureInfo.CurrentUICulture;
 
     /// <summary>Measures text for layout; the desktop host installs its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();

@@ -14,6 +14,9 @@ public class CardDefinition : INamedAsset, IReferencingRecord
     public Rarity rarity;
     public string CardName = string.Empty;
 
+    /// <summary>The name in Chinese; the rules go by <see cref="CardName"/>, which is English.</summary>
+    public string CardNameZh = string.Empty;
+
     /// <summary>Names of the clips the bodybuilder plays when the card is used.</summary>
     public List<string> animations = [];
 
@@ -27,6 +30,9 @@ public class CardDefinition : INamedAsset, IReferencingRecord
     public Sprite? sprite;
 
     public string Description = string.Empty;
+
+    /// <summary>The rules text in Chinese, with the same variables as <see cref="Description"/>.</summary>
+    public string DescriptionZh = string.Empty;
 
     [JsonPropertyName("cardIcon")]
     public string? cardIconPath;
@@ -66,6 +72,12 @@ public class CardDefinition : INamedAsset, IReferencingRecord
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair CardNamePair => new(CardName, CardNameZh);
+
+    [JsonIgnore]
+    public TextPair DescriptionPair => new(Description, DescriptionZh);
 
     /// <summary>Lowers stamina by the card's cost under the modifiers; a negative cost counts as nothing.</summary>
     public virtual void ApplyStamina(ref int stamina, int staminaAdditive, float staminaMultiplier)

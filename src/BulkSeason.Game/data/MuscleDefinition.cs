@@ -13,11 +13,15 @@ public sealed class MuscleDefinition : INamedAsset, IReferencingRecord
     public Sprite? sprite;
 
     public string muscleDisplayName = string.Empty;
+    public string muscleDisplayNameZh = string.Empty;
     public MuscleGroup muscleGroup;
     public float maxMuscleFatigue;
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair muscleDisplayNamePair => new(muscleDisplayName, muscleDisplayNameZh);
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver) =>
         sprite = resolver.Sprite(spritePath) ?? sprite;

@@ -16,10 +16,18 @@ public sealed class ModifierDefinition : INamedAsset, IReferencingRecord
     public Sprite? ModifierIcon;
 
     public string ModifierTitle = string.Empty;
+    public string ModifierTitleZh = string.Empty;
     public string ModifierDescription = string.Empty;
+    public string ModifierDescriptionZh = string.Empty;
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair ModifierTitlePair => new(ModifierTitle, ModifierTitleZh);
+
+    [JsonIgnore]
+    public TextPair ModifierDescriptionPair => new(ModifierDescription, ModifierDescriptionZh);
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver) =>
         ModifierIcon = resolver.Sprite(ModifierIconPath);

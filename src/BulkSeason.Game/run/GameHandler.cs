@@ -32,6 +32,9 @@ public sealed partial class GameHandler : Component
     public bool victory;
     public int[] minGainsRequiredCompetitions = [];
     public string[] competitionNames = [];
+
+    /// <summary>The competitions' names in Chinese, index for index with <see cref="competitionNames"/>.</summary>
+    public string[] competitionNamesZh = [];
     public int currentCompetition;
     public int daysRemaining = StartingDays;
     public string runId = string.Empty;
@@ -63,6 +66,10 @@ public sealed partial class GameHandler : Component
     public string GetCurrentComp() => competitionNames[currentCompetition];
 
     public string[] GetCompetitionNames() => competitionNames;
+
+    /// <summary>A competition's name in both languages, by index.</summary>
+    public TextPair GetCompetitionTitle(int index) =>
+        new(competitionNames[index], index < competitionNamesZh.Length ? competitionNamesZh[index] : null);
 
     public int GetDaysRemaining() => daysRemaining;
 

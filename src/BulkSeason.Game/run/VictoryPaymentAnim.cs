@@ -25,13 +25,12 @@ public sealed class VictoryPaymentAnim : Component
     /// <summary>The amount the row shows right now; it reaches <see cref="Money"/> when the count ends.</summary>
     public int Shown { get; private set; }
 
-    public void SetPayment(string title, int money)
+    public void SetPayment(TextPair title, int money)
     {
-        ArgumentNullException.ThrowIfNull(title);
         Money = money;
         if (paymentTitle is not null)
         {
-            paymentTitle.Value = title;
+            BilingualText.Show(paymentTitle, title);
         }
 
         counted = false;

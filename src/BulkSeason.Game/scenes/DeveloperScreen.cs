@@ -15,6 +15,7 @@ public sealed class DeveloperScreen : Component
     private const int ShownMoney = 14;
     private const int OfferMoney = 12;
     private const int SeasonCompetition = 2;
+    private const string OfferShown = "Events/SponsorDeal";
 
     public string screen = string.Empty;
 
@@ -40,7 +41,7 @@ public sealed class DeveloperScreen : Component
         {
             case "payment-offer":
                 bank.currentMoney += OfferMoney;
-                PaymentsRenderer.Instance?.SetSpecialPayment("Sponsor deal", OfferMoney);
+                PaymentsRenderer.Instance?.SetSpecialPayment(Scene.Resources.LoadRecord<EventDefinition>(OfferShown)?.titlePair ?? TextPair.Same(OfferShown), OfferMoney);
                 goto case "payment";
             case "payment":
                 run.hud?.SetActive(false);

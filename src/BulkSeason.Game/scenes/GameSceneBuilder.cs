@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
+        run.competitionNamesZh = tuning.competitionNamesZh;
 
         run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
         ScreensBuilder.Build(canvas, run);
@@ -67,7 +68,10 @@ public static class GameSceneBuilder
     {
         Ui.Rect(canvas, "Background", Canvas.DefaultReferenceSize, Vector2.Zero).AddComponent<Image>().Color = Theme.Backdrop;
         var screen = Ui.Screen(canvas, "DataError", "The game's data could not be loaded", "See the log for what is missing or malformed.", new Vector2(1100f, 520f));
-        Ui.Button(Ui.PanelOf(screen), "Quit", "Quit", new Vector2(360f, 90f), new Vector2(0f, -160f), canvas.Scene.Quit, Theme.ButtonDanger);
+        var panel = Ui.PanelOf(screen);
+        Ui.LocalizeTexts(panel, ("Title", "data_error_title"), ("Body", "data_error_body"));
+        var quit = Ui.Button(panel, "Quit", "Quit", new Vector2(360f, 90f), new Vector2(0f, -160f), canvas.Scene.Quit, Theme.ButtonDanger);
+        Ui.LocalizeTexts(quit.SceneObject, ("Label", "quit"));
         screen.SetActive(true);
     }
 }

@@ -30,8 +30,11 @@ public static class PublisherBuilder
         var receiver = root.AddComponent<RewardNode>();
         var dialog = Ui.Screen(root, "ConfirmWipe", "Delete all progress?", "Best results, tips, the tutorial and the sound settings will be gone for good.", new Vector2(1000f, 560f));
         var panel = Ui.PanelOf(dialog);
-        Ui.Button(panel, "Delete", "Delete everything", new Vector2(380f, 90f), new Vector2(-210f, -170f), receiver.ConfirmWipe, Theme.ButtonDanger);
-        Ui.Button(panel, "Keep", "Keep my progress", new Vector2(380f, 90f), new Vector2(210f, -170f), receiver.CancelWipe);
+        var delete = Ui.Button(panel, "Delete", "Delete everything", new Vector2(380f, 90f), new Vector2(-210f, -170f), receiver.ConfirmWipe, Theme.ButtonDanger);
+        var keep = Ui.Button(panel, "Keep", "Keep my progress", new Vector2(380f, 90f), new Vector2(210f, -170f), receiver.CancelWipe);
+        Ui.LocalizeTexts(panel, ("Title", "wipe_title"), ("Body", "wipe_body"));
+        Ui.LocalizeTexts(delete.SceneObject, ("Label", "wipe_delete"));
+        Ui.LocalizeTexts(keep.SceneObject, ("Label", "wipe_keep"));
         receiver.confirmDialog = dialog;
     }
 }

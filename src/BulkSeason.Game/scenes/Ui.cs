@@ -60,6 +60,20 @@ public static class Ui
         return screen;
     }
 
+    /// <summary>Makes the named labels under a parent follow the language through the table's keys.</summary>
+    public static void LocalizeTexts(SceneObject parent, params (string Label, string Key)[] labels)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(labels);
+        foreach (var (label, key) in labels)
+        {
+            if (parent.Find(label)?.GetComponent<Text>() is { } text)
+            {
+                LocalizationText.Attach(text, key);
+            }
+        }
+    }
+
     /// <summary>The panel of a screen made by <see cref="Screen"/>, where its buttons go.</summary>
     public static SceneObject PanelOf(SceneObject screen) => screen.Find("Panel") ?? screen;
 }

@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The scene texts in Chinese and English from the table "My/lang", and the language they are shown
 /// in. One instance per game, made on first use; the language is remembered under "lang" and, on a
-/// first launch, follows the distribution channel.
+/// first launch, picked by <see cref="LanguageChoice"/>.
 /// </summary>
 public sealed class LocalizationManager
 {
@@ -37,13 +37,7 @@ public sealed class LocalizationManager
     {
         this.scene = scene;
         Load();
-        var settings = scene.Settings;
-        if (!settings.HasKey(LanguageKey))
-        {
-            settings.SetString(LanguageKey, Channel() == OverseasChannel ? english : chinese);
-        }
-
-        setLang(settings.GetString(LanguageKey, chinese));
+        setLang(LanguageChoice.EnsureStored(scene.Settings, Channel, scene.UiCulture));
     }
 
     public static LocalizationManager GetInstance(Scene scene)
@@ -104,7 +98,7 @@ public sealed class LocalizationManager
         var bridge = Constant.instance is { IsDestroyed: false } live && live.Scene == scene ? live : scene.FindComponent<Constant>();
         if (bridge is null)
         {
-            scene.Log.Warning("No host bridge to ask for the channel; the language starts as Chinese.");
+            scene.Log.Info("No host bridge to ask for the channel; the system's language decides.");
             return null;
         }
 

@@ -17,6 +17,9 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
     public TooltipRenderer? tooltip;
     public Text? description;
 
+    /// <summary>The text the keyword tooltips are matched against: the description as authored, whichever language it is shown in.</summary>
+    public string? keywords;
+
     /// <summary>Shown on the tile when an upgrade pack is refused because the deck has nothing to upgrade.</summary>
     public SceneObject? nothingToUpgrade;
 
@@ -65,7 +68,7 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
         if (tooltip is not null)
         {
             tooltip.follow = Transform;
-            tooltip.RenderTooltip(description.Value, false);
+            tooltip.RenderTooltip(keywords ?? description.Value, false);
         }
 
         if (outline is not null)

@@ -69,10 +69,10 @@ public sealed class CardRenderer : Component
             return;
         }
 
-        title.Value = card.CardName.ToUpperInvariant();
+        BilingualText.Show(title, card.CardNamePair.ToUpperInvariant());
         if (rareText is not null)
         {
-            rareText.Value = ReturnChinese(card.rarity.ToString());
+            BilingualText.Show(rareText, ReturnChinese(card.rarity.ToString()));
         }
 
         if (titleRarityGradient is not null && rarityColorDict.TryGetValue(card.rarity, out var tint))
@@ -85,15 +85,15 @@ public sealed class CardRenderer : Component
         switch (card)
         {
             case WorkoutCard workout:
-                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(workout.Description, CreateStringReplacementDictionary(workout))));
+                SetDescription(workout.DescriptionPair, CreateStringReplacementDictionary(workout));
                 SetCardStyle(CardType.Workout);
                 break;
             case RestCard rest:
-                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(rest.Description, CreateStringReplacementDictionary(rest))));
+                SetDescription(rest.DescriptionPair, CreateStringReplacementDictionary(rest));
                 SetCardStyle(rest.IsCompetitionCard ? CardType.Competition : CardType.Action);
                 break;
             case StatusCard status:
-                SetDescription(RemoveHtmlTags(status.Description));
+                SetDescription(status.DescriptionPair, null);
                 break;
         }
     }
@@ -169,7 +169,7 @@ public sealed class CardRenderer : Component
     public static string StaminaColorHelper(float newValue, float currentStamina) =>
         (newValue <= currentStamina ? "<color=green>" : "<color=red>") + Number(newValue) + "</color>";
 
-    /// <summary>The rarity's label as the face prints it, in Chinese whatever the language.</summary>
+    /// <summary>The rarity's label as the rules word it, in Chinese; the face shows it in the player's language.</summary>
     public static string ReturnChinese(string str) => str switch
     {
         "Common" => "普通",
@@ -219,7 +219,18 @@ public sealed class CardRenderer : Component
         SetText(stamina, isNonDeck ? card.StaminaCost.ToString(CultureInfo.InvariantCulture) : GetColourCodedStaminaCost(card));
     }
 
-    private void SetDescription(string text) => SetText(description, text);
+    // Both languages are filled in with the same numbers, so a switch of language needs no new preview.
+    private void SetDescription(TextPair text, Dictionary<char, string>? numbers)
+    {
+        if (description is not null)
+        {
+            var chinese = ReferenceEquals(text.Chinese, text.English) ? null : Face(text.Chinese, numbers);
+            BilingualText.Show(description, new TextPair(Face(text.English, numbers), chinese));
+        }
+    }
+
+    private static string Face(string authored, Dictionary<char, string>? numbers) =>
+        RemoveHtmlTags(numbers is null ? authored : StringSubstitutor.SubstituteExclamationVariables(authored, numbers));
 
     private static void SetText(Text? text, string value)
     {

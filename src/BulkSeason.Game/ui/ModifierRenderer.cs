@@ -25,7 +25,7 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
 
     public CanvasGroup? canvasGroup;
 
-    public void SetModifier(Sprite? sprite, string titleText, string descriptionText, int modifierValue)
+    public void SetModifier(Sprite? sprite, TextPair titleText, TextPair descriptionText, int modifierValue)
     {
         if (icon is not null)
         {
@@ -35,17 +35,17 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
 
         if (tempIcon is not null)
         {
-            tempIcon.Value = sprite is null && titleText.Length > 0 ? titleText[..1] : string.Empty;
+            BilingualText.Show(tempIcon, sprite is null ? new TextPair(Initial(titleText.English), Initial(titleText.Chinese)) : TextPair.Same(string.Empty));
         }
 
         if (title is not null)
         {
-            title.Value = titleText;
+            BilingualText.Show(title, titleText);
         }
 
         if (description is not null)
         {
-            description.Value = descriptionText;
+            BilingualText.Show(description, descriptionText);
         }
 
         // A value of 0 leaves the template's number as it is.
@@ -83,6 +83,8 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
     }
 
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
+
+    private static string Initial(string title) => title.Length > 0 ? title[..1] : string.Empty;
 
     protected override void OnEnable()
     {

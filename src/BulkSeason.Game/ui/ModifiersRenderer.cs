@@ -112,8 +112,8 @@ public sealed class ModifiersRenderer : Component
                 accumulated[key] = new ModifierRenderData
                 {
                     sprite = definition.ModifierIcon,
-                    title = definition.ModifierTitle,
-                    description = definition.ModifierDescription,
+                    title = definition.ModifierTitlePair,
+                    description = definition.ModifierDescriptionPair,
                     value = modifier.value,
                 };
             }
@@ -187,10 +187,10 @@ public sealed class ModifiersRenderer : Component
     public SceneObject CreateModifierRenderer(ModifierDefinition definition, int value)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        return CreateModifierRendererHelper(definition.ModifierIcon, definition.ModifierTitle, definition.ModifierDescription, value);
+        return CreateModifierRendererHelper(definition.ModifierIcon, definition.ModifierTitlePair, definition.ModifierDescriptionPair, value);
     }
 
-    public SceneObject CreateModifierRendererHelper(Sprite? sprite, string title, string description, int value)
+    public SceneObject CreateModifierRendererHelper(Sprite? sprite, TextPair title, TextPair description, int value)
     {
         SceneObject? created = null;
         Scene.Build(() => created = modifierRendererPrefab is null ? Scene.Create("Modifier", SceneObject) : modifierRendererPrefab(SceneObject));

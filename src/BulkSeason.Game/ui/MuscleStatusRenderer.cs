@@ -10,6 +10,7 @@ namespace BulkSeason.Game;
 /// </summary>
 public sealed class MuscleStatusRenderer : Component
 {
+    private const string GainsFormat = "<color=#2CFF00>增益值</color> {0}";
     private static readonly Color HighlightYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public Text? title;
@@ -27,7 +28,7 @@ public sealed class MuscleStatusRenderer : Component
 
     private Tween? markerCall;
 
-    public void SetStatus(string titleText, int gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
+    public void SetStatus(TextPair titleText, int gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
     {
         if (!SceneObject.ActiveInHierarchy)
         {
@@ -42,12 +43,12 @@ public sealed class MuscleStatusRenderer : Component
 
         if (title is not null)
         {
-            title.Value = titleText;
+            BilingualText.Show(title, titleText);
         }
 
         if (gains is not null)
         {
-            gains.Value = string.Format(CultureInfo.InvariantCulture, "<color=#2CFF00>增益值</color> {0}", gainsValue);
+            BilingualText.Show(gains, RuntimeTexts.GetInstance(Scene).Pair(GainsFormat).Format(gainsValue));
         }
 
         markerCall?.Cancel();

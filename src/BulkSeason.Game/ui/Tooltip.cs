@@ -18,17 +18,18 @@ public sealed class Tooltip : Component
     /// <summary>Space above and below the texts, and between title and text, in the box's units.</summary>
     public float padding = 10f;
 
+    /// <summary>Fills the box with the texts, each shown in the player's language through the runtime texts' table.</summary>
     public void SetTooltip(string title, string description)
     {
         if (this.title is not null)
         {
-            this.title.Value = title;
+            BilingualText.Show(this.title, title);
         }
 
         if (this.description is not null)
         {
-            // Some stored texts spell their line breaks as a backslash and an n; the player sees a break either way.
-            this.description.Value = description?.Replace("\\n", "\n", StringComparison.Ordinal) ?? string.Empty;
+            var text = description is null ? TextPair.Same(string.Empty) : RuntimeTexts.GetInstance(Scene).Pair(description);
+            BilingualText.Show(this.description, new TextPair(Breaks(text.English), Breaks(text.Chinese)));
         }
 
         FitHeight();
@@ -40,6 +41,9 @@ public sealed class Tooltip : Component
     }
 
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
+
+    // Some stored texts spell their line breaks as a backslash and an n; the player sees a break either way.
+    private static string Breaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 
     // The box grows to its text, so a long explanation never spills and a short one leaves no gap.
     private void FitHeight()

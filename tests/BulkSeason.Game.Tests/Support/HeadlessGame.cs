@@ -39,6 +39,14 @@ public sealed class HeadlessGame : IDisposable
         return new HeadlessGame(host);
     }
 
+    /// <summary>The game of a player who chose this language; without a choice the host's fixed culture makes it Chinese.</summary>
+    public static HeadlessGame StartIn(string language, int seed)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        return Start(seed, settings);
+    }
+
     public void Step(float seconds) => Host.Step(seconds);
 
     public bool RunUntilIdle(float maxSeconds = 30f) => Host.RunUntilIdle(maxSeconds);

@@ -162,7 +162,7 @@ public sealed class EarlyEndOfferTests
         Assert.False(run.podium!.ActiveSelf);
         Assert.Equal([end.title + Accepted], offers.GetEventChoices());
         var listed = run.victoryScreen.GetComponent<RunSummaryRenderer>()!.offers!.Value;
-        Assert.EndsWith("\n" + end.title + Accepted, listed, StringComparison.Ordinal);
+        Assert.EndsWith("\n" + end.title + ": <color=green>接受</color>", listed, StringComparison.Ordinal);
     }
 
     [Fact]

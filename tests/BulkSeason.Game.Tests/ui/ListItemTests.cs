@@ -35,7 +35,7 @@ public sealed class ListItemTests
         game.Hover(entry);
         game.Step(0.3f);
         Assert.Equal(1.1f, entry.Transform.LocalScale.X, 3);
-        Assert.Equal("Single Use", tooltips.SceneObject.Children.Single().GetComponent<Tooltip>()!.title!.Value);
+        Assert.Equal("一次性使用", tooltips.SceneObject.Children.Single().GetComponent<Tooltip>()!.title!.Value);
         Assert.InRange(tooltips.Transform.RootCenter.X - entry.Transform.RootCenter.X, CardTemplate.Size.X / 2f, 600f);
 
         game.PointTo(new Vector2(60f, 60f));
