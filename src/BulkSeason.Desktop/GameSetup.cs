@@ -36,7 +36,7 @@ public sealed class GameSetup
         var settings = SettingsStore.Open(SettingsStore.DefaultPath(), log);
         var random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         log.Info($"Random seed {random.Seed}.");
-        var scene = new Scene(log, settings, resources, random);
+        var scene = new Scene(log, settings, resources, random) { UiCulture = SystemCulture.Current() };
         if (options.Gallery)
         {
             scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));

@@ -32,21 +32,24 @@ public static class DesktopProgram
     }
 
     /// <summary>Runs the program on a virtual screen (or the display there is).</summary>
-    public static Run RunOnScreen(string configFolder, params string[] args)
+    public static Run RunOnScreen(string configFolder, params string[] args) => RunOnScreenWith(configFolder, [], args);
+
+    /// <summary>Runs the program on a virtual screen with these environment variables set (a null value removes one).</summary>
+    public static Run RunOnScreenWith(string configFolder, (string Name, string? Value)[] environment, params string[] args)
     {
         var xvfb = XvfbRun;
         return xvfb is null
-            ? Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: false)
-            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false);
+            ? Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, environment)
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false, environment);
     }
 
     /// <summary>Runs the program with no display at all.</summary>
     public static Run RunWithoutDisplay(string configFolder, params string[] args) =>
-        Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true);
+        Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true, []);
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    private static Run Start(string program, string[] args, string configFolder, bool removeDisplay)
+    private static Run Start(string program, string[] args, string configFolder, bool removeDisplay, (string Name, string? Value)[] environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -60,6 +63,18 @@ public static class DesktopProgram
         }
 
         start.Environment["BULKSEASON_CONFIG_DIR"] = configFolder;
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         if (removeDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game.Tests;
@@ -38,21 +39,52 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("overseas", null, "en")]
-    [InlineData("xiaomi", null, "zh")]
-    [InlineData("overseas", "zh", "zh")]
-    [InlineData("xiaomi", "en", "en")]
-    public void The_first_launch_takes_the_language_from_the_channel_and_later_ones_keep_it(string channel, string? stored, string expected)
+    [InlineData("overseas", "zh-CN", null, "en")]
+    [InlineData("xiaomi", "en-US", null, "zh")]
+    [InlineData("none", "zh-CN", null, "zh")]
+    [InlineData("none", "zh-Hant-TW", null, "zh")]
+    [InlineData("none", "zh", null, "zh")]
+    [InlineData("none", "en-US", null, "en")]
+    [InlineData("none", "fr-FR", null, "en")]
+    [InlineData("none", "", null, "en")]
+    [InlineData(null, "zh-SG", null, "zh")]
+    [InlineData(null, "zu-ZA", null, "en")]
+    [InlineData("overseas", "en-US", "zh", "zh")]
+    [InlineData("xiaomi", "zh-CN", "en", "en")]
+    [InlineData("none", "zh-CN", "en", "en")]
+    public void The_first_launch_picks_the_language_from_the_channel_or_else_the_system_and_later_ones_keep_it(string? channel, string culture, string? stored, string expected)
     {
         var settings = stored is null ? SettingsStore.InMemory() : Settings(stored);
         using var host = Host("a=甲=A", settings);
-        var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
-        bridge.isTest = false;
-        bridge.sChannel = channel;
+        host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
+        if (channel is not null)
+        {
+            var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
+            bridge.isTest = false;
+            bridge.sChannel = channel;
+        }
 
         var manager = LocalizationManager.GetInstance(host.Scene);
 
         Assert.Equal((expected, expected), (manager.language, settings.GetString(LocalizationManager.LanguageKey)));
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_pause_menu_is_what_the_next_launch_shows_though_the_system_is_chinese()
+    {
+        var settings = SettingsStore.InMemory();
+        using (var first = HeadlessGame.Start(seed: 1, settings))
+        {
+            first.Press(Key.Escape);
+            first.Click("Language");
+        }
+
+        // The host's fixed culture is Chinese, as the first launch's was.
+        using var next = HeadlessGame.Start(seed: 2, settings);
+        next.Press(Key.Escape);
+
+        Assert.Equal(LocalizationManager.english, settings.GetString(LocalizationManager.LanguageKey));
+        Assert.Equal("Resume", next.Scene.AllObjects().First(o => o.Name == "Resume").Find("Label")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
