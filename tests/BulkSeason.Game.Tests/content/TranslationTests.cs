@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using BulkSeason.Engine;
 
@@ -12,14 +10,10 @@ namespace BulkSeason.Game.Tests;
 /// </summary>
 public sealed partial class TranslationTests(ShippedContent content) : IClassFixture<ShippedContent>
 {
-    // The records whose texts the game shows; decks are left out, as no screen shows them yet.
-    private static readonly Type[] ShownRecords =
-        [typeof(CardDefinition), typeof(EventDefinition), typeof(BoosterPackTile), typeof(MuscleDefinition), typeof(ModifierDefinition), typeof(RunTuning), typeof(ShopTips)];
-
     [Fact]
     public void Every_text_field_of_a_shown_record_has_a_chinese_twin()
     {
-        Assert.All(ShownRecords, type => Assert.All(TextFields(type), field =>
+        Assert.All(ShippedTranslations.ShownRecords, type => Assert.All(ShippedTranslations.TextFields(type), field =>
         {
             var twin = type.GetField(field.Name + "Zh");
             Assert.True(twin is not null && twin.FieldType == field.FieldType, $"{type.Name}.{field.Name} has no {field.Name}Zh");
@@ -29,7 +23,9 @@ public sealed partial class TranslationTests(ShippedContent content) : IClassFix
     [Fact]
     public void Every_record_text_scene_key_and_runtime_text_reads_in_both_languages_with_the_same_variables_and_tags()
     {
-        var pairs = AllPairs().ToList();
+        // The language buttons are labelled with the language they switch to, so their two texts trade places.
+        string[] switches = [LocalizationManager.TablePath + ":lang_switch", LocalizationManager.TablePath + ":language_button"];
+        var pairs = ShippedTranslations.Of(content).Where(pair => !switches.Contains(pair.Source)).ToList();
 
         Assert.True(pairs.Count > 400, $"only {pairs.Count} texts found");
         Assert.All(pairs, pair =>
@@ -45,8 +41,8 @@ public sealed partial class TranslationTests(ShippedContent content) : IClassFix
     public void One_english_text_has_one_chinese_text_wherever_it_appears()
     {
         // The scene table's captions are left out: a button's "Back" is not the muscle's.
-        var clashes = AllPairs()
-            .Where(pair => pair.Source != LocalizationManager.TablePath)
+        var clashes = ShippedTranslations.Of(content)
+            .Where(pair => !pair.Source.StartsWith(LocalizationManager.TablePath, StringComparison.Ordinal))
             .GroupBy(pair => pair.English, StringComparer.Ordinal)
             .Where(group => group.Select(pair => pair.Chinese).Distinct(StringComparer.Ordinal).Count() > 1)
             .Select(group => $"\"{group.Key}\": " + string.Join(", ", group.Select(pair => $"{pair.Chinese} ({pair.Source})").Distinct()))
@@ -89,58 +85,6 @@ public sealed partial class TranslationTests(ShippedContent content) : IClassFix
         Escape().Replace(literal, escape => escape.Groups[1].Value == "n" ? "\n" : escape.Groups[1].Value);
 
     private RuntimeTextTable RuntimeTable() => content.Store.LoadRecord<RuntimeTextTable>(RuntimeTextTable.ResourcePath)!;
-
-    // A shown text: a string or a list of strings that is neither a resource path nor the asset's name.
-    private static IEnumerable<FieldInfo> TextFields(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => field.FieldType == typeof(string) || field.FieldType == typeof(string[]))
-            .Where(field => !field.Name.EndsWith("Zh", StringComparison.Ordinal) && field.GetCustomAttribute<JsonPropertyNameAttribute>() is null);
-
-    private IEnumerable<(string Source, string English, string Chinese)> AllPairs()
-    {
-        var records = content.Cards.Cast<object>().Concat(content.EventOffers).Concat(content.PackTiles).Concat(content.Muscles).Concat(content.Modifiers)
-            .Append(content.Run).Append(content.Tips);
-        foreach (var record in records)
-        {
-            var source = (record as INamedAsset)?.name ?? record.GetType().Name;
-            foreach (var field in TextFields(record.GetType()))
-            {
-                var twin = record.GetType().GetField(field.Name + "Zh")!;
-                if (field.GetValue(record) is string english)
-                {
-                    // A custom label is authored only on the offers that show it.
-                    if (english.Length > 0 || field.DeclaringType != typeof(EventDefinition))
-                    {
-                        yield return ($"{source}.{field.Name}", english, (string)twin.GetValue(record)!);
-                    }
-                }
-                else
-                {
-                    var englishLines = (string[])field.GetValue(record)!;
-                    var chineseLines = (string[])twin.GetValue(record)!;
-                    Assert.True(englishLines.Length == chineseLines.Length, $"{source}.{field.Name} has {englishLines.Length} texts and {chineseLines.Length} in Chinese");
-                    for (var i = 0; i < englishLines.Length; i++)
-                    {
-                        yield return ($"{source}.{field.Name}[{i}]", englishLines[i], chineseLines[i]);
-                    }
-                }
-            }
-        }
-
-        foreach (var text in RuntimeTable().texts)
-        {
-            yield return (RuntimeTextTable.ResourcePath, text.en, text.zh);
-        }
-
-        foreach (var line in content.Store.Load<TextAsset>(LocalizationManager.TablePath)!.Text.Split('\n'))
-        {
-            var fields = line.Split('=');
-            if (fields[0] != "lang_switch" && fields[0] != "language_button")
-            {
-                yield return (LocalizationManager.TablePath, fields[2], fields[1]);
-            }
-        }
-    }
 
     // The parts a translation must keep, in a canonical order: variables, format holes, stored breaks and tags.
     private static IEnumerable<string> Tokens(string text) =>
