@@ -92,10 +92,12 @@ public static class CardTemplate
         renderer.stamina.Wrap = false;
         renderer.stamina.Color = Theme.CostRim;
 
-        var label = Ui.Panel(card, "RarityLabel", new Vector2(40f, 14f), new Vector2(0f, ArtCentre.Y - (ArtSize.Y / 2f) + 1f), new Color(0.04f, 0.05f, 0.07f, 0.85f));
+        // Wide enough for "Uncommon" on one line; the label shrinks rather than wraps.
+        var label = Ui.Panel(card, "RarityLabel", new Vector2(54f, 14f), new Vector2(0f, ArtCentre.Y - (ArtSize.Y / 2f) + 1f), new Color(0.04f, 0.05f, 0.07f, 0.85f));
         label.RaycastTarget = false;
         label.CornerRadius = 7f;
-        renderer.rareText = FaceText(label.SceneObject, "Rarity", new Vector2(36f, 13f), Vector2.Zero, 10f, 7f);
+        renderer.rareText = FaceText(label.SceneObject, "Rarity", new Vector2(50f, 13f), Vector2.Zero, 10f, 7f);
+        renderer.rareText.Wrap = false;
         renderer.rareText.Color = Theme.TextDim;
 
         renderer.description = FaceText(card, "Description", DescriptionSize, DescriptionCentre, 13f, 7f);
