@@ -2,7 +2,7 @@ namespace BulkSeason.Engine;
 
 /// <summary>
 /// Rich text broken into lines that fit a width: words wrap at spaces, wide (CJK) characters
-/// anywhere, a word longer than a line by character. With shrinking on, the size steps down until
+/// anywhere but before closing punctuation, a word longer than a line by character. With shrinking on, the size steps down until
 /// the block fits the rectangle or reaches the smallest size.
 /// </summary>
 public sealed class TextLayout
@@ -51,8 +51,8 @@ public sealed class TextLayout
             var start = 0;
             for (var i = 0; i <= text.Length; i++)
             {
-                var boundary = i == text.Length || text[i] == ' ' || text[i] == '\n' || RichText.IsWide(text[i])
-                    || (i > 0 && RichText.IsWide(text[i - 1]));
+                var boundary = i == text.Length || text[i] == ' ' || text[i] == '\n'
+                    || ((RichText.IsWide(text[i]) || (i > 0 && RichText.IsWide(text[i - 1]))) && !ClosesPhrase(text[i]));
                 if (!boundary)
                 {
                     continue;
@@ -75,6 +75,9 @@ public sealed class TextLayout
             }
         }
     }
+
+    // Punctuation that ends a phrase never starts a line: it stays with the character before it.
+    private static bool ClosesPhrase(char ch) => "。，、；：！？）」』】》〉”’….,;:!?)]}%".Contains(ch, StringComparison.Ordinal);
 
     private void LayOut(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, TextSettings settings, float size)
     {
