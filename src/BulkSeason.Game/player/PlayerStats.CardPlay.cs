@@ -327,9 +327,9 @@ public sealed partial class PlayerStats
         currentStamina--;
         Scene.Tweens.DelayedCall(RepeatInterval, () => UseCard(card));
         SetCardUsage(false);
-        Scene.Tweens.Cancel(SceneObject);
+        Scene.Tweens.Cancel(repeatLocks);
         DisableEndDayFor(RepeatLock);
-        Scene.Tweens.DelayedCall(RepeatLock, () => SetCardUsage(true), SceneObject);
+        Scene.Tweens.DelayedCall(RepeatLock, () => SetCardUsage(true), repeatLocks);
         OnCardUsed(card);
         if (card is WorkoutCard workoutCard)
         {

@@ -34,6 +34,10 @@ public sealed partial class PlayerStats : Component
 
     private CardModifiersHandler? cardModifiersHandler;
 
+    // The controllers share one object; the repeat chain's locks hang on one of their own, so the
+    // chain's cancel takes its own locks and never another controller's calls.
+    private SceneObject repeatLocks = null!;
+
     // The muscles in map order, kept so the panel and the body can read them every frame for nothing.
     private List<Muscle> allMuscles = [];
 
@@ -237,6 +241,7 @@ public sealed partial class PlayerStats : Component
     protected override void Awake()
     {
         Instance = this;
+        repeatLocks = Scene.Create("RepeatLocks", SceneObject);
         muscles = [];
         foreach (var definition in Scene.Resources.LoadAllRecords<MuscleDefinition>(MusclesPath))
         {

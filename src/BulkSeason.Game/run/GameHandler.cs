@@ -85,8 +85,14 @@ public sealed partial class GameHandler : Component
         }
 
         hasWon = true;
-        SetShown(gainsSecured, true);
-        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => SetShown(gainsSecured, false), SceneObject);
+        if (gainsSecured is not { } banner)
+        {
+            return;
+        }
+
+        // Tied to the banner, not to the controllers' shared object, whose calls other controllers cancel.
+        banner.SetActive(true);
+        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => banner.SetActive(false), banner);
     }
 
     /// <summary>Ends the day: the next day starts, the early-end offer shows, or the competition is judged.</summary>

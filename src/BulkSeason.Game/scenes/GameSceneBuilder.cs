@@ -45,7 +45,6 @@ public static class GameSceneBuilder
         EventScreenBuilder.Build(canvas, run);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         CameraViewsBuilder.Build(canvas, run, gym);
-        GainsBannerBuilder.Build(canvas, run);
 
         // Last on the canvas, so the pause menu covers everything else.
         PauseMenuBuilder.Build(canvas, run);

@@ -7,7 +7,8 @@ namespace BulkSeason.Game;
 /// The training screen, panel by panel and back to front: the drop area over the bodybuilder's spot,
 /// the muscle panel on the left, the table on the right, stamina and the draw pile bottom left, the
 /// end-day button and the discard pile bottom right, the top bar, the modifier strips under it, the
-/// floating gains numbers, and the hand along the bottom, drawn over everything else.
+/// gains banner, the floating gains numbers, and the hand along the bottom, drawn over everything else.
+/// The banner belongs to the training screen: it goes with it, and every screen opened later covers it.
 /// </summary>
 public static class HudBuilder
 {
@@ -36,6 +37,7 @@ public static class HudBuilder
         BuildEndDay(hud, run);
         TopBarBuilder.Build(hud, run).SceneObject.AddComponent<MoneyRenderer>();
         ModifierStripBuilder.Build(hud);
+        GainsBannerBuilder.Build(hud, run);
 
         var numbers = Ui.Rect(hud, "GainsNumbers", Canvas.DefaultReferenceSize, Vector2.Zero);
         numbers.AddComponent<GainsNumberSpawner>().gainsNumberPrefab = GainsNumberTemplate.Create;
