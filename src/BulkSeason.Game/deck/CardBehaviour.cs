@@ -183,6 +183,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         isDragging = false;
+        MuscleRenderer.Instance?.StopHighlightingMuscles();
         var threshold = rectTransform.Size.Y * movementThresholdFactor;
         Scene.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
         if (clickTime < timeToClick || totalDistanceMoved < threshold)
@@ -193,6 +194,11 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
 
         if (DropOnTarget(eventData.Position))
         {
+            if (!IsInHand())
+            {
+                LetGoOfHover();
+            }
+
             deckManager?.RenderDeck();
             return;
         }
@@ -238,19 +244,24 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         count++;
     }
 
-    // A card played from under the pointer never sees the pointer leave: its tooltips and its
-    // muscle's outline go with it.
-    protected override void OnDestroy()
+    protected override void OnDestroy() => LetGoOfHover();
+
+    // A card that leaves the hand from under the pointer, played or set on the table, never sees the
+    // pointer leave: its tooltips and its muscle's outline go with it.
+    private void LetGoOfHover()
     {
-        if (isHovering && tooltipRenderer?.follow == rectTransform)
+        if (!isHovering)
+        {
+            return;
+        }
+
+        isHovering = false;
+        if (tooltipRenderer?.follow == rectTransform)
         {
             tooltipRenderer.HideTooltip();
         }
 
-        if (isHovering)
-        {
-            MuscleRenderer.Instance?.StopHighlightingMuscles();
-        }
+        MuscleRenderer.Instance?.StopHighlightingMuscles();
     }
 
     // A card set aside on a table slot is out of the hand: it can be neither hovered nor played.

@@ -131,6 +131,41 @@ public sealed class MusclePanelTests
         Assert.Equal(Color.White, Row(MuscleGroup.Arms).outline!.EffectColor);
     }
 
+    public enum Letting
+    {
+        RefusedTap,
+        DraggedBack,
+        SetOnTheTable,
+    }
+
+    [Theory]
+    [InlineData(Letting.RefusedTap)]
+    [InlineData(Letting.DraggedBack)]
+    [InlineData(Letting.SetOnTheTable)]
+    public void Letting_go_of_a_card_ends_its_muscles_outline(Letting letting)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Legs, cost: letting == Letting.RefusedTap ? 7 : 1), TestCards.Workout(MuscleGroup.Back));
+        game.Hover(hand[0]);
+        var outlinedWhileHovered = RowsWithOutline(new Vector2(3f, -3f));
+
+        switch (letting)
+        {
+            case Letting.RefusedTap:
+                game.Tap(hand[0]);
+                break;
+            case Letting.DraggedBack:
+                game.Drag(hand[0], to: new Vector2(1500f, 600f));
+                break;
+            default:
+                game.Drag(hand[0], to: ActiveCards.Instance!.SceneObject.Children[0].Transform.RootCenter);
+                break;
+        }
+
+        Assert.Equal([MuscleGroup.Legs], outlinedWhileHovered);
+        Assert.Empty(RowsWithOutline(new Vector2(3f, -3f)));
+    }
+
     [Fact]
     public void A_card_played_from_under_the_pointer_leaves_no_row_outlined()
     {
