@@ -74,6 +74,30 @@ public sealed class MusclePanelTests
     }
 
     [Fact]
+    public void Later_updates_do_not_put_off_the_markers_change()
+    {
+        using var game = Start();
+        var player = PlayerStats.Instance!;
+        var marker = Row(MuscleGroup.Legs).exhausted!;
+
+        player.InjurePlayer(MuscleGroup.Legs);
+        game.Step(0.5f);
+        player.AddStamina(0);
+        game.Step(0.35f);
+        var shownOnTime = marker.ActiveSelf;
+        player.HealPlayer(MuscleGroup.Legs);
+        game.Step(0.5f);
+        player.AddStamina(0);
+        game.Step(0.35f);
+        var hiddenOnTime = !marker.ActiveSelf;
+        game.Step(1f);
+
+        Assert.True(shownOnTime);
+        Assert.True(hiddenOnTime);
+        Assert.False(marker.ActiveSelf);
+    }
+
+    [Fact]
     public void A_rise_in_fatigue_leaps_the_trailing_bar_and_the_main_bar_catches_up_while_a_fall_drops_the_main_bar_at_once()
     {
         using var game = Start();
