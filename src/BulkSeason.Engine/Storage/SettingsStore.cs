@@ -54,6 +54,12 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         data.Strings.TryGetValue(Checked(key), out var value) ? value : defaultValue;
 
+    /// <summary>True, with the value, when the key holds an int (not a float or a string).</summary>
+    public bool TryGetInt(string key, out int value) => data.Ints.TryGetValue(Checked(key), out value);
+
+    /// <summary>True, with the value, when the key holds a float (not an int or a string).</summary>
+    public bool TryGetFloat(string key, out float value) => data.Floats.TryGetValue(Checked(key), out value);
+
     public void SetInt(string key, int value)
     {
         DeleteKey(key);

@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// One offer to end a competition early. <see cref="eventImage"/> is written in JSON as the
 /// picture's resource path; the custom labels are used only by <see cref="EventOffer.CustomNothing"/>.
 /// </summary>
-public sealed class EventDefinition : INamedAsset, IReferencingRecord
+public sealed class EventDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 {
     [JsonPropertyName("eventImage")]
     public string? eventImagePath;
@@ -25,6 +25,12 @@ public sealed class EventDefinition : INamedAsset, IReferencingRecord
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    void IRequiredFields.AddMissingFields(List<string> missing)
+    {
+        RequiredField.Text(missing, title, nameof(title));
+        RequiredField.Text(missing, description, nameof(description));
+    }
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver) =>
         eventImage = resolver.Sprite(eventImagePath) ?? eventImage;

@@ -56,6 +56,16 @@ public sealed partial class GameHandler : Component
 
     public event Action? OnShopOpen;
 
+    /// <summary>
+    /// The best competition number kept under the key, 0 to 9, or null when none is kept. The
+    /// settings file can be edited by hand: a number outside that range counts as the nearest one in it.
+    /// </summary>
+    public static int? StoredBest(Scene scene, string key)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return StoredNumber.Read(scene.Settings, key, 0, FinalCompetition + 1, scene.Log);
+    }
+
     public int GetGainsRequired() => minGainsRequiredCompetitions[currentCompetition];
 
     public int GetCurrentCompetitionNumber() => currentCompetition + 1;
@@ -148,11 +158,11 @@ public sealed partial class GameHandler : Component
     {
         var number = currentCompetition + 1;
         var settings = Scene.Settings;
-        if (!settings.HasKey(CompNumberKey))
+        if (StoredBest(Scene, CompNumberKey) is not { } best)
         {
             settings.SetInt(CompNumberKey, number);
         }
-        else if (settings.GetInt(CompNumberKey) < number)
+        else if (best < number)
         {
             settings.SetInt(CompNumberKey, number);
             if (number % 3 == 0)
@@ -164,7 +174,7 @@ public sealed partial class GameHandler : Component
         if (deckManager?.startingDeck is { } deck)
         {
             var key = deck.DeckName + DeckKeySuffix;
-            if (!settings.HasKey(key) || settings.GetInt(key) < number)
+            if (StoredBest(Scene, key) is not { } deckBest || deckBest < number)
             {
                 settings.SetInt(key, number);
             }

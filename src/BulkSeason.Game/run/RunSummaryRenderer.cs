@@ -23,8 +23,8 @@ public sealed class RunSummaryRenderer : Component
 
         var texts = LocalizationManager.GetInstance(Scene);
         var gains = PlayerStats.Instance?.GetTotalGains() ?? 0;
-        var best = Scene.Settings.HasKey(GameHandler.CompNumberKey)
-            ? Format(texts, "summary_best", "Best ever: competition {0}", Scene.Settings.GetInt(GameHandler.CompNumberKey))
+        var best = GameHandler.StoredBest(Scene, GameHandler.CompNumberKey) is { } number and > 0
+            ? Format(texts, "summary_best", "Best ever: competition {0}", number)
             : texts.GetValue("summary_best_none") ?? "Best ever: none yet";
         if (summary is not null)
         {

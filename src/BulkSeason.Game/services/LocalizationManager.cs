@@ -16,7 +16,6 @@ public sealed class LocalizationManager
     public const string LanguageKey = "lang";
     public const string OverseasChannel = "overseas";
 
-    private const char Separator = '=';
     private const char LineFeed = '\n';
 
     // One instance per game: a reloaded level keeps it, a second game (a test's own scene) has its own.
@@ -38,8 +37,14 @@ public sealed class LocalizationManager
         this.scene = scene;
         Load();
         var settings = scene.Settings;
-        if (!settings.HasKey(LanguageKey))
+        if (settings.GetString(LanguageKey, string.Empty) is not (chinese or english))
         {
+            // Hand-edited or damaged settings start like a first launch, and the kept value is mended.
+            if (settings.HasKey(LanguageKey))
+            {
+                scene.Log.Warning($"Stored \"{LanguageKey}\" is not \"{chinese}\" or \"{english}\"; the language is chosen as on a first launch.");
+            }
+
             settings.SetString(LanguageKey, Channel() == OverseasChannel ? english : chinese);
         }
 
@@ -79,10 +84,10 @@ public sealed class LocalizationManager
         var lines = asset.Text.Split(LineFeed);
         for (var i = 0; i < lines.Length; i++)
         {
-            var fields = lines[i].Split(Separator);
+            var fields = TextTableLine.Fields(lines[i]);
 
-            // A bad line is skipped rather than guessed at: the rest of the table stays usable.
-            if (fields.Length < 3 || fields[0].Length == 0)
+            // A line without its texts is skipped rather than guessed at: the rest of the table stays usable.
+            if (fields.Count < 3 || fields[0].Length == 0)
             {
                 scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" is not key=Chinese=English; it is skipped.");
                 continue;
@@ -92,6 +97,12 @@ public sealed class LocalizationManager
             {
                 scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" repeats the key \"{fields[0]}\"; the first one is kept.");
                 continue;
+            }
+
+            // The table's own reading of a longer line: the first three fields, the rest left out.
+            if (fields.Count > 3)
+            {
+                scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" has {fields.Count} fields, not three; its key and first two texts are kept (an \"=\" inside a text is written \\=).");
             }
 
             dic1.Add(fields[0], fields[1]);

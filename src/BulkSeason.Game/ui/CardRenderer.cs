@@ -34,6 +34,7 @@ public sealed class CardRenderer : Component
 
     private readonly Dictionary<Rarity, Color> rarityColorDict = [];
     private Image? background;
+    private bool reportedNoTitle;
 
     public void SetCard(CardDefinition card, bool isNonDeck)
     {
@@ -57,19 +58,18 @@ public sealed class CardRenderer : Component
             background.Sprite = statusCard;
         }
 
-        if (title is null)
+        // A record's missing fields were reported when it was loaded; the face shows what there is.
+        if (title is not null)
         {
-            Scene.Log.Error("DAD");
-            return;
+            title.Value = (card.CardName ?? string.Empty).ToUpperInvariant();
+            title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
+        }
+        else if (!reportedNoTitle)
+        {
+            reportedNoTitle = true;
+            Scene.Log.Warning($"{SceneObject.Path} has no title text: its cards' names are not shown.");
         }
 
-        if (card.CardName is null)
-        {
-            Scene.Log.Error("ADADADAD");
-            return;
-        }
-
-        title.Value = card.CardName.ToUpperInvariant();
         if (rareText is not null)
         {
             rareText.Value = ReturnChinese(card.rarity.ToString());
@@ -80,20 +80,20 @@ public sealed class CardRenderer : Component
             titleRarityGradient.Color = tint;
         }
 
-        title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
         SetStaminaBadge(card, isNonDeck);
+        var text = card.Description ?? string.Empty;
         switch (card)
         {
             case WorkoutCard workout:
-                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(workout.Description, CreateStringReplacementDictionary(workout))));
+                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(text, CreateStringReplacementDictionary(workout))));
                 SetCardStyle(CardType.Workout);
                 break;
             case RestCard rest:
-                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(rest.Description, CreateStringReplacementDictionary(rest))));
+                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(text, CreateStringReplacementDictionary(rest))));
                 SetCardStyle(rest.IsCompetitionCard ? CardType.Competition : CardType.Action);
                 break;
-            case StatusCard status:
-                SetDescription(RemoveHtmlTags(status.Description));
+            case StatusCard:
+                SetDescription(RemoveHtmlTags(text));
                 break;
         }
     }
