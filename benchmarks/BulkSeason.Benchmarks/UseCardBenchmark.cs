@@ -28,11 +28,7 @@ public class UseCardBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(seed: 1);
-        GameScenes.Define(host.Scene);
-        host.Scene.LoadScene(GameScenes.FirstScene);
-        host.Frame();
-        host.RunUntilIdle();
+        host = GameBench.Start();
         player = PlayerStats.Instance!;
         for (var i = 0; i < 10; i++)
         {
