@@ -16,7 +16,6 @@ public sealed class ScriptedPlayer
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
-    private const int GridSteps = 12;
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
@@ -221,7 +220,7 @@ public sealed class ScriptedPlayer
             }
         }
 
-        return best is not null && VisiblePoint(scene, best) is not null ? best : null;
+        return best is not null && scene.Events.ReachablePoint(best) is not null ? best : null;
     }
 
     private static SceneObject? FindActive(Scene scene, string name)
@@ -231,28 +230,6 @@ public sealed class ScriptedPlayer
             if (o.Name == name && o.ActiveInHierarchy)
             {
                 return o;
-            }
-        }
-
-        return null;
-    }
-
-    private static Vector2? VisiblePoint(Scene scene, SceneObject target)
-    {
-        var rect = target.Transform.LocalRect;
-        var world = target.Transform.WorldMatrix;
-        for (var row = 1; row < GridSteps; row++)
-        {
-            for (var column = 1; column < GridSteps; column++)
-            {
-                var local = new Vector3(rect.X + (rect.Width * column / GridSteps), rect.Y + (rect.Height * (GridSteps - row) / GridSteps), 0f);
-                var p = Vector3.Transform(local, world);
-                var point = new Vector2(p.X, p.Y);
-                var onCanvas = point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
-                if (onCanvas && scene.Events.RaycastAll(point) is [var top, ..] && (top == target || top.IsDescendantOf(target)))
-                {
-                    return point;
-                }
             }
         }
 
@@ -275,20 +252,20 @@ public sealed class ScriptedPlayer
     }
 
     private IEnumerable<string?> PointAt(Scene scene, SceneObject target, int frames) =>
-        PointAtPoint(VisiblePoint(scene, target) ?? target.Transform.RootCenter, frames);
+        PointAtPoint(scene.Events.ReachablePoint(target) ?? target.Transform.RootCenter, frames);
 
     // The pointer rests on the target until a hovered card has risen, then presses and releases
     // one frame apart on a spot that is still the target's: a tap, however the card lies.
     private IEnumerable<string?> Tap(Scene scene, SceneObject target)
     {
-        pointer = VisiblePoint(scene, target) ?? target.Transform.RootCenter;
+        pointer = scene.Events.ReachablePoint(target) ?? target.Transform.RootCenter;
         held = false;
         for (var i = 0; i < 40; i++)
         {
             yield return null;
         }
 
-        pointer = VisiblePoint(scene, target) ?? pointer;
+        pointer = scene.Events.ReachablePoint(target) ?? pointer;
         yield return null;
         held = true;
         yield return null;

@@ -25,7 +25,8 @@ public static class CardListScreenBuilder
     {
         var row = CardTemplate.CreateFace(parent);
         row.Name = "CardRow";
-        row.AddComponent<ListItemOnClick>().tooltip = tooltips;
+        row.AddComponent<ListItemOnClick>();
+        row.AddComponent<HoverGrowTooltip>().tooltip = tooltips;
         return row;
     };
 

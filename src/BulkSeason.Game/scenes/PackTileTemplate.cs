@@ -67,10 +67,11 @@ public static class PackTileTemplate
         LocalizationText.Attach(noticeText, "shop_pack_nothing_to_upgrade");
         notice.SceneObject.SetActive(false);
 
+        var hover = o.AddComponent<HoverGrowTooltip>();
+        hover.outline = outline;
+        hover.tooltip = tooltips;
+        hover.description = description;
         var button = o.AddComponent<SeasonChoiceButton>();
-        button.outline = outline;
-        button.tooltip = tooltips;
-        button.description = description;
         button.nothingToUpgrade = notice.SceneObject;
         var kind = (int)tile.packType;
         button.OnClick += () => button.UseBoosterPack(kind);

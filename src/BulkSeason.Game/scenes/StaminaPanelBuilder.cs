@@ -16,7 +16,7 @@ public static class StaminaPanelBuilder
         var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 312f), Theme.HudRow, HudPieces.BottomLeft);
         tile.RaycastTarget = false;
         tile.CornerRadius = 20f;
-        tile.SceneObject.AddComponent<StaminaColorRenderer>();
+        tile.SceneObject.AddComponent<StaminaSpentColour>().spentColour = Theme.StaminaSpentTile;
         tile.SceneObject.AddComponent<StaminaShaker>();
         tile.SceneObject.AddComponent<Outline>().EffectColor = Theme.StaminaColour.WithAlpha(0.6f);
 
@@ -24,6 +24,6 @@ public static class StaminaPanelBuilder
         LocalizationText.Attach(HudPieces.Caption(tile.SceneObject, "Caption", "Stamina", new Vector2(170f, 26f), new Vector2(44f, 32f)), "hud_stamina");
         var count = HudPieces.Value(tile.SceneObject, "StaminaCount", new Vector2(170f, 64f), new Vector2(44f, -12f), Theme.StaminaColour, fontSize: 56f);
         count.SceneObject.AddComponent<StaminaRenderer>();
-        count.SceneObject.AddComponent<StaminaTextColor>();
+        count.SceneObject.AddComponent<StaminaSpentColour>().spentColour = Theme.StaminaSpentCount;
     }
 }

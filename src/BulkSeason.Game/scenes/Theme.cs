@@ -25,6 +25,8 @@ public static class Theme
     public static readonly Color HudRowInjured = Color.Rgb(96, 30, 36, 235);
     public static readonly Color Caption = Color.Rgb(150, 158, 182);
     public static readonly Color StaminaColour = Color.Rgb(255, 210, 63);
+    public static readonly Color StaminaSpentTile = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color StaminaSpentCount = new(1f, 0f, 0f, 1f);
     public static readonly Color MoneyColour = Color.Rgb(242, 194, 48);
     public static readonly Color GainsColour = Color.Rgb(255, 138, 61);
     public static readonly Color FatigueColour = Color.Rgb(127, 184, 240);
