@@ -20,6 +20,7 @@ internal sealed class SettingsFile
 
     private readonly Log log;
     private readonly Action<string>? beforeReplace;
+    private bool refused;
 
     /// <param name="beforeReplace">Runs with the temporary file's path once it is written and closed, just before it replaces the settings file.</param>
     public SettingsFile(string path, Log log, Action<string>? beforeReplace = null)
@@ -61,7 +62,10 @@ internal sealed class SettingsFile
         return new SettingsData();
     }
 
-    /// <summary>Writes the values; returns false, after one log line, when the disk refused.</summary>
+    /// <summary>
+    /// Writes the values; returns false when the disk refused. A refusal is logged once: a full disk
+    /// refuses every save until room is made, and one line says so.
+    /// </summary>
     public bool Save(SettingsData data)
     {
         try
@@ -78,11 +82,17 @@ internal sealed class SettingsFile
 
             beforeReplace?.Invoke(TemporaryPath);
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            refused = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Settings could not be saved to {FilePath}: {e.Message}");
+            if (!refused)
+            {
+                log.Warning($"Settings could not be saved to {FilePath}: {e.Message}");
+            }
+
+            refused = true;
             TryDelete(TemporaryPath);
             return false;
         }

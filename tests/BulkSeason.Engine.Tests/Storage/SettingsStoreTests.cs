@@ -201,14 +201,16 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedSaveIsLoggedAndRetriedByTheNextSave()
+    public void ARefusedSaveIsLoggedOnceAndRetriedByTheNextSave()
     {
-        // A file where the settings folder should be makes every write fail.
+        // A file where the settings folder should be makes every write fail, as a full disk does.
         var blocker = folder.Write("blocked", "not a folder");
         var path = Path.Combine(blocker, "settings.json");
         var store = SettingsStore.Open(path, log);
         store.SetInt("a", 1);
 
+        store.Save();
+        store.SetInt("b", 2);
         store.Save();
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
 
