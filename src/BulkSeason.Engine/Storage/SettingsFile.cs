@@ -18,6 +18,8 @@ internal sealed class SettingsFile
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private readonly Log log;
     private readonly Action<string>? beforeReplace;
     private bool refused;
@@ -45,7 +47,7 @@ internal sealed class SettingsFile
         string reason;
         try
         {
-            var data = JsonSerializer.Deserialize<SettingsData>(File.ReadAllBytes(FilePath), Json);
+            var data = JsonSerializer.Deserialize<SettingsData>(WithoutByteOrderMark(File.ReadAllBytes(FilePath)), Json);
             if (data is not null && data.IsComplete())
             {
                 return data;
@@ -97,6 +99,10 @@ internal sealed class SettingsFile
             return false;
         }
     }
+
+    // Some editors begin a UTF-8 file with a byte-order mark, which the JSON reader takes for a bad first token.
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsSpan(Utf8ByteOrderMark.Length) : bytes;
 
     private void MoveAside(string reason)
     {

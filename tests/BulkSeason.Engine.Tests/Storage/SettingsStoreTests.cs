@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace BulkSeason.Engine.Tests;
@@ -136,6 +137,20 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, original.GetInt("compNumber"));
         Assert.Equal(5, clone.GetInt("compNumber"));
         Assert.False(clone.HasKey("lang"));
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsRead()
+    {
+        // Editors on some systems start a UTF-8 file with one.
+        File.WriteAllText(SettingsPath, """{ "ints": { "compNumber": 6 }, "floats": {}, "strings": { "lang": "en" } }""", new UTF8Encoding(true));
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal(6, store.GetInt("compNumber"));
+        Assert.Equal("en", store.GetString("lang"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Root, "settings.json.corrupt-*"));
     }
 
     [Theory]
