@@ -8,6 +8,13 @@ public sealed record HostOptions
     public const string Usage =
         "usage: BulkSeason [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
 
+    /// <summary>
+    /// The largest window side the command line accepts: a framebuffer this size is within what
+    /// desktop graphics drivers allow, the software renderer included, while a far larger window
+    /// crashes raylib when it is opened.
+    /// </summary>
+    public const int MaxWindowSide = 8192;
+
     /// <summary>Frames to render before exiting on a fixed step; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -67,6 +74,9 @@ public sealed record HostOptions
                 case "--frames" when Positive(value) is { } n:
                     options = options with { Frames = n };
                     break;
+                case "--width" or "--height" when Positive(value) is > MaxWindowSide:
+                    error = $"{name} {value} is larger than the largest window side, {MaxWindowSide}; {Usage}";
+                    return false;
                 case "--width" when Positive(value) is { } n:
                     options = options with { Width = n };
                     break;

@@ -31,5 +31,25 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Contains("usage:", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--width", "30000")]
+    [InlineData("--height", "8193")]
+    public void AWindowSideLargerThanATextureIsRefusedInOneLine(string name, string value)
+    {
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), "--frames", "1", name, value);
+
+        Assert.Equal(64, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains($"{name} {value}", line, StringComparison.Ordinal);
+        Assert.Contains("8192", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheLargestWindowSideIsAccepted()
+    {
+        Assert.True(HostOptions.TryParse(["--width", "8192", "--height", "8192"], out var options, out var error), error);
+        Assert.Equal((8192, 8192), (options.Width, options.Height));
+    }
+
     public void Dispose() => folder.Dispose();
 }
