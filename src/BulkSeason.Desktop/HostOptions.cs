@@ -15,6 +15,8 @@ public sealed record HostOptions
     /// </summary>
     public const int MaxWindowSide = 8192;
 
+    private const string ScriptPicture = "script.png";
+
     /// <summary>Frames to render before exiting on a fixed step; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -33,6 +35,16 @@ public sealed record HostOptions
 
     /// <summary>A scripted player to run on the fixed step until its script ends; its pictures go beside the screenshot path.</summary>
     public string? Script { get; init; }
+
+    /// <summary>Where the run's pictures go: the screenshot, and beside it a script's own (script.png in the working folder when no screenshot was asked for).</summary>
+    public string? PicturePath => ScreenshotPath ?? (Script is null ? null : Path.GetFullPath(ScriptPicture));
+
+    /// <summary>A scripted picture's path, beside the screenshot: shots/day.png and "hover" give shots/day-hover.png.</summary>
+    public string ScriptPicturePath(string shot)
+    {
+        var path = ScreenshotPath ?? Path.GetFullPath(ScriptPicture);
+        return Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{shot}.png");
+    }
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
