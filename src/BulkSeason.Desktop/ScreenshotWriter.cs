@@ -58,7 +58,7 @@ public static class ScreenshotWriter
     }
 
     /// <summary>The one line that says a picture cannot be written, and why.</summary>
-    public static string Refusal(string path, string reason) => $"The screenshot cannot be written to {path}: {reason}.";
+    public static string Refusal(string path, string reason) => $"The screenshot cannot be written to {path}: {reason.TrimEnd('.')}.";
 
     /// <exception cref="ScreenshotFailedException">The picture could not be saved.</exception>
     public static void Write(string path)
