@@ -7,6 +7,7 @@ public static class Program
     private const int Crashed = 1;
     private const int NoDisplay = 2;
     private const int BadUsage = 64;
+    private const int CannotWritePicture = 73;
 
     public static int Main(string[] args)
     {
@@ -14,6 +15,12 @@ public static class Program
         {
             Console.Error.WriteLine(usageError);
             return BadUsage;
+        }
+
+        if (options.PicturePath is { } picture && ScreenshotWriter.FindProblem(picture) is { } unwritable)
+        {
+            Console.Error.WriteLine(ScreenshotWriter.Refusal(picture, unwritable));
+            return CannotWritePicture;
         }
 
         if (DisplayCheck.FindProblem() is { } problem)
@@ -42,6 +49,11 @@ public static class Program
 
             setup.Scene.Settings.Save();
             return 0;
+        }
+        catch (ScreenshotFailedException e)
+        {
+            log.Error(e.Message);
+            return CannotWritePicture;
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -13,21 +14,35 @@ public sealed class Log : IDisposable
     /// <summary>How many of the most recent lines <see cref="Lines"/> keeps.</summary>
     public const int MaxLines = 10_000;
 
+    // What a terminal, an editor or a line reader may take as the end of a line.
+    private static readonly SearchValues<char> LineBreaks = SearchValues.Create("\r\n\u0085\u2028\u2029");
+
     private readonly BoundedList<LogLine> lines = new(MaxLines);
     private readonly bool echoToConsole;
     private readonly string? filePath;
+    private readonly Func<string, Stream> openFile;
     private StreamWriter? file;
     private bool fileUnavailable;
 
     /// <param name="echoToConsole">Write each line to stdout (info) or stderr (warnings and errors).</param>
     /// <param name="filePath">Append each line to this file, created with its folder on the first write.</param>
     public Log(bool echoToConsole = false, string? filePath = null)
+        : this(echoToConsole, filePath, OpenFile)
+    {
+    }
+
+    /// <param name="openFile">Opens the stream the file's lines are appended to, given the file's path.</param>
+    internal Log(bool echoToConsole, string? filePath, Func<string, Stream> openFile)
     {
         this.echoToConsole = echoToConsole;
         this.filePath = filePath;
+        this.openFile = openFile;
     }
 
-    /// <summary>The lines written so far, oldest first, each exactly as given.</summary>
+    /// <summary>
+    /// The lines written so far, oldest first, each exactly as given. The console and the file get
+    /// each as one line, its line breaks written as escapes (\n, \r, \u2028).
+    /// </summary>
     public IReadOnlyList<LogLine> Lines => lines;
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -54,22 +69,28 @@ public sealed class Log : IDisposable
     public void Dispose()
     {
         fileUnavailable = true;
-        file?.Dispose();
-        file = null;
+        CloseFile();
     }
 
     private void Write(LogLevel level, string text)
     {
         text ??= string.Empty;
         lines.Add(new LogLine(level, text));
+        if (!echoToConsole && (filePath is null || fileUnavailable))
+        {
+            return;
+        }
+
+        // One event, one line: a message quoting a file's text must not look like several events.
+        var line = OneLine(text);
         if (echoToConsole)
         {
-            Echo(level == LogLevel.Info ? Console.Out : Console.Error, text);
+            Echo(level == LogLevel.Info ? Console.Out : Console.Error, line);
         }
 
         if (filePath is not null && !fileUnavailable)
         {
-            AppendToFile(level, text);
+            AppendToFile(level, line);
         }
     }
 
@@ -77,7 +98,8 @@ public sealed class Log : IDisposable
     {
         try
         {
-            file ??= OpenFile(filePath!);
+            // Flushed per line so the lines before a crash are on disk.
+            file ??= new StreamWriter(openFile(filePath!), new UTF8Encoding(false)) { AutoFlush = true };
             file.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {text}"));
@@ -86,13 +108,27 @@ public sealed class Log : IDisposable
         {
             // One notice, then stop trying: retrying a broken file on every line would flood the console.
             fileUnavailable = true;
-            file?.Dispose();
-            file = null;
-            Echo(Console.Error, $"Log file {filePath} cannot be written ({e.Message}); logging to it stops.");
+            CloseFile();
+            Echo(Console.Error, OneLine($"Log file {filePath} cannot be written ({e.Message}); logging to it stops."));
         }
     }
 
-    private static StreamWriter OpenFile(string path)
+    // Closing flushes what the writer still holds, which fails again on a full disk; the stream is closed all the same.
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The failure that made the file unusable has been reported already.
+        }
+
+        file = null;
+    }
+
+    private static FileStream OpenFile(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -100,8 +136,30 @@ public sealed class Log : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        // Flushed per line so the lines before a crash are on disk.
-        return new StreamWriter(path, append: true, new UTF8Encoding(false)) { AutoFlush = true };
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    private static string OneLine(string text)
+    {
+        var at = text.AsSpan().IndexOfAny(LineBreaks);
+        if (at < 0)
+        {
+            return text;
+        }
+
+        var line = new StringBuilder(text.Length + 8).Append(text, 0, at);
+        foreach (var c in text.AsSpan(at))
+        {
+            _ = c switch
+            {
+                '\r' => line.Append("\\r"),
+                '\n' => line.Append("\\n"),
+                '\u0085' or '\u2028' or '\u2029' => line.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}"),
+                _ => line.Append(c),
+            };
+        }
+
+        return line.ToString();
     }
 
     private static void Echo(TextWriter writer, string text)

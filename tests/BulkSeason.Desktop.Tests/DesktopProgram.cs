@@ -32,12 +32,29 @@ public static class DesktopProgram
     }
 
     /// <summary>Runs the program on a virtual screen (or the display there is).</summary>
-    public static Run RunOnScreen(string configFolder, params string[] args)
+    public static Run RunOnScreen(string configFolder, params string[] args) => RunOnScreen(Binary, configFolder, args);
+
+    /// <summary>Runs a copy of the program (see <see cref="CopyTo"/>) on a virtual screen.</summary>
+    public static Run RunOnScreen(string binary, string configFolder, string[] args)
     {
         var xvfb = XvfbRun;
         return xvfb is null
-            ? Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: false)
-            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false);
+            ? Start(Dotnet, [binary, .. args], configFolder, removeDisplay: false)
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, binary, .. args], configFolder, removeDisplay: false);
+    }
+
+    /// <summary>Copies the built program with its assets into the folder, for a test that damages assets; returns the copy's binary.</summary>
+    public static string CopyTo(string folder)
+    {
+        var built = Path.GetDirectoryName(Binary)!;
+        foreach (var file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        return Path.Combine(folder, Path.GetFileName(Binary));
     }
 
     /// <summary>Runs the program with no display at all.</summary>

@@ -80,4 +80,90 @@ public sealed class LogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void AFullDiskNeitherThrowsNorStopsLogging()
+    {
+        var opened = 0;
+        var log = new Log(echoToConsole: false, filePath: "game.log", openFile: _ =>
+        {
+            opened++;
+            return new FullDiskStream();
+        });
+
+        log.Warning("first");
+        log.Error("second");
+        log.Dispose();
+
+        Assert.Equal(["first", "second"], log.Lines.Select(line => line.Text));
+        Assert.Equal(1, opened);
+    }
+
+    [Theory]
+    [InlineData("quoted \"a\nb\" here", "quoted \"a\\nb\" here")]
+    [InlineData("line\r\nbreak\r", "line\\r\\nbreak\\r")]
+    [InlineData("para\u2028graph\u0085end\u2029", "para\\u2028graph\\u0085end\\u2029")]
+    public void EachLineIsOneLineOfTheFileWithItsBreaksEscaped(string text, string written)
+    {
+        var folder = Directory.CreateTempSubdirectory("bulkseason-log-").FullName;
+        var path = Path.Combine(folder, "game.log");
+        try
+        {
+            using (var log = new Log(filePath: path))
+            {
+                log.Warning(text);
+                Assert.Equal(text, Assert.Single(log.Lines).Text);
+            }
+
+            var line = Assert.Single(File.ReadAllLines(path));
+            Assert.EndsWith("WARNING " + written, line);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A file on a disk with no room left, buffered as a file stream is: writes are kept, and every
+    /// flush of what is kept fails, so disposing it fails again.
+    /// </summary>
+    private sealed class FullDiskStream : Stream
+    {
+        private long pending;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => 0;
+
+        public override long Position { get => 0; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => pending += count;
+
+        public override void Write(ReadOnlySpan<byte> buffer) => pending += buffer.Length;
+
+        public override void Flush()
+        {
+            if (pending > 0)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            Flush();
+            base.Dispose(disposing);
+        }
+    }
 }

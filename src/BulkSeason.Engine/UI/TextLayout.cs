@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BulkSeason.Engine;
 
 /// <summary>
@@ -109,9 +111,12 @@ public sealed class TextLayout
 
             if (w > maxWidth && token.Length > 1)
             {
-                foreach (var ch in token)
+                // By text element, so a surrogate pair or a letter with its accents stays whole.
+                for (var i = 0; i < token.Length;)
                 {
-                    var piece = ch.ToString();
+                    var length = StringInfo.GetNextTextElementLength(token, i);
+                    var piece = token.Substring(i, length);
+                    i += length;
                     var cw = measurer.MeasureWidth(piece, size, bold);
                     if (x > 0f && x + cw > maxWidth)
                     {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace BulkSeason.Engine.Tests;
@@ -138,6 +139,20 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(clone.HasKey("lang"));
     }
 
+    [Fact]
+    public void AFileWithAByteOrderMarkIsRead()
+    {
+        // Editors on some systems start a UTF-8 file with one.
+        File.WriteAllText(SettingsPath, """{ "ints": { "compNumber": 6 }, "floats": {}, "strings": { "lang": "en" } }""", new UTF8Encoding(true));
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal(6, store.GetInt("compNumber"));
+        Assert.Equal("en", store.GetString("lang"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Root, "settings.json.corrupt-*"));
+    }
+
     [Theory]
     [InlineData("{ \"ints\": { \"a\": 1 ")]
     [InlineData("")]
@@ -201,14 +216,16 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedSaveIsLoggedAndRetriedByTheNextSave()
+    public void ARefusedSaveIsLoggedOnceAndRetriedByTheNextSave()
     {
-        // A file where the settings folder should be makes every write fail.
+        // A file where the settings folder should be makes every write fail, as a full disk does.
         var blocker = folder.Write("blocked", "not a folder");
         var path = Path.Combine(blocker, "settings.json");
         var store = SettingsStore.Open(path, log);
         store.SetInt("a", 1);
 
+        store.Save();
+        store.SetInt("b", 2);
         store.Save();
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Engine.Tests;
@@ -34,6 +35,18 @@ public sealed class TextLayoutTests
     {
         var layout = Label("每天训练让肌肉变得更强壮", new Vector2(100f, 400f)).Layout;
         Assert.Equal(3, layout.LineCount);
+    }
+
+    [Fact]
+    public void AWordBrokenByCharacterKeepsEachCharacterBeyondTheBasicPlaneWhole()
+    {
+        var word = string.Concat(Enumerable.Repeat("\U0001F4AA\U0002D800", 6));
+
+        var layout = Label(word, new Vector2(60f, 400f)).Layout;
+
+        Assert.True(layout.LineCount > 1);
+        Assert.All(layout.Runs, r => Assert.True(r.Text.EnumerateRunes().All(rune => rune != Rune.ReplacementChar), $"a split pair in {r.Text}"));
+        Assert.Equal(word, string.Concat(layout.Runs.Select(r => r.Text)));
     }
 
     [Fact]

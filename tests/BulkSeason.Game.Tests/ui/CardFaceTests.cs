@@ -209,6 +209,34 @@ public sealed class CardFaceTests
     }
 
     [Fact]
+    public void Art_with_an_absurd_size_is_refused_and_the_face_shows_its_dark_window_instead()
+    {
+        var root = Directory.CreateTempSubdirectory("bulkseason-art-").FullName;
+        try
+        {
+            // Only the signature and the header chunk, claiming 40000 pixels square.
+            Directory.CreateDirectory(Path.Combine(root, "Art"));
+            File.WriteAllBytes(Path.Combine(root, "Art", "Huge.png"), [
+                0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+                0, 0, 0x9C, 0x40, 0, 0, 0x9C, 0x40, 8, 6, 0, 0, 0]);
+            Directory.CreateDirectory(Path.Combine(root, "Cards"));
+            File.WriteAllText(Path.Combine(root, "Cards", "Huge.json"), """{ "$type": "WorkoutCard", "CardName": "Huge Curl", "sprite": "Art/Huge" }""");
+            using var game = HeadlessGame.Start(seed: 7);
+            var card = new ResourceStore(root, game.Log).LoadRecord<CardDefinition>("Cards/Huge")!;
+
+            var face = DealFace(game, card);
+
+            Assert.Null(face.cardArt!.Sprite);
+            Assert.Equal(Theme.Stage, face.cardArt.Color);
+            Assert.Contains("40000x40000", Assert.Single(game.Log.Lines, line => line.Text.Contains("Art/Huge", StringComparison.Ordinal)).Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Hand_faces_follow_the_players_stamina_as_cards_are_played()
     {
         using var game = HeadlessGame.Start(seed: 7);
