@@ -303,23 +303,6 @@ public sealed partial class GameHandler : Component
         }
     }
 
-    protected override void Update()
-    {
-        if (!Scene.Input.GetKeyDown(Key.Escape))
-        {
-            return;
-        }
-
-        if (Scene.Time.TimeScale != 0f)
-        {
-            Pause();
-        }
-        else
-        {
-            Resume();
-        }
-    }
-
     protected override void OnDestroy()
     {
         if (Instance == this)

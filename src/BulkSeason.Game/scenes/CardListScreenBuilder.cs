@@ -48,6 +48,7 @@ public static class CardListScreenBuilder
 
         var button = Ui.Button(screen, "ListButton", string.Empty, ButtonSize, new Vector2(0f, -470f), run.HideCardList, Theme.Button);
         controller.buttonText = button.SceneObject.GetComponentInChildren<Text>();
+        ClosesOnEscape.Add(screen, run.HideCardList);
         screen.SetActive(false);
         return screen;
     }
@@ -67,6 +68,7 @@ public static class CardListScreenBuilder
         LocalizationText.Attach(Ui.Label(panel, "After", "UPGRADED", new Vector2(300f, 40f), new Vector2(260f, 290f), Theme.SmallSize, Theme.Good), "upgrade_after");
         Localized(Ui.Button(panel, "Confirm", "Upgrade", ButtonSize, new Vector2(180f, -350f), controller.UpgradeCard, Theme.Button), "upgrade_confirm");
         Localized(Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge), "upgrade_back");
+        ClosesOnEscape.Add(screen, controller.Close);
         screen.SetActive(false);
         return screen;
     }

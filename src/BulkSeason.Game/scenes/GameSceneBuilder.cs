@@ -33,6 +33,7 @@ public static class GameSceneBuilder
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
+        controllers.AddComponent<EscapeRouter>().run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
         controllers.AddComponent<StatusCardsHandler>();

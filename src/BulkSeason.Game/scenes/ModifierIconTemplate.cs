@@ -24,6 +24,7 @@ public static class ModifierIconTemplate
         renderer.description = Ui.Label(tooltip.SceneObject, "Description", string.Empty, new Vector2(350f, 76f), new Vector2(0f, -18f), 20f, Theme.TextMain, TextAlignment.TopLeft);
         tooltip.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
         tooltip.SceneObject.SetActive(false);
+        ClosesOnEscape.Add(tooltip.SceneObject, () => tooltip.SceneObject.SetActive(false));
         renderer.tooltip = tooltip.SceneObject;
         return renderer.SceneObject;
     }

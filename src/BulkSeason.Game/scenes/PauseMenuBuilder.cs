@@ -24,6 +24,7 @@ public static class PauseMenuBuilder
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption), "pause_hint");
         LanguageSwitch(panel);
         Credits(pause);
+        ClosesOnEscape.Add(pause, run.Resume);
         run.pauseMenu = pause;
     }
 

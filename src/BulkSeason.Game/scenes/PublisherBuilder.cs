@@ -32,6 +32,7 @@ public static class PublisherBuilder
         var panel = Ui.PanelOf(dialog);
         Ui.Button(panel, "Delete", "Delete everything", new Vector2(380f, 90f), new Vector2(-210f, -170f), receiver.ConfirmWipe, Theme.ButtonDanger);
         Ui.Button(panel, "Keep", "Keep my progress", new Vector2(380f, 90f), new Vector2(210f, -170f), receiver.CancelWipe);
+        ClosesOnEscape.Add(dialog, receiver.CancelWipe);
         receiver.confirmDialog = dialog;
     }
 }

@@ -4,7 +4,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The host bridge to the publisher's services. Every operation logs its name. The desktop has no
-/// publisher SDK, so the bridge answers from its own fields, or with fixed answers in test mode.
+/// publisher SDK, so the bridge answers from its own fields, or with fixed answers in test mode, and a
+/// rewarded video pays out at once.
 /// </summary>
 public sealed class Constant : Component
 {
@@ -19,6 +20,9 @@ public sealed class Constant : Component
     public string sChannel = "xiaomi";
     public int nAge = 8;
     public List<Action>? rewardEvent;
+
+    /// <summary>Whether the game runs on the device, where the publisher's SDK plays rewarded videos.</summary>
+    public bool onDevice = OperatingSystem.IsAndroid();
 
     /// <summary>The first bridge created; later ones leave it in place.</summary>
     public static Constant? instance { get; private set; }
@@ -65,6 +69,9 @@ public sealed class Constant : Component
         Scene.Log.Info(nameof(getPlan));
         return nPlan;
     }
+
+    /// <summary>Whether a rewarded video really plays before it pays out: on the device, outside test mode. Elsewhere a reward costs the player nothing.</summary>
+    public bool PlaysRewardedVideos => onDevice && !isTest;
 
     /// <summary>Plays a rewarded video; only the latest callback runs, and off the device the video succeeds at once.</summary>
     public void openVideo(Action callback)

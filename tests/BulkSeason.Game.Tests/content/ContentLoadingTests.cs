@@ -19,6 +19,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         (RunTuning.ResourcePath, (store, path) => store.LoadRecord<RunTuning>(path)),
         (EventTuning.ResourcePath, (store, path) => store.LoadRecord<EventTuning>(path)),
         (ShopTips.ResourcePath, (store, path) => store.LoadRecord<ShopTips>(path)),
+        (ShopTuning.ResourcePath, (store, path) => store.LoadRecord<ShopTuning>(path)),
     ];
 
     [Fact]

@@ -191,6 +191,15 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
     }
 
     [Fact]
+    public void The_shops_services_paid_in_money_cost_something_and_never_get_cheaper()
+    {
+        var shop = content.Shop;
+
+        Assert.True(shop.restockPrice >= 1 && shop.restockPriceRise >= 0, "a restock is never free, or the shop can be rerolled for nothing");
+        Assert.True(shop.removalPrice >= 1 && shop.removalPriceRise >= 0, "a removal is never free");
+    }
+
+    [Fact]
     public void The_text_table_has_no_empty_malformed_or_repeated_line_and_every_scene_key_is_in_it()
     {
         var table = content.Store.Load<TextAsset>(LocalizationManager.TablePath)!.Text;

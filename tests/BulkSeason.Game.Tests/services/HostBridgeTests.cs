@@ -17,6 +17,23 @@ public sealed class HostBridgeTests
         Assert.True(game.Log.Contains("getChannel") && game.Log.Contains("getReward") && game.Log.Contains("getAge"));
     }
 
+    [Theory]
+    [InlineData(false, false, false)] // the desktop
+    [InlineData(true, false, true)] // the device
+    [InlineData(true, true, false)] // the device in test mode
+    public void A_rewarded_video_really_plays_only_on_the_device_outside_test_mode(bool onDevice, bool isTest, bool plays)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var bridge = Constant.instance!;
+        var desktop = (bridge.onDevice, bridge.PlaysRewardedVideos);
+
+        bridge.onDevice = onDevice;
+        bridge.isTest = isTest;
+
+        Assert.Equal((false, false), desktop);
+        Assert.Equal(plays, bridge.PlaysRewardedVideos);
+    }
+
     [Fact]
     public void A_rewarded_video_succeeds_at_once_and_only_the_latest_callback_runs_on_a_later_success()
     {
