@@ -67,6 +67,39 @@ public sealed class EarlyEndOfferTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void The_rows_still_to_pay_add_up_to_the_claim_button_and_the_offers_money_shows_as_already_paid(int balance)
+    {
+        using var game = HeadlessGame.Start(seed: 5);
+        var offers = WithOffers(Money("Sponsor"), Money("Gym owner"));
+        var bank = BankHandler.Instance!;
+        var run = GameHandler.Instance!;
+        bank.currentMoney = balance;
+
+        ReachTheOffer(game, daysEnded: 0);
+        var money = offers.money;
+        game.Click("Accept");
+        game.Step(3f);
+        var rows = PaymentsRenderer.Instance!.paymentRows.Where(r => r.ActiveInHierarchy).Select(r => r.GetComponent<VictoryPaymentAnim>()!).ToList();
+        var toPay = rows.Where(r => r.moneyText!.Value.StartsWith('+')).ToList();
+        var paid = Assert.Single(rows, r => !r.moneyText!.Value.StartsWith('+'));
+        var claimLabel = run.paymentScreen!.GetComponentInChildren<WinningsRenderer>()!.winningsText!.Value;
+        var notes = rows.Select(r => r.paidNote!.SceneObject.ActiveInHierarchy).ToList();
+        var before = bank.GetBalance();
+        game.Click("Continue");
+        var claimed = bank.GetBalance() - before;
+
+        Assert.Equal(balance + money, before);
+        Assert.Equal(money.ToString(CultureInfo.InvariantCulture), paid.moneyText!.Value);
+        Assert.Equal(rows.Select(r => r == paid), notes);
+        Assert.Equal(LocalizationManager.GetInstance(game.Scene).GetValue("payment_already_paid"), paid.paidNote!.Value);
+        var rowsSum = toPay.Sum(r => int.Parse(r.moneyText!.Value[1..], CultureInfo.InvariantCulture));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "CLAIM \nWINNINGS ({0})", rowsSum), claimLabel);
+        Assert.Equal(rowsSum, claimed);
+    }
+
+    [Theory]
     [InlineData(EventOffer.GainsCard)]
     [InlineData(EventOffer.RestsCard)]
     public void An_accepted_card_offer_shows_the_card_and_puts_it_in_the_next_competitions_deck(EventOffer kind)
