@@ -62,8 +62,9 @@ public sealed class EarlyEndOfferTests
         Assert.Equal([title + Accepted], offers.GetEventChoices());
         Assert.Equal(1, game.Settings.GetInt(GameHandler.CompNumberKey));
 
-        // Accepting ends the competition where it is: the camera stays in the gym.
-        Assert.Same(start, CameraMovement.instance.currentCamera);
+        // Accepting ends the competition on the winner's stage, as a judged win does.
+        Assert.NotSame(start, CameraMovement.instance.currentCamera);
+        Assert.Same(CameraMovement.instance.victoryCamera, CameraMovement.instance.currentCamera);
     }
 
     [Theory]
