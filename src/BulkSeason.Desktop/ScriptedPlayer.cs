@@ -124,8 +124,9 @@ public sealed class ScriptedPlayer
 
     /// <summary>
     /// A look at the training screen's passing states, for whoever lays it out: modifiers on both
-    /// strips and a hover panel, the gains banner, the pause menu. The modifiers are handed to the
-    /// run directly, as cards and competition rules would.
+    /// strips (three boss rules, the crowd's two long names among them) and a hover panel, the gains
+    /// banner, the pause menu, the Delete key's confirmation (left open: nothing is wiped). The
+    /// modifiers are handed to the run directly, as cards and competition rules would.
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
@@ -140,6 +141,8 @@ public sealed class ScriptedPlayer
             handler.AddCardModifier(Modifier(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Fat", ModifierCategory.MuscleMass, 3f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/SlipperyFloor", ModifierCategory.MuscleFatigue, 0f, boss: true));
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/CrowdFavourite/FavArms", ModifierCategory.MuscleMass, 0f, boss: true));
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/MostHated/HateLegs", ModifierCategory.MuscleMass, 0f, boss: true));
         }
 
         foreach (var frame in player.PointAtPoint(Aside, 90))
@@ -177,6 +180,16 @@ public sealed class ScriptedPlayer
         }
 
         yield return "pause";
+        GameHandler.Instance?.Resume();
+        scene.Input.PressKey(Key.Delete);
+        yield return null;
+        scene.Input.ReleaseKey(Key.Delete);
+        foreach (var frame in player.Wait(20))
+        {
+            yield return frame;
+        }
+
+        yield return "wipe";
     }
 
     private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()

@@ -79,6 +79,10 @@ public sealed class SettingsStore
         data.Strings[key] = value;
     }
 
+    /// <summary>Every key that holds a value, in ordinal order, whatever its type.</summary>
+    public IReadOnlyList<string> Keys() =>
+        [.. data.Ints.Keys.Concat(data.Floats.Keys).Concat(data.Strings.Keys).Order(StringComparer.Ordinal)];
+
     public bool HasKey(string key) =>
         data.Ints.ContainsKey(Checked(key)) || data.Floats.ContainsKey(key) || data.Strings.ContainsKey(key);
 

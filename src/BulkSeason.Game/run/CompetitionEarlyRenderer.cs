@@ -132,7 +132,7 @@ public sealed class CompetitionEarlyRenderer : Component
         }
     }
 
-    /// <summary>Accepting: the choice is recorded, the offer granted, and the competition counts as won.</summary>
+    /// <summary>Accepting: the choice is recorded, the offer granted, and the competition counts as won, on the winner's stage.</summary>
     public void EventAction(EventDefinition eventDef)
     {
         ArgumentNullException.ThrowIfNull(eventDef);
@@ -140,6 +140,8 @@ public sealed class CompetitionEarlyRenderer : Component
         SpecialEvent(eventDef, eventDef.offerType);
         if (GameHandler.Instance is { } run)
         {
+            // Won early, the competition ends on the stage as a judged win does, not in the empty gym.
+            CameraMovement.instance?.SwitchToVictoryView();
             run.ShowPodium();
         }
         else

@@ -209,6 +209,9 @@ public sealed partial class GameHandler : Component
         PayWinnings(BankHandler.CompetitionPrize);
         RaiseSoundtrack();
         SetShown(paymentScreen, false);
+
+        // The podium's banner belongs to the payment; left up it would show through the shop.
+        SetShown(podium, false);
         SetShown(shopScreen, true);
     }
 

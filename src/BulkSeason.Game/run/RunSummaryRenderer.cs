@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using BulkSeason.Engine;
 
@@ -24,12 +23,12 @@ public sealed class RunSummaryRenderer : Component
         var texts = LocalizationManager.GetInstance(Scene);
         var gains = PlayerStats.Instance?.GetTotalGains() ?? 0;
         var best = GameHandler.StoredBest(Scene, GameHandler.CompNumberKey) is { } number and > 0
-            ? Format(texts, "summary_best", "Best ever: competition {0}", number)
-            : texts.GetValue("summary_best_none") ?? "Best ever: none yet";
+            ? texts.Format("summary_best", "Best ever: competition {0}", number)
+            : texts.GetValue("summary_best_none", "Best ever: none yet");
         if (summary is not null)
         {
-            summary.Value = Format(texts, "summary_competition", "Competition {0} of {1}: {2}", run.GetCurrentCompetitionNumber(), run.GetCompetitionNames().Length, run.GetCurrentComp())
-                + "\n" + Format(texts, "summary_gains", "Gains {0} of {1} required", gains, run.GetGainsRequired())
+            summary.Value = texts.Format("summary_competition", "Competition {0} of {1}: {2}", run.GetCurrentCompetitionNumber(), run.GetCompetitionNames().Length, run.GetCurrentComp())
+                + "\n" + texts.Format("summary_gains", "Gains {0} of {1} required", gains, run.GetGainsRequired())
                 + "\n" + best;
         }
 
@@ -39,18 +38,15 @@ public sealed class RunSummaryRenderer : Component
         }
     }
 
-    private static string Format(LocalizationManager texts, string key, string fallback, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, texts.GetValue(key) ?? fallback, values);
-
     private static string OfferLines(LocalizationManager texts)
     {
         var choices = CompetitionEarlyRenderer.Instance?.GetEventChoices();
         if (choices is null || choices.Count == 0)
         {
-            return texts.GetValue("summary_no_offers") ?? "No early-end offers this run.";
+            return texts.GetValue("summary_no_offers", "No early-end offers this run.");
         }
 
-        var lines = new StringBuilder(texts.GetValue("summary_offers") ?? "Offers this run:");
+        var lines = new StringBuilder(texts.GetValue("summary_offers", "Offers this run:"));
         foreach (var choice in choices)
         {
             lines.Append('\n').Append(choice);

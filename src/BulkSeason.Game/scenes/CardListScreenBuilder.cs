@@ -12,6 +12,7 @@ public static class CardListScreenBuilder
     private static readonly Vector2 ButtonSize = new(320f, 84f);
     private static readonly Vector2 ListArea = new(1640f, 760f);
     private const float UpgradeFaceScale = 2.1f;
+    private const float TitleBandHeight = 140f;
 
     public static (SceneObject List, SceneObject Upgrade) Build(SceneObject canvas, GameHandler run)
     {
@@ -34,7 +35,12 @@ public static class CardListScreenBuilder
     {
         var screen = Backdrop(canvas, "CardList");
         var controller = screen.AddComponent<CardListController>();
-        controller.title = Ui.Label(screen, "Title", string.Empty, new Vector2(1400f, 90f), new Vector2(0f, 460f), Theme.HeadingSize, Theme.Accent);
+
+        // The title stands on a band across the top that hides the heading of the screen behind it.
+        var band = Ui.Panel(screen, "TitleBand", new Vector2(Canvas.DefaultReferenceSize.X, TitleBandHeight), new Vector2(0f, (Canvas.DefaultReferenceSize.Y - TitleBandHeight) / 2f), Theme.Backdrop);
+        band.CornerRadius = 0f;
+        band.RaycastTarget = false;
+        controller.title = Ui.Label(band.SceneObject, "Title", string.Empty, new Vector2(1400f, 90f), Vector2.Zero, Theme.HeadingSize, Theme.Accent);
         controller.title.Bold = true;
         var area = Ui.Rect(screen, "Area", ListArea, new Vector2(0f, 10f));
         var rows = Ui.Rect(area, "Rows", ListArea, Vector2.Zero);

@@ -43,20 +43,21 @@ public sealed class DeveloperScreen : Component
                 PaymentsRenderer.Instance?.SetSpecialPayment("Sponsor deal", OfferMoney);
                 goto case "payment";
             case "payment":
+                CameraMovement.instance?.SwitchToVictoryView();
                 run.hud?.SetActive(false);
                 run.podium?.SetActive(true);
                 run.paymentScreen?.SetActive(true);
                 break;
             case "shop":
-                run.OpenShop();
+                OpenShopOnStage(run);
                 break;
             case "shop-pack":
-                run.OpenShop();
+                OpenShopOnStage(run);
                 ShopHandler.Instance?.StandardPack();
                 break;
             case "season":
                 run.currentCompetition = SeasonCompetition;
-                run.OpenShop();
+                OpenShopOnStage(run);
                 break;
             case "event":
                 CompetitionEarlyRenderer.Instance?.ShowEvent();
@@ -71,7 +72,7 @@ public sealed class DeveloperScreen : Component
                 ShowUpgrade(run);
                 break;
             case "transition":
-                run.OpenShop();
+                OpenShopOnStage(run);
                 run.StartNewCompetition();
                 break;
             case "victory":
@@ -84,6 +85,13 @@ public sealed class DeveloperScreen : Component
                 Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
                 break;
         }
+    }
+
+    // The screens between competitions stand over the winner's stage, where a won competition leaves the camera.
+    private static void OpenShopOnStage(GameHandler run)
+    {
+        CameraMovement.instance?.SwitchToVictoryView();
+        run.OpenShop();
     }
 
     private static void ShowUpgrade(GameHandler run)

@@ -12,6 +12,11 @@ public static class ModifierIconTemplate
 {
     public const float Size = 76f;
 
+    /// <summary>Width of the title under a boss icon; a long rule's name wraps onto a second line.</summary>
+    public const float BossTitleWidth = 180f;
+
+    private const float BossTitleHeight = 54f;
+
     private static readonly Color BossFrame = Color.Rgb(200, 54, 60);
 
     public static SceneObject CreateGeneral(SceneObject strip)
@@ -36,7 +41,7 @@ public static class ModifierIconTemplate
         var frame = renderer.SceneObject.AddComponent<Outline>();
         frame.EffectColor = BossFrame;
         frame.EffectDistance = new Vector2(3f, -3f);
-        renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(150f, 28f), new Vector2(0f, -(Size / 2f) - 18f), Theme.CaptionSize, Theme.Bad);
+        renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(BossTitleWidth, BossTitleHeight), new Vector2(0f, -(Size / 2f) - 4f - (BossTitleHeight / 2f)), Theme.CaptionSize, Theme.Bad, TextAlignment.Top);
         renderer.title.Bold = true;
         return renderer.SceneObject;
     }

@@ -11,6 +11,7 @@ public static class ModifierStripBuilder
 {
     private const float StripY = 1080f - TopBarBuilder.Height - 54f;
     private static readonly Vector2 StripSize = new(480f, ModifierIconTemplate.Size);
+    private const float IconGap = 14f;
 
     public static void Build(SceneObject hud)
     {
@@ -22,7 +23,9 @@ public static class ModifierStripBuilder
     {
         var strip = Ui.Rect(hud, name, StripSize, position, HudPieces.BottomLeft);
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
+
+        // A boss icon's title hangs under it wider than the tile, so boss icons stand a title apart.
+        layout.Spacing = boss ? ModifierIconTemplate.BossTitleWidth - ModifierIconTemplate.Size + IconGap : IconGap;
         layout.ChildAlignment = alignment;
         var renderer = strip.AddComponent<ModifiersRenderer>();
         renderer.bossModifiers = boss;

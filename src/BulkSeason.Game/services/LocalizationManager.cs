@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using BulkSeason.Engine;
 
@@ -73,6 +74,13 @@ public sealed class LocalizationManager
         var table = language == chinese ? dic1 : dic2;
         return table.TryGetValue(key, out var value) ? value : null;
     }
+
+    /// <summary>The text for the key in the current language, or the fallback when the table has no such key.</summary>
+    public string GetValue(string key, string fallback) => GetValue(key) ?? fallback;
+
+    /// <summary>The key's text, or the fallback, with the values put in its places ({0}, {1}…) in the invariant culture.</summary>
+    public string Format(string key, string fallback, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, GetValue(key, fallback), values);
 
     private void Load()
     {

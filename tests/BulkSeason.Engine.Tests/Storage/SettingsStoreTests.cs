@@ -32,6 +32,23 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void TheKeysAreEveryKeyHoldingAValueOfAnyType()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetString("lang", "en");
+        store.SetInt("compNumber", 4);
+        store.SetFloat("masterVolume", 0.5f);
+        store.SetInt("lang", 1);
+        var held = store.Keys();
+        store.DeleteKey("compNumber");
+
+        Assert.Equal(["compNumber", "lang", "masterVolume"], held);
+        Assert.Equal(["lang", "masterVolume"], store.Keys());
+        store.DeleteAll();
+        Assert.Empty(store.Keys());
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
