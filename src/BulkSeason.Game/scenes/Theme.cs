@@ -8,6 +8,9 @@ public static class Theme
     public static readonly Color Backdrop = Color.Rgb(24, 26, 34);
     public static readonly Color Stage = Color.Rgb(36, 40, 54);
     public static readonly Color Panel = Color.Rgb(18, 20, 28, 235);
+
+    // A modal screen's panel is opaque: a text of the screen behind must never ghost through its own.
+    public static readonly Color ModalPanel = Color.Rgb(18, 20, 28);
     public static readonly Color PanelEdge = Color.Rgb(64, 70, 92);
     public static readonly Color Slot = Color.Rgb(52, 58, 78, 180);
     public static readonly Color TextMain = Color.Rgb(240, 240, 245);

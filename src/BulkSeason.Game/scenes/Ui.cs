@@ -49,7 +49,7 @@ public static class Ui
     {
         var screen = Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
         screen.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var panel = Panel(screen, "Panel", panelSize, Vector2.Zero, Theme.Panel).SceneObject;
+        var panel = Panel(screen, "Panel", panelSize, Vector2.Zero, Theme.ModalPanel).SceneObject;
         Label(panel, "Title", title, new Vector2(panelSize.X - (2 * Theme.Gap), 120f), new Vector2(0f, (panelSize.Y / 2f) - 90f), Theme.HeadingSize, Theme.Accent);
         if (body.Length > 0)
         {
