@@ -9,11 +9,11 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class StaminaPanelBuilder
 {
-    private static readonly Vector2 TileSize = new(300f, 110f);
+    private static readonly Vector2 TileSize = new(300f, 100f);
 
     public static void Build(SceneObject hud)
     {
-        var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 312f), Theme.HudRow, HudPieces.BottomLeft);
+        var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 352f), Theme.HudRow, HudPieces.BottomLeft);
         tile.RaycastTarget = false;
         tile.CornerRadius = 20f;
         tile.SceneObject.AddComponent<StaminaColorRenderer>();
