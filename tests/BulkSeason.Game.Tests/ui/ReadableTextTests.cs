@@ -12,7 +12,7 @@ public sealed class ReadableTextTests
     private static readonly string[] Screens =
     [
         "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
-        "drawpile", "choose", "upgrade", "victory", "lose",
+        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose",
     ];
 
     public static TheoryData<string, string> ScreensInEachLanguage()
@@ -67,6 +67,11 @@ public sealed class ReadableTextTests
                 return;
             case "pause":
                 game.Press(Key.Escape);
+                break;
+            case "whole-deck":
+                // A deck late in a run: every shipped card once.
+                var everyCard = new CardCollection { DeckName = "Everything", cards = game.Resources.LoadAllRecords<CardDefinition>("Cards").ToList() };
+                GameHandler.Instance!.ShowCardList(everyCard);
                 break;
             default:
                 game.Scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = screen;
