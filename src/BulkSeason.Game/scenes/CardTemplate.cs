@@ -29,7 +29,7 @@ public static class CardTemplate
     // pictures are 4:3) with the rarity label inside its lower edge, and five lines of rules text.
     private static readonly Vector2 RibbonSize = new(144f, 34f);
     private static readonly Vector2 RibbonCentre = new(0f, 87f);
-    private static readonly Vector2 TitleSize = new(102f, 32f);
+    private static readonly Vector2 TitleSize = new(110f, 32f);
     private static readonly Vector2 TitleCentre = new(17f, 87f);
     private static readonly Vector2 ArtSize = new(112f, 84f);
     private static readonly Vector2 ArtCentre = new(0f, 27f);

@@ -35,7 +35,7 @@ public static class ModifierIconTemplate
         var frame = renderer.SceneObject.AddComponent<Outline>();
         frame.EffectColor = BossFrame;
         frame.EffectDistance = new Vector2(3f, -3f);
-        renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(150f, 28f), new Vector2(0f, -(Size / 2f) - 18f), Theme.CaptionSize, Theme.Bad);
+        renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(150f, 30f), new Vector2(0f, -(Size / 2f) - 18f), Theme.CaptionSize, Theme.Bad);
         renderer.title.Bold = true;
         return renderer.SceneObject;
     }

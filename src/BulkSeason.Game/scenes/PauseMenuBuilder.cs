@@ -43,7 +43,7 @@ public static class PauseMenuBuilder
     private static void Credits(SceneObject pause)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var size = new Vector2(1700f, 28f);
+        var size = new Vector2(1700f, 30f);
         LocalizationText.Attach(Ui.Label(pause, "CreditsIcons", string.Empty, size, new Vector2(0f, 70f), Theme.CaptionSize, Theme.Caption, anchor: bottom), "credits_icons");
         LocalizationText.Attach(Ui.Label(pause, "CreditsFonts", string.Empty, size, new Vector2(0f, 36f), Theme.CaptionSize, Theme.Caption, anchor: bottom), "credits_fonts");
     }

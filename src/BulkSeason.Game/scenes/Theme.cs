@@ -62,7 +62,7 @@ public static class Theme
     public const float HeadingSize = 48f;
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
-    public const float CaptionSize = 19f;
+    public const float CaptionSize = 22f;
     public const float ReadoutSize = 40f;
     public const float Gap = 24f;
     public const float Corner = 14f;
