@@ -29,14 +29,17 @@ public static class CardTemplate
     // pictures are 4:3) with the rarity label inside its lower edge, and five lines of rules text.
     private static readonly Vector2 RibbonSize = new(144f, 34f);
     private static readonly Vector2 RibbonCentre = new(0f, 87f);
-    private static readonly Vector2 TitleSize = new(110f, 32f);
-    private static readonly Vector2 TitleCentre = new(17f, 87f);
+    private static readonly Vector2 TitleSize = new(114f, 32f);
+    private static readonly Vector2 TitleCentre = new(15f, 87f);
     private static readonly Vector2 ArtSize = new(112f, 84f);
     private static readonly Vector2 ArtCentre = new(0f, 27f);
     private static readonly Vector2 RarityLabelSize = new(66f, 18f);
     private static readonly Vector2 DescriptionSize = new(132f, 88f);
     private static readonly Vector2 DescriptionCentre = new(0f, -60f);
-    private const float BadgeDiameter = 36f;
+    private const float BadgeDiameter = 34f;
+
+    // The cost badge sits on the face's top left corner, overhanging it a little, so the title has the ribbon's width.
+    private static readonly Vector2 BadgeCentre = new((-Size.X / 2f) + 14f, (Size.Y / 2f) - 14f);
 
     private const string HandTooltipsName = "HandTooltips";
 
@@ -91,7 +94,7 @@ public static class CardTemplate
         renderer.title.LineSpacing = 0.95f;
         card.Find("Title")!.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.55f);
 
-        var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), new Vector2((-Size.X / 2f) + 17f, RibbonCentre.Y), Theme.CostBadge);
+        var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), BadgeCentre, Theme.CostBadge);
         badge.RaycastTarget = false;
         badge.CornerRadius = BadgeDiameter / 2f;
         renderer.staminaBadge = badge.SceneObject;

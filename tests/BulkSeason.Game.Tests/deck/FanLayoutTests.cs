@@ -109,16 +109,17 @@ public sealed class FanLayoutTests
         point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y
         && game.Scene.Events.RaycastAll(point) is [var top, ..] && (top == card || top.IsDescendantOf(card));
 
-    // The corners, edge midpoints and centre of the piece's rectangle, on the canvas.
+    // Nine points over the piece's rectangle, its corners taken a hair inside, on the canvas.
     private static IEnumerable<Vector2> Samples(SceneObject piece)
     {
+        const float inset = 2f;
         var r = piece.Transform.LocalRect;
         var world = piece.Transform.WorldMatrix;
-        for (var x = 0; x <= 2; x++)
+        foreach (var x in (float[])[r.X + inset, r.X + (r.Width / 2f), r.X + r.Width - inset])
         {
-            for (var y = 0; y <= 2; y++)
+            foreach (var y in (float[])[r.Y + inset, r.Y + (r.Height / 2f), r.Y + r.Height - inset])
             {
-                yield return Vector2.Transform(new Vector2(r.X + (r.Width * x / 2f), r.Y + (r.Height * y / 2f)), world);
+                yield return Vector2.Transform(new Vector2(x, y), world);
             }
         }
     }
