@@ -16,8 +16,11 @@ public static class CardTemplate
     /// <summary>Where a new card appears before it glides into the fan: over the draw pile, left of the hand.</summary>
     public static readonly Vector2 DealFrom = new(-670f, -45f);
 
-    /// <summary>How far a hovered hand card rises: enough that its enlarged face clears the bottom of the screen.</summary>
-    public const float HoverRise = 60f;
+    /// <summary>
+    /// How far a hovered hand card rises: its enlarged face still covers the lowest corner of its
+    /// resting place, so the pointer that found it stays on it, and its lower edge stays on the screen.
+    /// </summary>
+    public const float HoverRise = 45f;
 
     /// <summary>
     /// The smallest type on a face, in its own units: at the hand's resting scale it is drawn at the

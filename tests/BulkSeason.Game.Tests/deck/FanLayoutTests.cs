@@ -88,6 +88,37 @@ public sealed class FanLayoutTests
         Assert.Empty(hidden);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_card_found_at_the_foot_of_its_resting_place_stays_under_the_pointer_once_raised(int index)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(Workouts(8));
+        var card = hand[index];
+        var rest = card.Transform.LocalRect;
+        var world = card.Transform.WorldMatrix;
+
+        // Along its lower edge, where a neighbour does not cover it.
+        var feet = Enumerable.Range(0, 5)
+            .Select(i => Vector2.Transform(new Vector2(rest.X + 2f + ((rest.Width - 4f) * i / 4f), rest.Y + 2f), world))
+            .Where(p => ShowsCard(game, card, p))
+            .ToList();
+
+        Assert.NotEmpty(feet);
+        foreach (var foot in feet)
+        {
+            game.PointTo(foot);
+            game.Step(1f);
+
+            Assert.True(card.GetComponent<CardBehaviour>()!.isHovering);
+            Assert.True(ShowsCard(game, card, foot), $"the raised card {index} left the pointer at {foot}");
+            game.PointTo(new Vector2(1600f, 700f));
+            game.Step(1f);
+        }
+    }
+
     [Fact]
     public void Cards_glide_to_their_places_in_the_fan()
     {
