@@ -11,6 +11,7 @@ public static class CardListScreenBuilder
 {
     private static readonly Vector2 ButtonSize = new(320f, 84f);
     private static readonly Vector2 ListArea = new(1640f, 760f);
+    private static readonly Vector2 PageButtonSize = new(96f, 120f);
     private const float UpgradeFaceScale = 2.1f;
     private const float TitleBandHeight = 140f;
 
@@ -46,6 +47,8 @@ public static class CardListScreenBuilder
         var rows = Ui.Rect(area, "Rows", ListArea, Vector2.Zero);
         var layout = rows.AddComponent<CardListLayout>();
         layout.cellSize = CardTemplate.Size;
+        layout.minScale = HudBuilder.HandScale;
+        PageControls(screen, layout);
         controller.cardListParent = rows;
 
         var tooltips = TooltipTemplate.CreateColumn(screen, "ListTooltips");
@@ -57,6 +60,18 @@ public static class CardListScreenBuilder
         ClosesOnEscape.Add(screen, run.HideCardList);
         screen.SetActive(false);
         return screen;
+    }
+
+    // Beside the grid, clear of its widest page, and the page number under it.
+    private static void PageControls(SceneObject screen, CardListLayout layout)
+    {
+        var side = (ListArea.X / 2f) + 70f;
+        layout.previousPage = Ui.Button(screen, "PreviousPage", "←", PageButtonSize, new Vector2(-side, 10f), layout.PreviousPage, Theme.PanelEdge).SceneObject;
+        layout.nextPage = Ui.Button(screen, "NextPage", "→", PageButtonSize, new Vector2(side, 10f), layout.NextPage, Theme.PanelEdge).SceneObject;
+        layout.pageNumber = Ui.Label(screen, "PageNumber", string.Empty, new Vector2(300f, 40f), new Vector2(0f, -398f), Theme.SmallSize, Theme.TextDim);
+        layout.previousPage.SetActive(false);
+        layout.nextPage.SetActive(false);
+        layout.pageNumber.SceneObject.SetActive(false);
     }
 
     private static SceneObject BuildUpgrade(SceneObject canvas, GameHandler run)

@@ -12,17 +12,20 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class HudBuilder
 {
-    /// <summary>How much larger than its layout units the hand is drawn.</summary>
-    public const float HandScale = 1.5f;
+    /// <summary>How much larger than its layout units the hand is drawn: a resting card's smallest type is the screen's smallest readable size.</summary>
+    public const float HandScale = 1.3f;
 
-    /// <summary>Where the hand's fan is anchored on the canvas: low enough that the cards' lower edges sit below the screen, so a raised card always covers the spot the pointer found it at.</summary>
-    public static readonly Vector2 HandOrigin = new(960f, 80f);
+    /// <summary>Where the hand's fan is anchored on the canvas: high enough that a full hand's outer cards, lowest on the arc, stay whole on the screen.</summary>
+    public static readonly Vector2 HandOrigin = new(960f, 184f);
 
     /// <summary>
-    /// Radius of the hand's fan circle in the hand's units: wide enough that each card of a full hand
-    /// shows its cost, title and art beside its neighbour, while the arc still reads as a held hand.
+    /// The fan's largest half-angle and its circle's radius, in the hand's units: a flat arc on which
+    /// the cards of a full hand of eight stand 146 units apart, so a neighbour covers no more than
+    /// the frame's edge and every cost, title and rules text reads at rest.
     /// </summary>
-    public const float FanRadius = 1100f;
+    public const float FanSpread = 6f;
+
+    public const float FanRadius = 4900f;
 
     public static SceneObject Build(SceneObject canvas, GameHandler run, PlayerStats player, RunTuning tuning, Transform bodybuilder)
     {
@@ -50,7 +53,7 @@ public static class HudBuilder
 
     private static void BuildEndDay(SceneObject hud, GameHandler run)
     {
-        var button = Ui.Button(hud, "EndDay", "End day", new Vector2(330f, 96f), new Vector2(1742f, 296f), run.NextDay, Theme.ButtonDanger, HudPieces.BottomLeft);
+        var button = Ui.Button(hud, "EndDay", "End day", new Vector2(330f, 88f), new Vector2(1742f, 342f), run.NextDay, Theme.ButtonDanger, HudPieces.BottomLeft);
         button.SceneObject.GetComponent<Image>()!.CornerRadius = 20f;
         button.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
         var label = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
@@ -69,6 +72,7 @@ public static class HudBuilder
         var deck = hand.AddComponent<DeckManager>();
         deck.cardPrefab = CardTemplate.Create;
         deck.HandSize = tuning.HandSize;
+        deck.spread = FanSpread;
         deck.radius = FanRadius;
         return deck;
     }

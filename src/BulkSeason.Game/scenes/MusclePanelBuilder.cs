@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 /// <summary>The muscle panel down the left of the training screen: a titled column of five rows.</summary>
 public static class MusclePanelBuilder
 {
-    private const float RowPitch = 100f;
+    private const float RowPitch = 96f;
     private const float PanelTop = 965f;
     private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
 

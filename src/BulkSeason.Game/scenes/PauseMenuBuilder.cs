@@ -48,7 +48,7 @@ public static class PauseMenuBuilder
         var band = Ui.Panel(pause, "Credits", CreditsBand, new Vector2(0f, CreditsBand.Y / 2f), Theme.Backdrop, anchor: new Vector2(0.5f, 0f));
         band.CornerRadius = 0f;
         band.RaycastTarget = false;
-        var size = new Vector2(1700f, 28f);
+        var size = new Vector2(1700f, 30f);
         LocalizationText.Attach(Ui.Label(band.SceneObject, "CreditsIcons", string.Empty, size, new Vector2(0f, 17f), Theme.CaptionSize, Theme.Caption), "credits_icons");
         LocalizationText.Attach(Ui.Label(band.SceneObject, "CreditsFonts", string.Empty, size, new Vector2(0f, -17f), Theme.CaptionSize, Theme.Caption), "credits_fonts");
     }

@@ -13,7 +13,7 @@ public static class TableBuilder
     public static ActiveCards Build(SceneObject hud)
     {
         var slot = CardTemplate.Size * SlotScale;
-        const float gap = 18f;
+        const float gap = 12f;
         var gridHeight = (3f * slot.Y) + (2f * gap);
         var panelHeight = gridHeight + 70f;
         var backdrop = Ui.Panel(hud, "TablePanel", new Vector2(300f, panelHeight), new Vector2(1688f, PanelTop - (panelHeight / 2f)), Theme.HudGlass, BottomLeft);

@@ -57,11 +57,17 @@ public static class Theme
         RichText.NamedColors["orange"] = Color.Rgb(255, 160, 60);
     }
 
+    /// <summary>
+    /// The smallest size any text may be drawn at, in canvas units after every scale and shrink: 12
+    /// pixels in a 1280×720 window, the smallest a player reads without leaning in.
+    /// </summary>
+    public const float MinTextSize = 18f;
+
     public const float TitleSize = 96f;
     public const float HeadingSize = 48f;
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
-    public const float CaptionSize = 19f;
+    public const float CaptionSize = 22f;
     public const float ReadoutSize = 40f;
     public const float Gap = 24f;
     public const float Corner = 14f;

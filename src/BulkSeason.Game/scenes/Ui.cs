@@ -29,7 +29,8 @@ public static class Ui
         var text = Rect(parent, name, size, position, anchor).AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
-        text.MinFontSize = fontSize * 0.6f;
+        // A label that shrinks to fit stops at the smallest readable size, or its own when that is smaller.
+        text.MinFontSize = MathF.Max(fontSize * 0.6f, MathF.Min(fontSize, Theme.MinTextSize));
         text.Color = colour ?? Theme.TextMain;
         text.Alignment = alignment;
         return text;

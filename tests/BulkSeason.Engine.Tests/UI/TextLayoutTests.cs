@@ -85,4 +85,18 @@ public sealed class TextLayoutTests
         Assert.Equal((400f - run.Width) / 2f, run.X, 3);
         Assert.Equal((100f - text.Layout.Height) / 2f, run.Top, 3);
     }
+
+    [Fact]
+    public void ALineBrokenAtASpaceEndsAtItsLastGlyphForFittingAndCentring()
+    {
+        // Each word is 44 wide at this size and a space 6: two words take 94, more than the 60 there is.
+        var text = Label("aaaa bbbb", new Vector2(60f, 100f), fontSize: 20f, min: 10f);
+        text.Alignment = TextAlignment.Center;
+        var layout = text.Layout;
+
+        Assert.Equal(20f, layout.FontSize);
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(44f, layout.Width, 3);
+        Assert.All(layout.Runs.Where(r => r.Text.Trim().Length > 0), r => Assert.Equal(8f, r.X, 3));
+    }
 }

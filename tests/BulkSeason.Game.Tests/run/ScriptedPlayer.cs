@@ -253,6 +253,10 @@ internal sealed class ScriptedPlayer
 
         var row = rows[choices.Range(0, rows.Count)];
         var card = row.GetComponent<CardData>()!.cardDefinition!;
+        while (!row.ActiveSelf)
+        {
+            game.Click("NextPage");
+        }
 
         // What the choice will do to the deck is known before the tap; an upgrade waits for its confirm.
         var bank = BankHandler.Instance!;
