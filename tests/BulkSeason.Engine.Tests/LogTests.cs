@@ -85,7 +85,7 @@ public sealed class LogTests
     public void AFullDiskNeitherThrowsNorStopsLogging()
     {
         var opened = 0;
-        var log = new Log(echoToConsole: false, filePath: "game.log", openFile: _ =>
+        var log = new Log(output: null, errors: null, filePath: "game.log", LogLevel.Info, openFile: _ =>
         {
             opened++;
             return new FullDiskStream();
