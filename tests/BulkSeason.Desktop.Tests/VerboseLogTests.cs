@@ -56,6 +56,19 @@ public sealed partial class VerboseLogTests : IDisposable
         Assert.Equal(written, LogVerbosity.WrittenLevel(options, variable));
     }
 
+    [Fact]
+    public void A_crash_report_starts_as_a_log_line_with_its_time_and_level()
+    {
+        var path = folder.File("log.txt");
+        File.WriteAllText(path, "2025-01-01 12:00:00.000 ERROR Bulk Season stopped after an unexpected error\n");
+
+        CrashReport.Append(path, new InvalidOperationException("the deck is gone"));
+
+        var report = File.ReadAllLines(path)[1];
+        Assert.Matches(FileLine(), report);
+        Assert.EndsWith(" ERROR System.InvalidOperationException: the deck is gone", report);
+    }
+
     public void Dispose() => folder.Dispose();
 
     [GeneratedRegex(@"^\d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) \S")]
