@@ -33,6 +33,7 @@ public static class Program
         try
         {
             StartupReport.Program(log, logPath, SettingsStore.DefaultPath());
+
             // Building the scene and rasterising its fonts take about as long as opening the window: do both at once.
             var preparing = Task.Run(() => GameSetup.Prepare(options, log));
             using var window = GameWindow.Open(options);
@@ -41,8 +42,8 @@ public static class Program
                 return ReportNoDisplay("the window could not be opened");
             }
 
-            StartupReport.Window(log);
             var setup = preparing.GetAwaiter().GetResult();
+            StartupReport.Window(log);
             using var audio = AudioDevice.Open();
             StartupReport.Sound(log, audio);
             using (var host = new DesktopHost(options, window, setup))

@@ -21,6 +21,9 @@ public sealed class Log : IDisposable
     private static readonly string[] LevelNames = ["DEBUG", "INFO", "WARNING", "ERROR"];
 
     private readonly BoundedList<LogLine> lines = new(MaxLines);
+
+    // Start-up writes from more than one thread (the fonts are rasterised while the scene is built).
+    private readonly Lock writing = new();
     private readonly bool echoToConsole;
     private readonly string? filePath;
     private readonly Func<string, Stream> openFile;
@@ -85,13 +88,23 @@ public sealed class Log : IDisposable
     /// <summary>Closes the log file; later lines are still kept and echoed, but no longer written to it.</summary>
     public void Dispose()
     {
-        fileUnavailable = true;
-        CloseFile();
+        lock (writing)
+        {
+            fileUnavailable = true;
+            CloseFile();
+        }
     }
 
     private void Write(LogLevel level, string text)
     {
-        text ??= string.Empty;
+        lock (writing)
+        {
+            WriteLocked(level, text ?? string.Empty);
+        }
+    }
+
+    private void WriteLocked(LogLevel level, string text)
+    {
         lines.Add(new LogLine(level, text));
 
         // A line below the written level costs what keeping it costs, nothing more.
