@@ -185,7 +185,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         isDragging = false;
         MuscleRenderer.Instance?.StopHighlightingMuscles();
         var threshold = rectTransform.Size.Y * movementThresholdFactor;
-        Scene.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
+        Scene.Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
         if (clickTime < timeToClick || totalDistanceMoved < threshold)
         {
             PlayByTap();

@@ -107,7 +107,7 @@ public static class CardEventsActions
         }
 
         var suffix = ModifierPaths.BigBackSuffix(value);
-        player.Scene.Log.Info("BIG BACK PATH " + ModifierPaths.BigBack + suffix);
+        player.Scene.Log.Debug("BIG BACK PATH " + ModifierPaths.BigBack + suffix);
         ModifierScene.Add(new RandomCardModifier
         {
             Chance = value,
@@ -232,9 +232,9 @@ public static class CardEventsActions
         }
 
         var log = player.Scene.Log;
-        log.Info("Callin legs week");
+        log.Debug("Callin legs week");
         Describe(player.Scene, ModifierPaths.LegsWeek, 1f);
-        log.Info("Created modifier description");
+        log.Debug("Created modifier description");
         var modifier = new WarmupDependentCardModifier
         {
             modifierCategory = ModifierCategory.MuscleMass,
@@ -244,9 +244,9 @@ public static class CardEventsActions
             days = -1,
             modifierDefinition = ModifierScene.Definition(player.Scene, ModifierPaths.Strength),
         };
-        log.Info("Created modifier, about to add.. ");
+        log.Debug("Created modifier, about to add.. ");
         ModifierScene.Add(modifier);
-        log.Info("Added modifier ");
+        log.Debug("Added modifier ");
     }
 
     /// <summary>Heals one injured muscle, chosen at random; nothing when none is injured.</summary>

@@ -17,7 +17,7 @@ public static partial class CompEventsActions
 
         var group = ModifierScene.RandomMuscle(scene);
         ModifierScene.Add(Favourite(group, -1, applause: true));
-        scene.Log.Info($"CREATINg CROWD FAV FOR {group}");
+        scene.Log.Debug($"CREATINg CROWD FAV FOR {group}");
     }
 
     /// <summary>Every card adds one strength for the rest of its day.</summary>

@@ -75,7 +75,7 @@ public static partial class CompEventsActions
 
     private static ModifierDefinition? Trouble()
     {
-        ModifierScene.Current?.Log.Info("TROUBLE");
+        ModifierScene.Current?.Log.Warning("TROUBLE");
         return null;
     }
 

@@ -32,7 +32,7 @@ public sealed partial class PlayerStats
         ApplyMuscleFatigue(card, CalculateModifiers(ModifierCategory.MuscleFatigue, card, false, 0f, null));
         if (card is WorkoutCard workoutCard)
         {
-            Scene.Log.Info("Card is workout.. working out.");
+            Scene.Log.Debug("Card is workout.. working out.");
             ProcessWorkoutCard(workoutCard, fatigueBefore);
         }
 
@@ -313,7 +313,7 @@ public sealed partial class PlayerStats
         card.ApplyFatigue(ref muscle.muscleFatigue, modifier.additive, modifier.multiplier, muscle.maxMuscleFatigue, true, Scene.Random);
         var toApply = (card.FatigueAdditive + modifier.additive) * modifier.multiplier;
         var now = muscle.muscleFatigue;
-        Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "fatigue debug: FTG before {0}, FTG now {1}, FTG to apply {2}", before, now, toApply));
+        Scene.Log.Debug(string.Format(CultureInfo.InvariantCulture, "fatigue debug: FTG before {0}, FTG now {1}, FTG to apply {2}", before, now, toApply));
         var changed = now != before;
         if ((changed && now == muscle.maxMuscleFatigue) || (toApply > 0f && !changed))
         {

@@ -97,7 +97,7 @@ public sealed partial class PlayerStats : Component
 
     public void ResetStamina()
     {
-        Scene.Log.Info("Reset stamina");
+        Scene.Log.Debug("Reset stamina");
         currentStamina = stamina;
         OnStatsUpdated();
     }

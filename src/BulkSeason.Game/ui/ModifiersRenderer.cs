@@ -66,7 +66,7 @@ public sealed class ModifiersRenderer : Component
             else
             {
                 var previous = previousModifierValues.GetValueOrDefault(key);
-                Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "THIS IS THE VALUE OF ACCUMULATED {0} + {1} + previous value {2}", key, v, previous));
+                Scene.Log.Debug(string.Format(CultureInfo.InvariantCulture, "THIS IS THE VALUE OF ACCUMULATED {0} + {1} + previous value {2}", key, v, previous));
                 if (MathF.Abs(v - previous) > float.Epsilon)
                 {
                     existing.GetComponent<ModifierRenderer>()?.SetModifierValue(v);

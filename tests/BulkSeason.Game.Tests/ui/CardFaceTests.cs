@@ -191,7 +191,7 @@ public sealed class CardFaceTests
         Assert.Equal(("TEXTLESS", string.Empty), (textless.title!.Value, textless.description!.Value));
         Assert.Equal(
             ["Resource \"Cards/Nameless\" has no \"CardName\" (missing or empty).", "Resource \"Cards/Textless\" has no \"Description\" (missing or empty)."],
-            game.Log.Lines.Where(line => line.Level != LogLevel.Info).Select(line => line.Text));
+            game.Log.Lines.Where(line => line.Level >= LogLevel.Warning).Select(line => line.Text));
     }
 
     [Fact]
