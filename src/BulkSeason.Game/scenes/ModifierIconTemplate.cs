@@ -26,6 +26,9 @@ public static class ModifierIconTemplate
         frame.EffectDistance = new Vector2(3f, -3f);
         renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(150f, 28f), new Vector2(0f, -(Size / 2f) - 18f), Theme.CaptionSize, Theme.Bad);
         renderer.title.Bold = true;
+
+        // The explanation opens under the title, which it would hide otherwise.
+        renderer.SceneObject.GetComponent<HoverExplanation>()!.placeBy = renderer.title.Transform;
         return renderer.SceneObject;
     }
 

@@ -55,7 +55,7 @@ public static class TableBuilder
 
     private static void BuildHint(SceneObject hud, SceneObject backdrop, ActiveCards table, Vector2 slotSize)
     {
-        var callout = Ui.Panel(hud, "TableHint", CalloutSize, new Vector2(1320f, 780f), Theme.TooltipBox, BottomLeft);
+        var callout = Ui.Panel(hud, "TableHint", CalloutSize, new Vector2(1320f, 735f), Theme.TooltipBox, BottomLeft);
         callout.RaycastTarget = false;
         var edge = callout.SceneObject.AddComponent<Outline>();
         edge.EffectColor = Theme.Accent;
@@ -71,10 +71,13 @@ public static class TableBuilder
         LocalizationText.Attach(ok.SceneObject.Find("Label")!.GetComponent<Text>()!, "table_hint_ok");
         callout.SceneObject.SetActive(false);
 
-        var ghost = Ui.Panel(hud, "TableHintGhost", slotSize, Vector2.Zero, Theme.Accent.WithAlpha(0.35f), BottomLeft);
+        // A card's outline in gold, faint inside, so the card it starts from still reads through it.
+        var ghost = Ui.Panel(hud, "TableHintGhost", slotSize, Vector2.Zero, Theme.Accent.WithAlpha(0.18f), BottomLeft);
         ghost.RaycastTarget = false;
         ghost.CornerRadius = 12f;
-        ghost.SceneObject.AddComponent<Outline>().EffectColor = Theme.Accent;
+        var rim = ghost.SceneObject.AddComponent<Outline>();
+        rim.EffectColor = Theme.Accent;
+        rim.EffectDistance = new Vector2(3f, -3f);
         ghost.SceneObject.SetActive(false);
 
         hint.callout = callout.SceneObject;

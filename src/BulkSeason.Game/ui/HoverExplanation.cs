@@ -15,6 +15,9 @@ public sealed class HoverExplanation : Component, IPointerEnterHandler, IPointer
     /// <summary>Opens the column under the object rather than beside it (for the pieces along the top).</summary>
     public bool below;
 
+    /// <summary>The rectangle the column stands by, when not the object's own (a caption under it, say).</summary>
+    public Transform? placeBy;
+
     private bool shown;
 
     /// <summary>The explanation is in the column now.</summary>
@@ -33,7 +36,7 @@ public sealed class HoverExplanation : Component, IPointerEnterHandler, IPointer
         }
 
         column.HideTooltip();
-        column.follow = Transform;
+        column.follow = placeBy ?? Transform;
         column.followBelow = below;
         column.RenderCustomTooltip(explanation.Title, explanation.Body);
         shown = true;
@@ -52,7 +55,7 @@ public sealed class HoverExplanation : Component, IPointerEnterHandler, IPointer
         }
 
         shown = false;
-        if (column is not null && column.follow == Transform)
+        if (column is not null && column.follow == (placeBy ?? Transform))
         {
             column.HideTooltip();
             column.follow = null;
