@@ -107,9 +107,17 @@ public sealed class UnplayableCardTests
     {
         Reason.StatusCard => new StatusCard { CardName = "Sore", IsStatusCard = true },
         Reason.NotEnoughStamina => TestCards.Workout(MuscleGroup.Chest, cost: 7),
-        Reason.RepeatingWithNoStamina => TestCards.Workout(MuscleGroup.Arms, cost: -1),
+        Reason.RepeatingWithNoStamina => Repeating(),
         _ => TestCards.Workout(MuscleGroup.Arms),
     };
+
+    // Its keyword box comes after the reason, which heads the column.
+    private static WorkoutCard Repeating()
+    {
+        var card = TestCards.Workout(MuscleGroup.Arms, cost: -1);
+        card.Description = "Gain !G!\nRepeats.";
+        return card;
+    }
 
     private static void Apply(Reason reason)
     {
