@@ -124,9 +124,10 @@ public sealed class ScriptedPlayer
 
     /// <summary>
     /// A look at the training screen's passing states, for whoever lays it out: modifiers on both
-    /// strips (three boss rules, the crowd's two long names among them) and a hover panel, the gains
-    /// banner, the pause menu, the Delete key's confirmation (left open: nothing is wiped). The
-    /// modifiers are handed to the run directly, as cards and competition rules would.
+    /// strips (three boss rules, the crowd's two long names among them) and their explanations, the
+    /// explanation of every readout, an injured muscle, a refused card and the table's lesson, the last
+    /// day, the gains banner, the pause menu, the Delete key's confirmation (left open: nothing is
+    /// wiped). The modifiers are handed to the run directly, as cards and competition rules would.
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
@@ -141,7 +142,17 @@ public sealed class ScriptedPlayer
             handler.AddCardModifier(Modifier(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Fat", ModifierCategory.MuscleMass, 3f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/SlipperyFloor", ModifierCategory.MuscleFatigue, 0f, boss: true));
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/CrowdFavourite/FavArms", ModifierCategory.MuscleMass, 0f, boss: true));
+            handler.AddCardModifier(new CardModifier
+            {
+                modifierCategory = ModifierCategory.MuscleMass,
+                muscleGroup = MuscleGroup.Arms,
+                modifierType = ModifierType.Multiplier,
+                value = 2f,
+                cards = -1,
+                days = -1,
+                isBossModifier = true,
+                modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>("Modifiers/Comp/CrowdFavourite/FavArms"),
+            });
             handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/MostHated/HateLegs", ModifierCategory.MuscleMass, 0f, boss: true));
         }
 
@@ -160,6 +171,83 @@ public sealed class ScriptedPlayer
         }
 
         yield return "tooltip";
+        if (FindActive(scene, "BossModifiers") is { Children.Count: > 0 } boss)
+        {
+            foreach (var frame in player.PointAt(scene, boss.Children[^1], 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tip-crowd";
+        foreach (var (area, shot) in ReadoutTips)
+        {
+            if (FindActive(scene, area) is { } readout)
+            {
+                foreach (var frame in player.PointAt(scene, readout, 40))
+                {
+                    yield return frame;
+                }
+            }
+
+            yield return shot;
+        }
+
+        PlayerStats.Instance?.InjurePlayer(MuscleGroup.Arms);
+        foreach (var frame in player.PointAtPoint(Aside, 60))
+        {
+            yield return frame;
+        }
+
+        if (FindActive(scene, "Injured") is { } marker)
+        {
+            foreach (var frame in player.PointAt(scene, marker, 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tip-injury";
+        if (ArmsCard(scene) is { } armsCard)
+        {
+            foreach (var frame in player.Tap(scene, armsCard))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.Wait(20))
+            {
+                yield return frame;
+            }
+
+            yield return "refused";
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 40))
+        {
+            yield return frame;
+        }
+
+        yield return "table-hint";
+        if (GameHandler.Instance is { } lastDay)
+        {
+            lastDay.daysRemaining = 0;
+        }
+
+        foreach (var frame in player.Wait(40))
+        {
+            yield return frame;
+        }
+
+        if (FindActive(scene, "DayHover") is { } days)
+        {
+            foreach (var frame in player.PointAt(scene, days, 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "last-day";
         if (PlayerStats.Instance?.GetMuscleByGroup(MuscleGroup.Legs) is { } legs && GameHandler.Instance is { } run)
         {
             legs.gains = run.GetGainsRequired();
@@ -190,6 +278,42 @@ public sealed class ScriptedPlayer
         }
 
         yield return "wipe";
+    }
+
+    /// <summary>The readouts whose explanations the tour looks at, with the picture each gets.</summary>
+    private static readonly (string Area, string Shot)[] ReadoutTips =
+    [
+        ("CompetitionHover", "tip-competition"),
+        ("DayHover", "tip-days"),
+        ("GainsHover", "tip-gains"),
+        ("MoneyHover", "tip-money"),
+        ("Stamina", "tip-stamina"),
+        ("FatigueHover", "tip-fatigue"),
+    ];
+
+    // An arms card in the hand, dealt for the tour when the hand has none.
+    private static SceneObject? ArmsCard(Scene scene)
+    {
+        if (DeckManager.Instance is not { } deck)
+        {
+            return null;
+        }
+
+        foreach (var card in deck.SceneObject.Children)
+        {
+            if (!card.IsDestroying && card.GetComponent<CardData>()?.cardDefinition is { MuscleGroup: MuscleGroup.Arms })
+            {
+                return card;
+            }
+        }
+
+        if (scene.Resources.LoadRecord<CardDefinition>("Cards/Workouts/Arms/BicepCurl") is not { } curl)
+        {
+            return null;
+        }
+
+        deck.DealCard(curl);
+        return deck.SceneObject.Children[^1];
     }
 
     private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()

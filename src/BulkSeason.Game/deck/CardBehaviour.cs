@@ -28,6 +28,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
     public CardData? cardData;
     public CardRenderer? cardRenderer;
     public TooltipRenderer? tooltipRenderer;
+    public CardPlayability? playability;
     public int count;
 
     /// <summary>A release this soon after the press, in seconds of physics time, is a tap.</summary>
@@ -121,6 +122,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         {
             tooltipRenderer.follow = rectTransform;
             tooltipRenderer.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
+            playability?.ShowReason(tooltipRenderer);
         }
     }
 
@@ -210,6 +212,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
     {
         cardData = GetComponent<CardData>();
         cardRenderer = GetComponent<CardRenderer>();
+        playability = GetComponent<CardPlayability>();
         rectTransform = Transform;
         deckManager = GetComponentInParent<DeckManager>();
         originalPosition = rectTransform.AnchoredPosition;

@@ -11,7 +11,11 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class CardEventsActions
 {
-    private const int OvertrainingGains = 4;
+    /// <summary>Gains every muscle takes at each end of day under overtraining.</summary>
+    public const int OvertrainingGains = 4;
+
+    /// <summary>Strength every injury gives under the power that feeds on pain.</summary>
+    public const float MorePainStrength = 2f;
 
     /// <summary>Runs the action the card names with its value; None does nothing.</summary>
     public static void CreateNewEventBasedAction(EventBasedAction eventBasedAction, float eventBasedValue)
@@ -172,7 +176,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.MorePainMoreGain, 1f);
-        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(player.Scene, 2f, -1));
+        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(player.Scene, MorePainStrength, -1));
     }
 
     /// <summary>One more day in this competition.</summary>

@@ -29,7 +29,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.BigDay);
-        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeStrength(scene, 1f, 1));
+        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeStrength(scene, StrengthStep, 1));
     }
 
     /// <summary>One day more.</summary>

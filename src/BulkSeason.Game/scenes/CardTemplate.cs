@@ -55,7 +55,18 @@ public static class CardTemplate
         var behaviour = card.AddComponent<CardBehaviour>();
         behaviour.tooltipRenderer = HandTooltips(hand);
         behaviour.hoverOffset = HoverRise;
+        card.AddComponent<CardPlayability>().dim = Veil(card);
         return card;
+    }
+
+    // Over the whole face, last so it covers everything on it; shown while the card cannot be played.
+    private static SceneObject Veil(SceneObject card)
+    {
+        var veil = Ui.Panel(card, "Unplayable", Size, Vector2.Zero, Theme.CardUnplayable);
+        veil.RaycastTarget = false;
+        veil.CornerRadius = 8f;
+        veil.SceneObject.SetActive(false);
+        return veil.SceneObject;
     }
 
     // One column serves the whole hand. It is the hand's next sibling, so it draws over every card.

@@ -60,6 +60,7 @@ public sealed class ModifiersRenderer : Component
             if (!activeRenderers.TryGetValue(key, out var existing))
             {
                 var created = CreateModifierRenderer(data, v);
+                Keyed(created, key);
                 activeRenderers[key] = created;
                 GrowShrink(created);
             }
@@ -82,6 +83,7 @@ public sealed class ModifiersRenderer : Component
             if (!activeRenderers.ContainsKey(key))
             {
                 var created = CreateModifierRenderer(modifier.modifierDefinition!, 0);
+                Keyed(created, key);
                 activeRenderers[key] = created;
                 GrowShrink(created);
             }
@@ -243,6 +245,15 @@ public sealed class ModifiersRenderer : Component
         if (GameHandler.Instance is { } run)
         {
             run.OnStartOfDay += UpdateRenderer;
+        }
+    }
+
+    // The icon reads its own modifiers back by the key when it explains itself.
+    private static void Keyed(SceneObject icon, string key)
+    {
+        if (icon.GetComponent<ModifierRenderer>() is { } renderer)
+        {
+            renderer.key = key;
         }
     }
 

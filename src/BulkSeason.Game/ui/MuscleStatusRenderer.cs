@@ -14,6 +14,9 @@ public sealed class MuscleStatusRenderer : Component
 
     private static readonly Color HighlightYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    /// <summary>The muscle the row shows, set by the panel when it makes the row.</summary>
+    public MuscleGroup muscleGroup;
+
     public Text? title;
     public Text? gains;
     public FatigueBar? fatigueBar;
