@@ -21,11 +21,7 @@ public class TrainingDayFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(seed: 1);
-        GameScenes.Define(host.Scene);
-        host.Scene.LoadScene(GameScenes.FirstScene);
-        host.Frame();
-        host.RunUntilIdle();
+        host = GameBench.Start();
         var deck = DeckManager.Instance!;
         deck.DealCard();
         CardModifiersHandler.Instance!.AddCardModifier(new CardModifier

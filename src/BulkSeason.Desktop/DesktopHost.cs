@@ -64,7 +64,7 @@ public sealed class DesktopHost : IDisposable
             var last = ++frames == options.Frames || script?.Finished == true;
             if (shot is not null)
             {
-                ScreenshotWriter.Write(ScriptShotPath(shot));
+                ScreenshotWriter.Write(options.ScriptPicturePath(shot));
             }
 
             if (last && options.ScreenshotPath is { } path)
@@ -86,13 +86,6 @@ public sealed class DesktopHost : IDisposable
         particles.Dispose();
         textures.Dispose();
         atlas.Dispose();
-    }
-
-    // A scripted picture goes beside the screenshot: shots/day.png and "hover" give shots/day-hover.png.
-    private string ScriptShotPath(string shot)
-    {
-        var path = options.ScreenshotPath ?? Path.GetFullPath("script.png");
-        return Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{shot}.png");
     }
 
     private void InstallMeasurer() => scene.TextMeasurer = new FontTextMeasurer(atlas);

@@ -6,7 +6,16 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
+        "usage: BulkSeason [--verbose] [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
+
+    /// <summary>
+    /// The largest window side the command line accepts: a framebuffer this size is within what
+    /// desktop graphics drivers allow, the software renderer included, while a far larger window
+    /// crashes raylib when it is opened.
+    /// </summary>
+    public const int MaxWindowSide = 8192;
+
+    private const string ScriptPicture = "script.png";
 
     /// <summary>Frames to render before exiting on a fixed step; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -16,6 +25,9 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>Write every debug line of the game to the console and the log file, not only what a player or a bug report needs.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The gallery's content page to open (cards, upgrades or modifiers); null opens the element gallery.</summary>
     public string? GalleryPage { get; init; }
@@ -27,6 +39,16 @@ public sealed record HostOptions
     /// <summary>A scripted player to run on the fixed step until its script ends; its pictures go beside the screenshot path.</summary>
     public string? Script { get; init; }
 
+    /// <summary>Where the run's pictures go: the screenshot, and beside it a script's own (script.png in the working folder when no screenshot was asked for).</summary>
+    public string? PicturePath => ScreenshotPath ?? (Script is null ? null : Path.GetFullPath(ScriptPicture));
+
+    /// <summary>A scripted picture's path, beside the screenshot: shots/day.png and "hover" give shots/day-hover.png.</summary>
+    public string ScriptPicturePath(string shot)
+    {
+        var path = ScreenshotPath ?? Path.GetFullPath(ScriptPicture);
+        return Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{shot}.png");
+    }
+
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
@@ -34,6 +56,12 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--verbose")
+            {
+                options = options with { Verbose = true };
+                continue;
+            }
+
             if (name == "--gallery")
             {
                 options = options with { Gallery = true };
@@ -67,6 +95,9 @@ public sealed record HostOptions
                 case "--frames" when Positive(value) is { } n:
                     options = options with { Frames = n };
                     break;
+                case "--width" or "--height" when Positive(value) is > MaxWindowSide:
+                    error = $"{name} {value} is larger than the largest window side, {MaxWindowSide}; {Usage}";
+                    return false;
                 case "--width" when Positive(value) is { } n:
                     options = options with { Width = n };
                     break;

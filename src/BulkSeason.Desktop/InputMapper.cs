@@ -29,16 +29,26 @@ public sealed class InputMapper
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (c <= 0x10FFFF && !char.IsSurrogate((char)c))
-            {
-                typed.Append(char.ConvertFromUtf32(c));
-            }
+            AppendCharacter(typed, c);
         }
 
         if (typed.Length > 0)
         {
             input.Type(typed.ToString());
             typed.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Appends the character of a code point, as a surrogate pair beyond the Basic Multilingual
+    /// Plane; a value that is no character (a lone surrogate, beyond U+10FFFF) is left out.
+    /// </summary>
+    internal static void AppendCharacter(StringBuilder typed, int codePoint)
+    {
+        if (Rune.TryCreate(codePoint, out var rune))
+        {
+            Span<char> units = stackalloc char[2];
+            typed.Append(units[..rune.EncodeToUtf16(units)]);
         }
     }
 

@@ -7,6 +7,7 @@ public static class Program
     private const int Crashed = 1;
     private const int NoDisplay = 2;
     private const int BadUsage = 64;
+    private const int CannotWritePicture = 73;
 
     public static int Main(string[] args)
     {
@@ -16,15 +17,23 @@ public static class Program
             return BadUsage;
         }
 
+        if (options.PicturePath is { } picture && ScreenshotWriter.FindProblem(picture) is { } unwritable)
+        {
+            Console.Error.WriteLine(ScreenshotWriter.Refusal(picture, unwritable));
+            return CannotWritePicture;
+        }
+
         if (DisplayCheck.FindProblem() is { } problem)
         {
             return ReportNoDisplay(problem);
         }
 
         var logPath = Path.Combine(SettingsStore.DefaultFolder(), "log.txt");
-        var log = new Log(echoToConsole: true, filePath: logPath);
+        var log = new Log(echoToConsole: true, filePath: logPath, LogVerbosity.WrittenLevel(options, Environment.GetEnvironmentVariable(LogVerbosity.Variable)));
         try
         {
+            StartupReport.Program(log, logPath, SettingsStore.DefaultPath());
+
             // Building the scene and rasterising its fonts take about as long as opening the window: do both at once.
             var preparing = Task.Run(() => GameSetup.Prepare(options, log));
             using var window = GameWindow.Open(options);
@@ -34,14 +43,22 @@ public static class Program
             }
 
             var setup = preparing.GetAwaiter().GetResult();
+            StartupReport.Window(log);
             using var audio = AudioDevice.Open();
+            StartupReport.Sound(log, audio);
             using (var host = new DesktopHost(options, window, setup))
             {
                 host.Run();
             }
 
             setup.Scene.Settings.Save();
+            log.Info("Bulk Season closed.");
             return 0;
+        }
+        catch (ScreenshotFailedException e)
+        {
+            log.Error(e.Message);
+            return CannotWritePicture;
         }
         catch (Exception e)
         {

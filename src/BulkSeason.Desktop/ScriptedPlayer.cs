@@ -16,7 +16,6 @@ public sealed class ScriptedPlayer
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
-    private const int GridSteps = 12;
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
@@ -125,8 +124,10 @@ public sealed class ScriptedPlayer
 
     /// <summary>
     /// A look at the training screen's passing states, for whoever lays it out: modifiers on both
-    /// strips and a hover panel, the gains banner, the pause menu. The modifiers are handed to the
-    /// run directly, as cards and competition rules would.
+    /// strips (three boss rules, the crowd's two long names among them) and their explanations, the
+    /// explanation of every readout, an injured muscle, a refused card and the table's lesson, the last
+    /// day, the gains banner, the pause menu, the Delete key's confirmation (left open: nothing is
+    /// wiped). The modifiers are handed to the run directly, as cards and competition rules would.
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
@@ -141,6 +142,18 @@ public sealed class ScriptedPlayer
             handler.AddCardModifier(Modifier(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Fat", ModifierCategory.MuscleMass, 3f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/SlipperyFloor", ModifierCategory.MuscleFatigue, 0f, boss: true));
+            handler.AddCardModifier(new CardModifier
+            {
+                modifierCategory = ModifierCategory.MuscleMass,
+                muscleGroup = MuscleGroup.Arms,
+                modifierType = ModifierType.Multiplier,
+                value = 2f,
+                cards = -1,
+                days = -1,
+                isBossModifier = true,
+                modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>("Modifiers/Comp/CrowdFavourite/FavArms"),
+            });
+            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/MostHated/HateLegs", ModifierCategory.MuscleMass, 0f, boss: true));
         }
 
         foreach (var frame in player.PointAtPoint(Aside, 90))
@@ -158,6 +171,83 @@ public sealed class ScriptedPlayer
         }
 
         yield return "tooltip";
+        if (FindActive(scene, "BossModifiers") is { Children.Count: > 0 } boss)
+        {
+            foreach (var frame in player.PointAt(scene, boss.Children[^1], 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tip-crowd";
+        foreach (var (area, shot) in ReadoutTips)
+        {
+            if (FindActive(scene, area) is { } readout)
+            {
+                foreach (var frame in player.PointAt(scene, readout, 40))
+                {
+                    yield return frame;
+                }
+            }
+
+            yield return shot;
+        }
+
+        PlayerStats.Instance?.InjurePlayer(MuscleGroup.Arms);
+        foreach (var frame in player.PointAtPoint(Aside, 60))
+        {
+            yield return frame;
+        }
+
+        if (FindActive(scene, "Injured") is { } marker)
+        {
+            foreach (var frame in player.PointAt(scene, marker, 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tip-injury";
+        if (ArmsCard(scene) is { } armsCard)
+        {
+            foreach (var frame in player.Tap(scene, armsCard))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.Wait(20))
+            {
+                yield return frame;
+            }
+
+            yield return "refused";
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 40))
+        {
+            yield return frame;
+        }
+
+        yield return "table-hint";
+        if (GameHandler.Instance is { } lastDay)
+        {
+            lastDay.daysRemaining = 0;
+        }
+
+        foreach (var frame in player.Wait(40))
+        {
+            yield return frame;
+        }
+
+        if (FindActive(scene, "DayHover") is { } days)
+        {
+            foreach (var frame in player.PointAt(scene, days, 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "last-day";
         if (PlayerStats.Instance?.GetMuscleByGroup(MuscleGroup.Legs) is { } legs && GameHandler.Instance is { } run)
         {
             legs.gains = run.GetGainsRequired();
@@ -178,6 +268,52 @@ public sealed class ScriptedPlayer
         }
 
         yield return "pause";
+        GameHandler.Instance?.Resume();
+        scene.Input.PressKey(Key.Delete);
+        yield return null;
+        scene.Input.ReleaseKey(Key.Delete);
+        foreach (var frame in player.Wait(20))
+        {
+            yield return frame;
+        }
+
+        yield return "wipe";
+    }
+
+    /// <summary>The readouts whose explanations the tour looks at, with the picture each gets.</summary>
+    private static readonly (string Area, string Shot)[] ReadoutTips =
+    [
+        ("CompetitionHover", "tip-competition"),
+        ("DayHover", "tip-days"),
+        ("GainsHover", "tip-gains"),
+        ("MoneyHover", "tip-money"),
+        ("Stamina", "tip-stamina"),
+        ("FatigueHover", "tip-fatigue"),
+    ];
+
+    // An arms card in the hand, dealt for the tour when the hand has none.
+    private static SceneObject? ArmsCard(Scene scene)
+    {
+        if (DeckManager.Instance is not { } deck)
+        {
+            return null;
+        }
+
+        foreach (var card in deck.SceneObject.Children)
+        {
+            if (!card.IsDestroying && card.GetComponent<CardData>()?.cardDefinition is { MuscleGroup: MuscleGroup.Arms })
+            {
+                return card;
+            }
+        }
+
+        if (scene.Resources.LoadRecord<CardDefinition>("Cards/Workouts/Arms/BicepCurl") is not { } curl)
+        {
+            return null;
+        }
+
+        deck.DealCard(curl);
+        return deck.SceneObject.Children[^1];
     }
 
     private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()
@@ -221,7 +357,7 @@ public sealed class ScriptedPlayer
             }
         }
 
-        return best is not null && VisiblePoint(scene, best) is not null ? best : null;
+        return best is not null && scene.Events.ReachablePoint(best) is not null ? best : null;
     }
 
     private static SceneObject? FindActive(Scene scene, string name)
@@ -231,28 +367,6 @@ public sealed class ScriptedPlayer
             if (o.Name == name && o.ActiveInHierarchy)
             {
                 return o;
-            }
-        }
-
-        return null;
-    }
-
-    private static Vector2? VisiblePoint(Scene scene, SceneObject target)
-    {
-        var rect = target.Transform.LocalRect;
-        var world = target.Transform.WorldMatrix;
-        for (var row = 1; row < GridSteps; row++)
-        {
-            for (var column = 1; column < GridSteps; column++)
-            {
-                var local = new Vector3(rect.X + (rect.Width * column / GridSteps), rect.Y + (rect.Height * (GridSteps - row) / GridSteps), 0f);
-                var p = Vector3.Transform(local, world);
-                var point = new Vector2(p.X, p.Y);
-                var onCanvas = point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
-                if (onCanvas && scene.Events.RaycastAll(point) is [var top, ..] && (top == target || top.IsDescendantOf(target)))
-                {
-                    return point;
-                }
             }
         }
 
@@ -275,20 +389,20 @@ public sealed class ScriptedPlayer
     }
 
     private IEnumerable<string?> PointAt(Scene scene, SceneObject target, int frames) =>
-        PointAtPoint(VisiblePoint(scene, target) ?? target.Transform.RootCenter, frames);
+        PointAtPoint(scene.Events.ReachablePoint(target) ?? target.Transform.RootCenter, frames);
 
     // The pointer rests on the target until a hovered card has risen, then presses and releases
     // one frame apart on a spot that is still the target's: a tap, however the card lies.
     private IEnumerable<string?> Tap(Scene scene, SceneObject target)
     {
-        pointer = VisiblePoint(scene, target) ?? target.Transform.RootCenter;
+        pointer = scene.Events.ReachablePoint(target) ?? target.Transform.RootCenter;
         held = false;
         for (var i = 0; i < 40; i++)
         {
             yield return null;
         }
 
-        pointer = VisiblePoint(scene, target) ?? pointer;
+        pointer = scene.Events.ReachablePoint(target) ?? pointer;
         yield return null;
         held = true;
         yield return null;

@@ -25,7 +25,9 @@ public sealed class LanguageOnLaunchTests : IDisposable
             File.WriteAllText(settings, $"{{\"ints\": {{}}, \"floats\": {{}}, \"strings\": {{\"lang\": \"{stored}\"}}}}");
         }
 
-        var run = DesktopProgram.RunOnScreenWith(config, [("LANG", locale), ("LC_ALL", null), ("LC_MESSAGES", null)], "--frames", "2");
+        // Empty locale variables count as unset, so LANG alone decides whatever the test's own shell has.
+        var environment = new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = string.Empty, ["LC_MESSAGES"] = string.Empty };
+        var run = DesktopProgram.RunOnScreen(environment, config, "--frames", "2");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         Assert.Contains($"\"lang\": \"{expected}\"", File.ReadAllText(settings), StringComparison.Ordinal);

@@ -31,5 +31,45 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Contains("usage:", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("blocker/shot.png", "is a file, not a folder")]
+    [InlineData("shots.png", "is a folder")]
+    [InlineData("shot.jpg", "must end in .png")]
+    public void AScreenshotThatCannotBeWrittenIsRefusedBeforeTheFirstFrame(string relative, string reason)
+    {
+        File.WriteAllText(folder.File("blocker"), "a file where a folder should be");
+        Directory.CreateDirectory(folder.File("shots.png"));
+        var picture = folder.File(relative);
+
+        // No display either: the picture's path is checked before anything is drawn.
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), "--frames", "5", "--screenshot", picture);
+
+        Assert.Equal(73, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(picture, line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        Assert.False(File.Exists(picture));
+    }
+
+    [Theory]
+    [InlineData("--width", "30000")]
+    [InlineData("--height", "8193")]
+    public void AWindowSideLargerThanATextureIsRefusedInOneLine(string name, string value)
+    {
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), "--frames", "1", name, value);
+
+        Assert.Equal(64, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains($"{name} {value}", line, StringComparison.Ordinal);
+        Assert.Contains("8192", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheLargestWindowSideIsAccepted()
+    {
+        Assert.True(HostOptions.TryParse(["--width", "8192", "--height", "8192"], out var options, out var error), error);
+        Assert.Equal((8192, 8192), (options.Width, options.Height));
+    }
+
     public void Dispose() => folder.Dispose();
 }

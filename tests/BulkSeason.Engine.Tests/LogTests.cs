@@ -1,17 +1,21 @@
+using System.Text.RegularExpressions;
+
 namespace BulkSeason.Engine.Tests;
 
-public sealed class LogTests
+public sealed partial class LogTests
 {
     [Fact]
     public void KeepsEachLineWithItsLevelExactlyAsGiven()
     {
         var log = new Log();
+        log.Debug("deal card");
         log.Info("Card \"Bicep Curl\" played {0} <b>");
         log.Warning("  spaced  ");
         log.Error("line one\nline two");
 
         Assert.Equal(
             [
+                new LogLine(LogLevel.Debug, "deal card"),
                 new LogLine(LogLevel.Info, "Card \"Bicep Curl\" played {0} <b>"),
                 new LogLine(LogLevel.Warning, "  spaced  "),
                 new LogLine(LogLevel.Error, "line one\nline two"),
@@ -19,6 +23,41 @@ public sealed class LogTests
             log.Lines);
         Assert.True(log.Contains("Curl\" played"));
         Assert.False(log.Contains("curl"));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, new[] { "INFO run started", "WARNING a warning", "ERROR an error" })]
+    [InlineData(LogLevel.Debug, new[] { "DEBUG deal card", "INFO run started", "WARNING a warning", "ERROR an error" })]
+    public void WritesTheLinesFromItsLevelUpEachWithItsTimeAndLevelAndKeepsThemAll(LogLevel writtenLevel, string[] written)
+    {
+        var folder = Directory.CreateTempSubdirectory("bulkseason-log-").FullName;
+        var path = Path.Combine(folder, "game.log");
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        try
+        {
+            using (var log = new Log(output, errors, path, writtenLevel, openFile: p => new FileStream(p, FileMode.Append)))
+            {
+                log.Debug("deal card");
+                log.Info("run started");
+                log.Warning("a warning");
+                log.Error("an error");
+                Assert.Equal([LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error], log.Lines.Select(line => line.Level));
+            }
+
+            var console = Lines(output).Concat(Lines(errors)).ToList();
+            Assert.All(console, line => Assert.Matches(ConsoleLine(), line));
+            Assert.Equal(written, console.Select(line => line[13..]));
+            Assert.DoesNotContain(Lines(errors), line => line.Contains("INFO", StringComparison.Ordinal) || line.Contains("DEBUG", StringComparison.Ordinal));
+
+            var file = File.ReadAllLines(path);
+            Assert.All(file, line => Assert.Matches(FileLine(), line));
+            Assert.Equal(written, file.Select(line => line[24..]));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -78,6 +117,100 @@ public sealed class LogTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFullDiskNeitherThrowsNorStopsLogging()
+    {
+        var opened = 0;
+        var log = new Log(output: null, errors: null, filePath: "game.log", LogLevel.Info, openFile: _ =>
+        {
+            opened++;
+            return new FullDiskStream();
+        });
+
+        log.Warning("first");
+        log.Error("second");
+        log.Dispose();
+
+        Assert.Equal(["first", "second"], log.Lines.Select(line => line.Text));
+        Assert.Equal(1, opened);
+    }
+
+    [Theory]
+    [InlineData("quoted \"a\nb\" here", "quoted \"a\\nb\" here")]
+    [InlineData("line\r\nbreak\r", "line\\r\\nbreak\\r")]
+    [InlineData("para\u2028graph\u0085end\u2029", "para\\u2028graph\\u0085end\\u2029")]
+    public void EachLineIsOneLineOfTheFileWithItsBreaksEscaped(string text, string written)
+    {
+        var folder = Directory.CreateTempSubdirectory("bulkseason-log-").FullName;
+        var path = Path.Combine(folder, "game.log");
+        try
+        {
+            using (var log = new Log(filePath: path))
+            {
+                log.Warning(text);
+                Assert.Equal(text, Assert.Single(log.Lines).Text);
+            }
+
+            var line = Assert.Single(File.ReadAllLines(path));
+            Assert.EndsWith("WARNING " + written, line);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    [GeneratedRegex(@"^\d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) \S")]
+    private static partial Regex ConsoleLine();
+
+    [GeneratedRegex(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) \S")]
+    private static partial Regex FileLine();
+
+    /// <summary>
+    /// A file on a disk with no room left, buffered as a file stream is: writes are kept, and every
+    /// flush of what is kept fails, so disposing it fails again.
+    /// </summary>
+    private sealed class FullDiskStream : Stream
+    {
+        private long pending;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => 0;
+
+        public override long Position { get => 0; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => pending += count;
+
+        public override void Write(ReadOnlySpan<byte> buffer) => pending += buffer.Length;
+
+        public override void Flush()
+        {
+            if (pending > 0)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            Flush();
+            base.Dispose(disposing);
         }
     }
 }

@@ -105,7 +105,7 @@ const notice = [
   '(assets/Resources/Texts/credits.txt). The collection\'s website names the artist of each icon.',
   '',
   'Changes made: every icon is recoloured and resized, and combined with other icons and with',
-  'backgrounds, gradients, patterns, frames, shadows and arrow or operator marks drawn for this game,',
+  'backgrounds, gradients, patterns, frames, shadows, bars and arrow or operator marks drawn for this game,',
   'then rasterised to PNG by tools/art/build.mjs from tools/art/manifest.json. The icons\' licence',
   'covers only the icons; it implies no endorsement by their authors.',
   '',

@@ -7,7 +7,7 @@ namespace BulkSeason.Desktop;
 
 /// <summary>
 /// Draws an <see cref="Engine.Image"/> in its draw space (origin at the rectangle's top left, y down):
-/// a sprite or a flat, optionally rounded panel, whole or partly filled.
+/// a sprite or a flat, optionally rounded panel, whole or partly filled. A sprite that cannot be loaded draws nothing.
 /// </summary>
 public sealed class ImageDrawer(TextureCache textures)
 {
@@ -15,7 +15,18 @@ public sealed class ImageDrawer(TextureCache textures)
 
     public void Draw(Engine.Image image, Vector2 size, RlColor color, Vector2 offset)
     {
-        var texture = image.Sprite is { } sprite ? textures.Get(sprite) : null;
+        Texture2D? texture = null;
+        if (image.Sprite is { } sprite)
+        {
+            // A picture whose pixels cannot be loaded is left out, so what lies behind it shows (a
+            // card's dark body); its tint alone would be a blank block, white for most pictures.
+            texture = textures.Get(sprite);
+            if (texture is null)
+            {
+                return;
+            }
+        }
+
         var area = new Rectangle(offset.X, offset.Y, size.X, size.Y);
         if (texture is { } fitted && image.PreserveAspect)
         {

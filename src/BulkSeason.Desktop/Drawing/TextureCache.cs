@@ -29,7 +29,7 @@ public sealed class TextureCache(Log log, DecodedSprites decoded) : IDisposable
         }
         else
         {
-            log.Warning($"Sprite {sprite.ResourcePath} could not be loaded from {sprite.FilePath}; it is drawn as a flat colour.");
+            log.Warning($"Sprite {sprite.ResourcePath} could not be loaded from {sprite.FilePath}; it is left out.");
         }
 
         textures[sprite.FilePath] = result;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BulkSeason.Engine;
+using BulkSeason.Game;
 
 namespace BulkSeason.Desktop;
 
@@ -25,9 +26,10 @@ public static class GalleryBody
         view.Target = new Vector3(-2.4f, -0.2f, 0f);
         view.Background = GalleryKit.Backdrop;
 
-        AddLight(scene, "Key", LightKind.Directional, new Vector3(0.45f, -0.55f, -0.7f), Color.Rgb(255, 243, 224), 0.95f);
-        AddLight(scene, "Fill", LightKind.Directional, new Vector3(-0.6f, -0.2f, -0.5f), Color.Rgb(170, 190, 255), 0.3f);
-        var rim = AddLight(scene, "Rim", LightKind.Point, Vector3.Zero, Color.Rgb(130, 170, 255), 1.6f);
+        var lights = scene.Create("Lights");
+        WorldParts.Light(lights, "Key", LightKind.Directional, new Vector3(0.45f, -0.55f, -0.7f), Color.Rgb(255, 243, 224), 0.95f);
+        WorldParts.Light(lights, "Fill", LightKind.Directional, new Vector3(-0.6f, -0.2f, -0.5f), Color.Rgb(170, 190, 255), 0.3f);
+        var rim = WorldParts.Light(lights, "Rim", LightKind.Point, Vector3.UnitY, Color.Rgb(130, 170, 255), 1.6f);
         rim.Transform.LocalPosition = new Vector3(1.5f, 1.3f, -1.5f);
         rim.Range = 6f;
 
@@ -40,17 +42,6 @@ public static class GalleryBody
 
         BuildBody(scene);
         BuildSparkles(scene);
-    }
-
-    private static Light AddLight(Scene scene, string name, LightKind kind, Vector3 direction, Color colour, float intensity)
-    {
-        var o = scene.Create(name);
-        o.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, Vector3.Normalize(direction), Vector3.UnitY));
-        var light = o.AddComponent<Light>();
-        light.Kind = kind;
-        light.Colour = colour;
-        light.Intensity = intensity;
-        return light;
     }
 
     private static void BuildBody(Scene scene)

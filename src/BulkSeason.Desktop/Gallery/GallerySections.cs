@@ -129,7 +129,7 @@ public static class GallerySections
         var echo = Label(scene, panel, "Click, type (中文 too), Enter.", 22f, Left, 150f, Wide, 60f, TextAlignment.TopLeft);
         echo.Color = Muted;
         input.OnEndEdit += text => echo.Value = "OnEndEdit: " + RichText.Escape(text);
-        Label(scene, panel, "Typed tags stay literal: " + RichText.Escape("<b>"), 22f, Left, 222f, Wide, 40f, TextAlignment.Left).Color = Muted;
+        Label(scene, panel, "Typed tags stay literal: " + RichText.Escape("<b> </noparse>"), 22f, Left, 222f, Wide, 40f, TextAlignment.Left).Color = Muted;
     }
 
     public static void Tweens(Scene scene, SceneObject panel)

@@ -186,7 +186,7 @@ public sealed class FontAtlas : IDisposable
         }
 
         codepoints.AddRange(list);
-        log.Info($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms ({codepoints.Count} in all).");
+        log.Debug($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms ({codepoints.Count} in all).");
         return (regular!, bold!);
     }
 }

@@ -12,11 +12,15 @@ public sealed class EventSystem
     /// <summary>Canvas units the pointer must travel while held before a press becomes a drag.</summary>
     public const float DragThreshold = 10f;
 
+    // Points across and down an object's rectangle that a reach search tries.
+    private const int ReachGrid = 12;
+
     private readonly Scene scene;
     private readonly PointerEventData data = new();
     private readonly List<SceneObject> hoverChain = [];
     private readonly List<SceneObject> newChain = [];
     private readonly List<SceneObject> hits = [];
+    private readonly List<SceneObject> probe = [];
     private readonly List<Canvas> canvases = [];
     private Vector2 lastPosition;
     private SceneObject? pressTarget;
@@ -50,6 +54,41 @@ public sealed class EventSystem
         {
             CollectHits(canvases[i].SceneObject, point, into);
         }
+    }
+
+    /// <summary>
+    /// A canvas point inside the object's rectangle where the pointer reaches it (or one of its
+    /// children) before anything else, tried on a grid from the top row down, left to right; null when
+    /// every such point is covered or off the canvas. A finger on a card that its neighbours half cover
+    /// presses there.
+    /// </summary>
+    public Vector2? ReachablePoint(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var rect = target.Transform.LocalRect;
+        var world = target.Transform.WorldMatrix;
+        var canvas = Canvas.DefaultReferenceSize;
+        for (var row = 1; row < ReachGrid; row++)
+        {
+            for (var column = 1; column < ReachGrid; column++)
+            {
+                var local = new Vector3(rect.X + (rect.Width * column / ReachGrid), rect.Y + (rect.Height * (ReachGrid - row) / ReachGrid), 0f);
+                var p = Vector3.Transform(local, world);
+                if (p.X < 0f || p.Y < 0f || p.X > canvas.X || p.Y > canvas.Y)
+                {
+                    continue;
+                }
+
+                var point = new Vector2(p.X, p.Y);
+                RaycastAll(point, probe);
+                if (probe.Count > 0 && (probe[0] == target || probe[0].IsDescendantOf(target)))
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The canvases of the scene in drawing order (sort order, then scene order).</summary>

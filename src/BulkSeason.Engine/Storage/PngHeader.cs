@@ -5,6 +5,12 @@ namespace BulkSeason.Engine;
 /// <summary>Reads an image's size from the IHDR chunk that every PNG file must begin with.</summary>
 internal static class PngHeader
 {
+    /// <summary>
+    /// The largest side an image may have: the texture size desktop graphics drivers allow. A header
+    /// claiming more is damaged or absurd, and no texture could be made of it.
+    /// </summary>
+    public const int MaxSide = 8192;
+
     private const int Length = 24;
 
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
@@ -26,6 +32,12 @@ internal static class PngHeader
         if (width <= 0 || height <= 0)
         {
             problem = $"its header gives an invalid size {width}x{height}";
+            return null;
+        }
+
+        if (width > MaxSide || height > MaxSide)
+        {
+            problem = $"its header gives a size of {width}x{height}, more than {MaxSide} pixels on a side";
             return null;
         }
 

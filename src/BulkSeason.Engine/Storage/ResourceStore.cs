@@ -199,7 +199,22 @@ public sealed class ResourceStore
                     named.name = Path.GetFileNameWithoutExtension(file.FullPath);
                 }
 
+                if (record is IRequiredFields required)
+                {
+                    ReportMissingFields(file.ResourcePath, required);
+                }
+
                 return record;
+        }
+    }
+
+    private void ReportMissingFields(string resourcePath, IRequiredFields record)
+    {
+        var missing = new List<string>();
+        record.AddMissingFields(missing);
+        foreach (var field in missing)
+        {
+            log.Warning($"Resource \"{resourcePath}\" has no \"{field}\" (missing or empty).");
         }
     }
 }

@@ -18,8 +18,11 @@ internal sealed class SettingsFile
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private readonly Log log;
     private readonly Action<string>? beforeReplace;
+    private bool refused;
 
     /// <param name="beforeReplace">Runs with the temporary file's path once it is written and closed, just before it replaces the settings file.</param>
     public SettingsFile(string path, Log log, Action<string>? beforeReplace = null)
@@ -44,7 +47,7 @@ internal sealed class SettingsFile
         string reason;
         try
         {
-            var data = JsonSerializer.Deserialize<SettingsData>(File.ReadAllBytes(FilePath), Json);
+            var data = JsonSerializer.Deserialize<SettingsData>(WithoutByteOrderMark(File.ReadAllBytes(FilePath)), Json);
             if (data is not null && data.IsComplete())
             {
                 return data;
@@ -61,7 +64,10 @@ internal sealed class SettingsFile
         return new SettingsData();
     }
 
-    /// <summary>Writes the values; returns false, after one log line, when the disk refused.</summary>
+    /// <summary>
+    /// Writes the values; returns false when the disk refused. A refusal is logged once: a full disk
+    /// refuses every save until room is made, and one line says so.
+    /// </summary>
     public bool Save(SettingsData data)
     {
         try
@@ -78,15 +84,25 @@ internal sealed class SettingsFile
 
             beforeReplace?.Invoke(TemporaryPath);
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            refused = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Settings could not be saved to {FilePath}: {e.Message}");
+            if (!refused)
+            {
+                log.Warning($"Settings could not be saved to {FilePath}: {e.Message}");
+            }
+
+            refused = true;
             TryDelete(TemporaryPath);
             return false;
         }
     }
+
+    // Some editors begin a UTF-8 file with a byte-order mark, which the JSON reader takes for a bad first token.
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsSpan(Utf8ByteOrderMark.Length) : bytes;
 
     private void MoveAside(string reason)
     {

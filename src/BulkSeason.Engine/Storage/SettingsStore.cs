@@ -54,6 +54,12 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         data.Strings.TryGetValue(Checked(key), out var value) ? value : defaultValue;
 
+    /// <summary>True, with the value, when the key holds an int (not a float or a string).</summary>
+    public bool TryGetInt(string key, out int value) => data.Ints.TryGetValue(Checked(key), out value);
+
+    /// <summary>True, with the value, when the key holds a float (not an int or a string).</summary>
+    public bool TryGetFloat(string key, out float value) => data.Floats.TryGetValue(Checked(key), out value);
+
     public void SetInt(string key, int value)
     {
         DeleteKey(key);
@@ -72,6 +78,10 @@ public sealed class SettingsStore
         DeleteKey(key);
         data.Strings[key] = value;
     }
+
+    /// <summary>Every key that holds a value, in ordinal order, whatever its type.</summary>
+    public IReadOnlyList<string> Keys() =>
+        [.. data.Ints.Keys.Concat(data.Floats.Keys).Concat(data.Strings.Keys).Order(StringComparer.Ordinal)];
 
     public bool HasKey(string key) =>
         data.Ints.ContainsKey(Checked(key)) || data.Floats.ContainsKey(key) || data.Strings.ContainsKey(key);

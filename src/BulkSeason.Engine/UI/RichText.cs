@@ -31,9 +31,26 @@ public static class RichText
     public static bool IsWide(char ch) =>
         ch is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
-    /// <summary>Makes text typed by a player show exactly as typed, tags included.</summary>
-    public static string Escape(string text) =>
-        NoParseOpen + text.Replace(NoParseClose, "</no parse>", StringComparison.OrdinalIgnoreCase) + NoParseClose;
+    /// <summary>
+    /// Makes text typed by a player show exactly as typed, tags included. The text goes inside a
+    /// literal block; where it holds the block's own closing tag, the block is closed just before it
+    /// and its '&lt;' is written outside, where "&lt;&lt;noparse" is no tag and so shows as written,
+    /// and a new block takes the rest.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var escaped = new System.Text.StringBuilder(text.Length + (2 * NoParseClose.Length) + 1).Append(NoParseOpen);
+        var start = 0;
+        for (var found = text.IndexOf(NoParseClose, StringComparison.OrdinalIgnoreCase); found >= 0;
+            found = text.IndexOf(NoParseClose, found + 1, StringComparison.OrdinalIgnoreCase))
+        {
+            escaped.Append(text, start, found - start).Append(NoParseClose).Append('<').Append(NoParseOpen);
+            start = found + 1;
+        }
+
+        return escaped.Append(text, start, text.Length - start).Append(NoParseClose).ToString();
+    }
 
     /// <summary>The text without its tags.</summary>
     public static string Strip(string text)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BulkSeason.Engine;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace BulkSeason.Engine;
 public sealed class TextLayout
 {
     private readonly List<PlacedRun> runs = [];
+
+    // Where each line's last glyph ends: a space the line broke at is kept in its run but takes no room.
+    private readonly List<float> lineEnds = [];
 
     public IReadOnlyList<PlacedRun> Runs => runs;
 
@@ -82,6 +87,7 @@ public sealed class TextLayout
     private void LayOut(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, TextSettings settings, float size)
     {
         runs.Clear();
+        lineEnds.Clear();
         FontSize = size;
         var lineHeight = measurer.LineHeight(size) * settings.LineSpacing;
         var maxWidth = settings.Wrap ? settings.Width : float.PositiveInfinity;
@@ -112,9 +118,12 @@ public sealed class TextLayout
 
             if (w > maxWidth && token.Length > 1)
             {
-                foreach (var ch in token)
+                // By text element, so a surrogate pair or a letter with its accents stays whole.
+                for (var i = 0; i < token.Length;)
                 {
-                    var piece = ch.ToString();
+                    var length = StringInfo.GetNextTextElementLength(token, i);
+                    var piece = token.Substring(i, length);
+                    i += length;
                     var cw = measurer.MeasureWidth(piece, size, bold);
                     if (x > 0f && x + cw > maxWidth)
                     {
@@ -124,6 +133,7 @@ public sealed class TextLayout
 
                     Append(piece, x, line, cw, span.Color, bold);
                     x += cw;
+                    EndInk(line, x);
                 }
 
                 continue;
@@ -131,20 +141,34 @@ public sealed class TextLayout
 
             Append(token, x, line, w, span.Color, bold);
             x += w;
+            if (token != " ")
+            {
+                EndInk(line, x);
+            }
         }
 
         LineCount = line + 1;
         for (var i = 0; i < runs.Count; i++)
         {
-            var r = runs[i];
-            runs[i] = r with { Top = r.Top * lineHeight };
-            if (r.Text != " ")
-            {
-                Width = Math.Max(Width, r.X + r.Width);
-            }
+            runs[i] = runs[i] with { Top = runs[i].Top * lineHeight };
+        }
+
+        foreach (var end in lineEnds)
+        {
+            Width = Math.Max(Width, end);
         }
 
         Height = LineCount * lineHeight;
+    }
+
+    private void EndInk(int line, float x)
+    {
+        while (lineEnds.Count <= line)
+        {
+            lineEnds.Add(0f);
+        }
+
+        lineEnds[line] = Math.Max(lineEnds[line], x);
     }
 
     private void Append(string text, float x, int line, float width, Color? color, bool bold)
@@ -171,21 +195,11 @@ public sealed class TextLayout
             TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => settings.Height - Height,
             _ => 0f,
         };
-        var lineWidths = new float[LineCount];
-        foreach (var r in runs)
-        {
-            var li = lineHeight > 0f ? (int)MathF.Round(r.Top / lineHeight) : 0;
-            if (r.Text.Trim().Length > 0)
-            {
-                lineWidths[li] = Math.Max(lineWidths[li], r.X + r.Width);
-            }
-        }
-
         for (var i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
             var li = lineHeight > 0f ? (int)MathF.Round(r.Top / lineHeight) : 0;
-            var free = settings.Width - lineWidths[li];
+            var free = settings.Width - (li < lineEnds.Count ? lineEnds[li] : 0f);
             var shift = settings.Alignment switch
             {
                 TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => free / 2f,

@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// One booster pack the shop's pack row can offer: its kind (which decides what it costs and what it
 /// opens), the name and description on the tile, and its picture. Every tile lies under "Shop/Packs".
 /// </summary>
-public sealed class BoosterPackTile : INamedAsset, IReferencingRecord
+public sealed class BoosterPackTile : INamedAsset, IReferencingRecord, IRequiredFields
 {
     public const string Folder = "Shop/Packs";
 
@@ -34,6 +34,12 @@ public sealed class BoosterPackTile : INamedAsset, IReferencingRecord
 
     [JsonIgnore]
     public TextPair descriptionPair => new(description, descriptionZh);
+
+    void IRequiredFields.AddMissingFields(List<string> missing)
+    {
+        RequiredField.Text(missing, title, nameof(title));
+        RequiredField.Text(missing, description, nameof(description));
+    }
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver) => icon = resolver.Sprite(iconPath) ?? icon;
 }

@@ -4,7 +4,7 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>A named deck. Each entry of <see cref="cards"/> is one card, so a card listed three times is in the deck three times.</summary>
-public sealed class CardCollection : INamedAsset, IReferencingRecord
+public sealed class CardCollection : INamedAsset, IReferencingRecord, IRequiredFields
 {
     public string DeckName = string.Empty;
     public string UnlockText = string.Empty;
@@ -24,6 +24,12 @@ public sealed class CardCollection : INamedAsset, IReferencingRecord
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    void IRequiredFields.AddMissingFields(List<string> missing)
+    {
+        RequiredField.Text(missing, DeckName, nameof(DeckName));
+        RequiredField.Entries(missing, cardPaths, "cards");
+    }
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver)
     {

@@ -8,8 +8,10 @@ namespace BulkSeason.Game;
 /// assets are written in JSON as resource paths (the *Path fields) and resolved into the typed fields
 /// when the card is loaded through <see cref="GameData"/>.
 /// </summary>
-public class CardDefinition : INamedAsset, IReferencingRecord
+public class CardDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 {
+    private const string JsonKindName = "$type";
+
     public int price;
     public Rarity rarity;
     public string CardName = string.Empty;
@@ -115,6 +117,18 @@ public class CardDefinition : INamedAsset, IReferencingRecord
         {
             fatigue = 0f;
         }
+    }
+
+    /// <summary>A card needs its kind, its title and its rules text; without a kind it has no face style and no play of its own.</summary>
+    void IRequiredFields.AddMissingFields(List<string> missing)
+    {
+        if (GetType() == typeof(CardDefinition))
+        {
+            missing.Add(JsonKindName);
+        }
+
+        RequiredField.Text(missing, CardName, nameof(CardName));
+        RequiredField.Text(missing, Description, nameof(Description));
     }
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver)

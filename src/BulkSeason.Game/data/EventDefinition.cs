@@ -8,7 +8,7 @@ namespace BulkSeason.Game;
 /// picture's resource path; the custom labels are used only by <see cref="EventOffer.CustomNothing"/>.
 /// Its texts are English, each with its Chinese in the field of the same name ending in "Zh".
 /// </summary>
-public sealed class EventDefinition : INamedAsset, IReferencingRecord
+public sealed class EventDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 {
     [JsonPropertyName("eventImage")]
     public string? eventImagePath;
@@ -42,6 +42,12 @@ public sealed class EventDefinition : INamedAsset, IReferencingRecord
 
     [JsonIgnore]
     public TextPair customDeclineTextPair => new(customDeclineText, customDeclineTextZh);
+
+    void IRequiredFields.AddMissingFields(List<string> missing)
+    {
+        RequiredField.Text(missing, title, nameof(title));
+        RequiredField.Text(missing, description, nameof(description));
+    }
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver) =>
         eventImage = resolver.Sprite(eventImagePath) ?? eventImage;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
@@ -6,7 +7,7 @@ namespace BulkSeason.Game;
 /// The run's tuning values that an editor would set in the scene: competitions, hand size, starting
 /// money and the starter decks. Loaded from "Tuning/Run".
 /// </summary>
-public sealed class RunTuning : IReferencingRecord
+public sealed class RunTuning : IReferencingRecord, IRequiredFields
 {
     public const string ResourcePath = "Tuning/Run";
 
@@ -24,6 +25,13 @@ public sealed class RunTuning : IReferencingRecord
 
     [JsonIgnore]
     public List<CardCollection> starterDecks = [];
+
+    void IRequiredFields.AddMissingFields(List<string> missing)
+    {
+        RequiredField.Entries(missing, competitionNames, nameof(competitionNames));
+        RequiredField.Entries(missing, minGainsRequiredCompetitions, nameof(minGainsRequiredCompetitions));
+        RequiredField.Entries(missing, starterDeckPaths, "starterDecks");
+    }
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver)
     {

@@ -28,6 +28,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
     public CardData? cardData;
     public CardRenderer? cardRenderer;
     public TooltipRenderer? tooltipRenderer;
+    public CardPlayability? playability;
     public int count;
 
     /// <summary>A release this soon after the press, in seconds of physics time, is a tap.</summary>
@@ -121,6 +122,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         {
             tooltipRenderer.follow = rectTransform;
             tooltipRenderer.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
+            playability?.ShowReason(tooltipRenderer);
         }
     }
 
@@ -183,8 +185,9 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         isDragging = false;
+        MuscleRenderer.Instance?.StopHighlightingMuscles();
         var threshold = rectTransform.Size.Y * movementThresholdFactor;
-        Scene.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
+        Scene.Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
         if (clickTime < timeToClick || totalDistanceMoved < threshold)
         {
             PlayByTap();
@@ -193,6 +196,11 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
 
         if (DropOnTarget(eventData.Position))
         {
+            if (!IsInHand())
+            {
+                LetGoOfHover();
+            }
+
             deckManager?.RenderDeck();
             return;
         }
@@ -204,6 +212,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
     {
         cardData = GetComponent<CardData>();
         cardRenderer = GetComponent<CardRenderer>();
+        playability = GetComponent<CardPlayability>();
         rectTransform = Transform;
         deckManager = GetComponentInParent<DeckManager>();
         originalPosition = rectTransform.AnchoredPosition;
@@ -238,19 +247,24 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         count++;
     }
 
-    // A card played from under the pointer never sees the pointer leave: its tooltips and its
-    // muscle's outline go with it.
-    protected override void OnDestroy()
+    protected override void OnDestroy() => LetGoOfHover();
+
+    // A card that leaves the hand from under the pointer, played or set on the table, never sees the
+    // pointer leave: its tooltips and its muscle's outline go with it.
+    private void LetGoOfHover()
     {
-        if (isHovering && tooltipRenderer?.follow == rectTransform)
+        if (!isHovering)
+        {
+            return;
+        }
+
+        isHovering = false;
+        if (tooltipRenderer?.follow == rectTransform)
         {
             tooltipRenderer.HideTooltip();
         }
 
-        if (isHovering)
-        {
-            MuscleRenderer.Instance?.StopHighlightingMuscles();
-        }
+        MuscleRenderer.Instance?.StopHighlightingMuscles();
     }
 
     // A card set aside on a table slot is out of the hand: it can be neither hovered nor played.

@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// How a kind of modifier is shown to the player. The asset's name is the key the modifier strip
 /// groups by. <see cref="ModifierIcon"/> is written in JSON as the icon's resource path.
 /// </summary>
-public sealed class ModifierDefinition : INamedAsset, IReferencingRecord
+public sealed class ModifierDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 {
     [JsonPropertyName("ModifierIcon")]
     public string? ModifierIconPath;
@@ -28,6 +28,9 @@ public sealed class ModifierDefinition : INamedAsset, IReferencingRecord
 
     [JsonIgnore]
     public TextPair ModifierDescriptionPair => new(ModifierDescription, ModifierDescriptionZh);
+
+    void IRequiredFields.AddMissingFields(List<string> missing) =>
+        RequiredField.Text(missing, ModifierTitle, nameof(ModifierTitle));
 
     void IReferencingRecord.ResolveReferences(RecordResolver resolver) =>
         ModifierIcon = resolver.Sprite(ModifierIconPath);

@@ -77,7 +77,7 @@ public sealed partial class PlayerStats
     {
         if (DisableOnNextDay.Instance is { } guard)
         {
-            guard.DisableForXSeconds(SceneObject, seconds);
+            guard.DisableForXSeconds(repeatLocks, seconds);
         }
         else
         {

@@ -15,8 +15,11 @@ public sealed partial class PlayerStats : Component
     /// <summary>Fatigue at which a muscle counts as about to exhaust, whatever its own maximum.</summary>
     public const float ExhaustThreshold = 10f;
 
-    private const int InjuryDays = 2;
-    private const float DailyRecovery = 5f;
+    /// <summary>Starts of day an injury lasts through: the day it happens and the next one.</summary>
+    public const int InjuryDays = 2;
+
+    /// <summary>Fatigue every muscle not injured loses at each start of day.</summary>
+    public const float DailyRecovery = 5f;
 
     public Dictionary<MuscleGroup, Muscle> muscles = [];
     public int startOfCompGains;
@@ -33,6 +36,10 @@ public sealed partial class PlayerStats : Component
     public int currentStamina;
 
     private CardModifiersHandler? cardModifiersHandler;
+
+    // The controllers share one object; the repeat chain's locks hang on one of their own, so the
+    // chain's cancel takes its own locks and never another controller's calls.
+    private SceneObject repeatLocks = null!;
 
     // The muscles in map order, kept so the panel and the body can read them every frame for nothing.
     private List<Muscle> allMuscles = [];
@@ -93,7 +100,7 @@ public sealed partial class PlayerStats : Component
 
     public void ResetStamina()
     {
-        Scene.Log.Info("Reset stamina");
+        Scene.Log.Debug("Reset stamina");
         currentStamina = stamina;
         OnStatsUpdated();
     }
@@ -237,6 +244,7 @@ public sealed partial class PlayerStats : Component
     protected override void Awake()
     {
         Instance = this;
+        repeatLocks = Scene.Create("RepeatLocks", SceneObject);
         muscles = [];
         foreach (var definition in Scene.Resources.LoadAllRecords<MuscleDefinition>(MusclesPath))
         {

@@ -11,7 +11,8 @@ public sealed class BankHandler : Component
     /// <summary>The prize every won competition but the final pays when the shop opens.</summary>
     public const int CompetitionPrize = 7;
 
-    private const float InterestStep = 5f;
+    /// <summary>Interest pays one unit for every whole this much held.</summary>
+    public const int InterestStep = 5;
 
     public int startingMoney = 3;
     public int currentMoney;
@@ -28,7 +29,7 @@ public sealed class BankHandler : Component
     public void AddBalance(int amount) => currentMoney += amount;
 
     /// <summary>One unit for every whole five held.</summary>
-    public int CalculateInterest() => (int)MathF.Floor(currentMoney / InterestStep);
+    public int CalculateInterest() => (int)MathF.Floor(currentMoney / (float)InterestStep);
 
     public void IncreaseMoneyByInterest() => AddBalance(CalculateInterest());
 

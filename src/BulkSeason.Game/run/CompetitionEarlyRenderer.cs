@@ -134,7 +134,7 @@ public sealed class CompetitionEarlyRenderer : Component
         }
     }
 
-    /// <summary>Accepting: the choice is recorded, the offer granted, and the competition counts as won.</summary>
+    /// <summary>Accepting: the choice is recorded, the offer granted, and the competition counts as won, on the winner's stage.</summary>
     public void EventAction(EventDefinition eventDef)
     {
         ArgumentNullException.ThrowIfNull(eventDef);
@@ -142,6 +142,8 @@ public sealed class CompetitionEarlyRenderer : Component
         SpecialEvent(eventDef, eventDef.offerType);
         if (GameHandler.Instance is { } run)
         {
+            // Won early, the competition ends on the stage as a judged win does, not in the empty gym.
+            CameraMovement.instance?.SwitchToVictoryView();
             run.ShowPodium();
         }
         else

@@ -14,11 +14,16 @@ public sealed partial class GameHandler
     public CardListController? cardListController;
     public CardUpgradeController? cardUpgradeController;
 
-    public void DiscardACard()
+    /// <summary>Lists the draw pile to choose a card to remove, or skip; <paramref name="removed"/> runs once a card is removed.</summary>
+    public void DiscardACard(Action? removed = null)
     {
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDrawPile(), RemoveChosen, ChooseOneTitle, SkipButton);
+            ShowList(deckManager.GetDrawPile(), card =>
+            {
+                RemoveChosen(card);
+                removed?.Invoke();
+            }, ChooseOneTitle, SkipButton);
         }
     }
 

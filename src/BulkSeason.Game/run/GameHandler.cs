@@ -59,6 +59,16 @@ public sealed partial class GameHandler : Component
 
     public event Action? OnShopOpen;
 
+    /// <summary>
+    /// The best competition number kept under the key, 0 to 9, or null when none is kept. The
+    /// settings file can be edited by hand: a number outside that range counts as the nearest one in it.
+    /// </summary>
+    public static int? StoredBest(Scene scene, string key)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return StoredNumber.Read(scene.Settings, key, 0, FinalCompetition + 1, scene.Log);
+    }
+
     public int GetGainsRequired() => minGainsRequiredCompetitions[currentCompetition];
 
     public int GetCurrentCompetitionNumber() => currentCompetition + 1;
@@ -92,8 +102,14 @@ public sealed partial class GameHandler : Component
         }
 
         hasWon = true;
-        SetShown(gainsSecured, true);
-        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => SetShown(gainsSecured, false), SceneObject);
+        if (gainsSecured is not { } banner)
+        {
+            return;
+        }
+
+        // Tied to the banner, not to the controllers' shared object, whose calls other controllers cancel.
+        banner.SetActive(true);
+        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => banner.SetActive(false), banner);
     }
 
     /// <summary>Ends the day: the next day starts, the early-end offer shows, or the competition is judged.</summary>
@@ -149,11 +165,11 @@ public sealed partial class GameHandler : Component
     {
         var number = currentCompetition + 1;
         var settings = Scene.Settings;
-        if (!settings.HasKey(CompNumberKey))
+        if (StoredBest(Scene, CompNumberKey) is not { } best)
         {
             settings.SetInt(CompNumberKey, number);
         }
-        else if (settings.GetInt(CompNumberKey) < number)
+        else if (best < number)
         {
             settings.SetInt(CompNumberKey, number);
             if (number % 3 == 0)
@@ -165,7 +181,7 @@ public sealed partial class GameHandler : Component
         if (deckManager?.startingDeck is { } deck)
         {
             var key = deck.DeckName + DeckKeySuffix;
-            if (!settings.HasKey(key) || settings.GetInt(key) < number)
+            if (StoredBest(Scene, key) is not { } deckBest || deckBest < number)
             {
                 settings.SetInt(key, number);
             }
@@ -200,6 +216,9 @@ public sealed partial class GameHandler : Component
         PayWinnings(BankHandler.CompetitionPrize);
         RaiseSoundtrack();
         SetShown(paymentScreen, false);
+
+        // The podium's banner belongs to the payment; left up it would show through the shop.
+        SetShown(podium, false);
         SetShown(shopScreen, true);
     }
 
@@ -291,23 +310,6 @@ public sealed partial class GameHandler : Component
         else
         {
             Scene.Log.Warning("No player stats: the gains-secured banner will not show.");
-        }
-    }
-
-    protected override void Update()
-    {
-        if (!Scene.Input.GetKeyDown(Key.Escape))
-        {
-            return;
-        }
-
-        if (Scene.Time.TimeScale != 0f)
-        {
-            Pause();
-        }
-        else
-        {
-            Resume();
         }
     }
 

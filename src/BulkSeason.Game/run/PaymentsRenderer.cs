@@ -5,8 +5,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The payment screen on the podium: the prize row at once, the interest row a second later, and the
-/// special row of an early-end money offer when one was accepted. The prize row shows the prize the
-/// bank actually pays when the shop opens.
+/// special row of an early-end money offer when one was accepted. The prize and interest rows are
+/// what claiming pays, and add up to the claim button's figure; the offer's money was paid when the
+/// offer was accepted, so its row says it is already paid and the button leaves it out.
 /// </summary>
 public sealed class PaymentsRenderer : Component
 {
@@ -35,7 +36,7 @@ public sealed class PaymentsRenderer : Component
         }
 
         row.SetActive(true);
-        row.GetComponent<VictoryPaymentAnim>()?.SetPayment(paymentName, amount);
+        row.GetComponent<VictoryPaymentAnim>()?.SetPaidPayment(paymentName, amount);
     }
 
     public void HideSpecialPayment() => Row(SpecialRow)?.SetActive(false);

@@ -21,6 +21,7 @@ public sealed class RunStart : Component
         }
 
         deckManager.SetStartingDeck(startingDeck);
+        Scene.Log.Info($"Run {run.GetRunId()} started with the deck {startingDeck.DeckName}.");
         run.InvokeStartComp();
         run.StartDay();
     }

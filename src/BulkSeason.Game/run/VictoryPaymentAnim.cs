@@ -7,7 +7,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// One row of the payment screen: a title and an amount that counts up one unit every 0.2 seconds,
-/// with a small pulse per step, so the player can follow the money arriving.
+/// with a small pulse per step, so the player can follow the money arriving. A row for money already
+/// in the balance says so under its title and shows its amount plainly, without the plus of money
+/// still to come.
 /// </summary>
 public sealed class VictoryPaymentAnim : Component
 {
@@ -19,27 +21,45 @@ public sealed class VictoryPaymentAnim : Component
     public Text? paymentTitle;
     public Text? moneyText;
 
+    /// <summary>The line under the title that says the money is already paid; hidden on a row still to be paid.</summary>
+    public Text? paidNote;
+
     private RoutineHandle? counting;
     private bool counted = true;
 
     /// <summary>The amount the row shows right now; it reaches <see cref="Money"/> when the count ends.</summary>
     public int Shown { get; private set; }
 
-    public void SetPayment(TextPair title, int money)
+    /// <summary>True when the row's money is already in the balance, so claiming does not pay it again.</summary>
+    public bool AlreadyPaid { get; private set; }
+
+    /// <summary>Fills the row with money the claim is about to pay, counted up as the row shows.</summary>
+    public void SetPayment(TextPair title, int money) => Fill(title, money, alreadyPaid: false);
+
+    /// <summary>Fills the row with money that was paid before the payment screen opened.</summary>
+    public void SetPaidPayment(TextPair title, int money) => Fill(title, money, alreadyPaid: true);
+
+    private void Fill(TextPair title, int money, bool alreadyPaid)
     {
         Money = money;
+        AlreadyPaid = alreadyPaid;
         if (paymentTitle is not null)
         {
             BilingualText.Show(paymentTitle, title);
+
+            // With the note under it, the title moves up to share the row.
+            paymentTitle.Alignment = alreadyPaid ? TextAlignment.TopLeft : TextAlignment.Left;
         }
 
-        counted = false;
+        paidNote?.SceneObject.SetActive(alreadyPaid);
         StopRoutine(counting);
         counting = null;
 
-        // A row filled while its screen is hidden shows its amount, and counts it up when the screen shows it.
+        // Paid money does not arrive again: it stands as it is. A row to be paid that is filled while
+        // its screen is hidden shows its amount, and counts it up when the screen shows it.
+        counted = alreadyPaid;
         ShowAmount(Money);
-        if (IsActiveAndEnabled)
+        if (!counted && IsActiveAndEnabled)
         {
             counting = StartRoutine(Count());
         }
@@ -71,7 +91,8 @@ public sealed class VictoryPaymentAnim : Component
         Shown = amount;
         if (moneyText is not null)
         {
-            moneyText.Value = "+" + amount.ToString(CultureInfo.InvariantCulture);
+            var figure = amount.ToString(CultureInfo.InvariantCulture);
+            moneyText.Value = AlreadyPaid ? figure : "+" + figure;
         }
     }
 

@@ -3,7 +3,10 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The claim button's label: the interest on the balance as it stands, plus the prize the bank pays.</summary>
+/// <summary>
+/// The claim button's label: what claiming pays, the interest on the balance as it stands plus the
+/// prize. Money already in the balance, such as an accepted offer's, is not in it.
+/// </summary>
 public sealed class WinningsRenderer : Component
 {
     public Text? winningsText;

@@ -106,7 +106,7 @@ public static class CameraViewsBuilder
 
         var marker = Ui.Rect(list, "StartMarker", TitleSize, Vector2.Zero);
         marker.AddComponent<LayoutElement>().IgnoreLayout = true;
-        LocalizationText.Attach(HudPieces.Caption(marker, "Label", "START →", new Vector2(90f, 24f), new Vector2(-(TitleSize.X / 2f) - 52f, 0f), TextAlignment.Right), "season_list_start");
+        LocalizationText.Attach(HudPieces.Caption(marker, "Label", "START →", new Vector2(90f, 30f), new Vector2(-(TitleSize.X / 2f) - 52f, 0f), TextAlignment.Right), "season_list_start");
         animator.inGameTitleStart = marker;
         animator.Competitiontitle = start.Competitiontitle;
         animator.gainNum = start.gainNum;

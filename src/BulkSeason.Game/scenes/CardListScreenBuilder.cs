@@ -11,7 +11,9 @@ public static class CardListScreenBuilder
 {
     private static readonly Vector2 ButtonSize = new(320f, 84f);
     private static readonly Vector2 ListArea = new(1640f, 760f);
+    private static readonly Vector2 PageButtonSize = new(96f, 120f);
     private const float UpgradeFaceScale = 2.1f;
+    private const float TitleBandHeight = 140f;
 
     public static (SceneObject List, SceneObject Upgrade) Build(SceneObject canvas, GameHandler run)
     {
@@ -25,7 +27,8 @@ public static class CardListScreenBuilder
     {
         var row = CardTemplate.CreateFace(parent);
         row.Name = "CardRow";
-        row.AddComponent<ListItemOnClick>().tooltip = tooltips;
+        row.AddComponent<ListItemOnClick>();
+        row.AddComponent<HoverGrowTooltip>().tooltip = tooltips;
         return row;
     };
 
@@ -33,12 +36,19 @@ public static class CardListScreenBuilder
     {
         var screen = Backdrop(canvas, "CardList");
         var controller = screen.AddComponent<CardListController>();
-        controller.title = Ui.Label(screen, "Title", string.Empty, new Vector2(1400f, 90f), new Vector2(0f, 460f), Theme.HeadingSize, Theme.Accent);
+
+        // The title stands on a band across the top that hides the heading of the screen behind it.
+        var band = Ui.Panel(screen, "TitleBand", new Vector2(Canvas.DefaultReferenceSize.X, TitleBandHeight), new Vector2(0f, (Canvas.DefaultReferenceSize.Y - TitleBandHeight) / 2f), Theme.Backdrop);
+        band.CornerRadius = 0f;
+        band.RaycastTarget = false;
+        controller.title = Ui.Label(band.SceneObject, "Title", string.Empty, new Vector2(1400f, 90f), Vector2.Zero, Theme.HeadingSize, Theme.Accent);
         controller.title.Bold = true;
         var area = Ui.Rect(screen, "Area", ListArea, new Vector2(0f, 10f));
         var rows = Ui.Rect(area, "Rows", ListArea, Vector2.Zero);
         var layout = rows.AddComponent<CardListLayout>();
         layout.cellSize = CardTemplate.Size;
+        layout.minScale = HudBuilder.HandScale;
+        PageControls(screen, layout);
         controller.cardListParent = rows;
 
         var tooltips = TooltipTemplate.CreateColumn(screen, "ListTooltips");
@@ -47,8 +57,21 @@ public static class CardListScreenBuilder
 
         var button = Ui.Button(screen, "ListButton", string.Empty, ButtonSize, new Vector2(0f, -470f), run.HideCardList, Theme.Button);
         controller.buttonText = button.SceneObject.GetComponentInChildren<Text>();
+        ClosesOnEscape.Add(screen, run.HideCardList);
         screen.SetActive(false);
         return screen;
+    }
+
+    // Beside the grid, clear of its widest page, and the page number under it.
+    private static void PageControls(SceneObject screen, CardListLayout layout)
+    {
+        var side = (ListArea.X / 2f) + 70f;
+        layout.previousPage = Ui.Button(screen, "PreviousPage", "←", PageButtonSize, new Vector2(-side, 10f), layout.PreviousPage, Theme.PanelEdge).SceneObject;
+        layout.nextPage = Ui.Button(screen, "NextPage", "→", PageButtonSize, new Vector2(side, 10f), layout.NextPage, Theme.PanelEdge).SceneObject;
+        layout.pageNumber = Ui.Label(screen, "PageNumber", string.Empty, new Vector2(300f, 40f), new Vector2(0f, -398f), Theme.SmallSize, Theme.TextDim);
+        layout.previousPage.SetActive(false);
+        layout.nextPage.SetActive(false);
+        layout.pageNumber.SceneObject.SetActive(false);
     }
 
     private static SceneObject BuildUpgrade(SceneObject canvas, GameHandler run)
@@ -66,6 +89,7 @@ public static class CardListScreenBuilder
         LocalizationText.Attach(Ui.Label(panel, "After", "UPGRADED", new Vector2(300f, 40f), new Vector2(260f, 290f), Theme.SmallSize, Theme.Good), "upgrade_after");
         Localized(Ui.Button(panel, "Confirm", "Upgrade", ButtonSize, new Vector2(180f, -350f), controller.UpgradeCard, Theme.Button), "upgrade_confirm");
         Localized(Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge), "upgrade_back");
+        ClosesOnEscape.Add(screen, controller.Close);
         screen.SetActive(false);
         return screen;
     }

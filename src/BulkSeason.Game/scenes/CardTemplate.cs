@@ -14,18 +14,36 @@ public static class CardTemplate
     public static readonly Vector2 Size = new(150f, 210f);
 
     /// <summary>Where a new card appears before it glides into the fan: over the draw pile, left of the hand.</summary>
-    public static readonly Vector2 DealFrom = new(-560f, 0f);
+    public static readonly Vector2 DealFrom = new(-670f, -45f);
 
-    /// <summary>How far a hovered hand card rises: enough that its enlarged face clears the bottom of the screen.</summary>
-    public const float HoverRise = 135f;
+    /// <summary>
+    /// How far a hovered hand card rises: its enlarged face still covers the lowest corner of its
+    /// resting place, so the pointer that found it stays on it, and its lower edge stays on the screen.
+    /// </summary>
+    public const float HoverRise = 45f;
 
-    private static readonly Vector2 ArtSize = new(136f, 102f);
-    private static readonly Vector2 ArtCentre = new(0f, 22f);
-    private static readonly Vector2 RibbonSize = new(136f, 24f);
-    private static readonly Vector2 RibbonCentre = new(0f, 88f);
-    private static readonly Vector2 DescriptionSize = new(132f, 64f);
-    private static readonly Vector2 DescriptionCentre = new(0f, -68f);
-    private const float BadgeDiameter = 36f;
+    /// <summary>
+    /// The smallest type on a face, in its own units: at the hand's resting scale it is drawn at the
+    /// screen's smallest readable size, so a card reads in the hand without being hovered.
+    /// </summary>
+    public const float SmallestType = Theme.MinTextSize / HudBuilder.HandScale;
+
+    // Top to bottom: the ribbon with the cost badge and a title of up to two lines, the art (its
+    // pictures are 4:3) with the rarity label inside its lower edge, and five lines of rules text.
+    private static readonly Vector2 RibbonSize = new(144f, 34f);
+    private static readonly Vector2 RibbonCentre = new(0f, 87f);
+    private static readonly Vector2 TitleSize = new(114f, 32f);
+    private static readonly Vector2 TitleCentre = new(15f, 87f);
+    private static readonly Vector2 ArtSize = new(112f, 84f);
+    private static readonly Vector2 ArtCentre = new(0f, 27f);
+    // Wide enough for "Uncommon" on one line at the smallest type, which it never shrinks below.
+    private static readonly Vector2 RarityLabelSize = new(78f, 18f);
+    private static readonly Vector2 DescriptionSize = new(132f, 88f);
+    private static readonly Vector2 DescriptionCentre = new(0f, -60f);
+    private const float BadgeDiameter = 34f;
+
+    // The cost badge sits on the face's top left corner, overhanging it a little, so the title has the ribbon's width.
+    private static readonly Vector2 BadgeCentre = new((-Size.X / 2f) + 14f, (Size.Y / 2f) - 14f);
 
     private const string HandTooltipsName = "HandTooltips";
 
@@ -38,7 +56,18 @@ public static class CardTemplate
         var behaviour = card.AddComponent<CardBehaviour>();
         behaviour.tooltipRenderer = HandTooltips(hand);
         behaviour.hoverOffset = HoverRise;
+        card.AddComponent<CardPlayability>().dim = Veil(card);
         return card;
+    }
+
+    // Over the whole face, last so it covers everything on it; shown while the card cannot be played.
+    private static SceneObject Veil(SceneObject card)
+    {
+        var veil = Ui.Panel(card, "Unplayable", Size, Vector2.Zero, Theme.CardUnplayable);
+        veil.RaycastTarget = false;
+        veil.CornerRadius = 8f;
+        veil.SceneObject.SetActive(false);
+        return veil.SceneObject;
     }
 
     // One column serves the whole hand. It is the hand's next sibling, so it draws over every card.
@@ -75,34 +104,33 @@ public static class CardTemplate
         renderer.cardMask = Picture(card, "Mask", ArtSize, ArtCentre, renderer.workoutMask);
 
         renderer.titleRarityGradient = Picture(card, "TitleRibbon", RibbonSize, RibbonCentre, resources.Load<Sprite>(CardFramePaths.TitleRibbon));
-        renderer.title = FaceText(card, "Title", new Vector2(RibbonSize.X - 38f, RibbonSize.Y - 2f), RibbonCentre + new Vector2(15f, 0f), 14f, 8f);
+        renderer.title = FaceText(card, "Title", TitleSize, TitleCentre, 16f, SmallestType);
         renderer.title.Bold = true;
-        renderer.title.Wrap = false;
+        renderer.title.LineSpacing = 0.95f;
         card.Find("Title")!.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.55f);
 
-        var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), new Vector2((-Size.X / 2f) + 17f, (Size.Y / 2f) - 17f), Theme.CostBadge);
+        var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), BadgeCentre, Theme.CostBadge);
         badge.RaycastTarget = false;
         badge.CornerRadius = BadgeDiameter / 2f;
         renderer.staminaBadge = badge.SceneObject;
         var rim = badge.SceneObject.AddComponent<Outline>();
         rim.EffectColor = Theme.CostRim;
         rim.EffectDistance = new Vector2(1.5f, -1.5f);
-        renderer.stamina = FaceText(badge.SceneObject, "Cost", new Vector2(BadgeDiameter - 6f, BadgeDiameter - 6f), Vector2.Zero, 22f, 12f);
+        renderer.stamina = FaceText(badge.SceneObject, "Cost", new Vector2(BadgeDiameter - 6f, BadgeDiameter - 6f), Vector2.Zero, 24f, SmallestType);
         renderer.stamina.Bold = true;
         renderer.stamina.Wrap = false;
         renderer.stamina.Color = Theme.CostRim;
 
-        // Wide enough for "Uncommon" on one line; the label shrinks rather than wraps.
-        var label = Ui.Panel(card, "RarityLabel", new Vector2(54f, 14f), new Vector2(0f, ArtCentre.Y - (ArtSize.Y / 2f) + 1f), new Color(0.04f, 0.05f, 0.07f, 0.85f));
+        var label = Ui.Panel(card, "RarityLabel", RarityLabelSize, new Vector2(0f, ArtCentre.Y - (ArtSize.Y / 2f) + (RarityLabelSize.Y / 2f) + 1f), new Color(0.04f, 0.05f, 0.07f, 0.85f));
         label.RaycastTarget = false;
-        label.CornerRadius = 7f;
-        renderer.rareText = FaceText(label.SceneObject, "Rarity", new Vector2(50f, 13f), Vector2.Zero, 10f, 7f);
+        label.CornerRadius = RarityLabelSize.Y / 2f;
+        renderer.rareText = FaceText(label.SceneObject, "Rarity", RarityLabelSize - new Vector2(4f, 0f), Vector2.Zero, SmallestType, SmallestType);
         renderer.rareText.Wrap = false;
         renderer.rareText.Color = Theme.TextDim;
 
-        renderer.description = FaceText(card, "Description", DescriptionSize, DescriptionCentre, 13f, 7f);
+        renderer.description = FaceText(card, "Description", DescriptionSize, DescriptionCentre, 15f, SmallestType);
         renderer.description.Color = Theme.CardText;
-        renderer.description.LineSpacing = 1.05f;
+        renderer.description.LineSpacing = 1f;
         return card;
     }
 

@@ -44,20 +44,21 @@ public sealed class DeveloperScreen : Component
                 PaymentsRenderer.Instance?.SetSpecialPayment(Scene.Resources.LoadRecord<EventDefinition>(OfferShown)?.titlePair ?? TextPair.Same(OfferShown), OfferMoney);
                 goto case "payment";
             case "payment":
+                CameraMovement.instance?.SwitchToVictoryView();
                 run.hud?.SetActive(false);
                 run.podium?.SetActive(true);
                 run.paymentScreen?.SetActive(true);
                 break;
             case "shop":
-                run.OpenShop();
+                OpenShopOnStage(run);
                 break;
             case "shop-pack":
-                run.OpenShop();
+                OpenShopOnStage(run);
                 ShopHandler.Instance?.StandardPack();
                 break;
             case "season":
                 run.currentCompetition = SeasonCompetition;
-                run.OpenShop();
+                OpenShopOnStage(run);
                 break;
             case "event":
                 CompetitionEarlyRenderer.Instance?.ShowEvent();
@@ -72,7 +73,7 @@ public sealed class DeveloperScreen : Component
                 ShowUpgrade(run);
                 break;
             case "transition":
-                run.OpenShop();
+                OpenShopOnStage(run);
                 run.StartNewCompetition();
                 break;
             case "victory":
@@ -85,6 +86,13 @@ public sealed class DeveloperScreen : Component
                 Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
                 break;
         }
+    }
+
+    // The screens between competitions stand over the winner's stage, where a won competition leaves the camera.
+    private static void OpenShopOnStage(GameHandler run)
+    {
+        CameraMovement.instance?.SwitchToVictoryView();
+        run.OpenShop();
     }
 
     private static void ShowUpgrade(GameHandler run)

@@ -5,19 +5,21 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The drop area over the bodybuilder's spot: a faint gold glow over the stage, so the gym shows
-/// through, with the hint along its top and the bodybuilder's name label at the foot of the spot.
+/// through, with the hint in its upper part and the bodybuilder's name label at the foot of the spot.
 /// </summary>
 public static class DropAreaBuilder
 {
     public static readonly Vector2 Size = new(960f, 540f);
     public static readonly Vector2 Centre = new(960f, 620f);
+    private const float HintDrop = 100f;
 
     public static void Build(SceneObject hud, Transform bodybuilder)
     {
         var area = Ui.Panel(hud, "DropArea", Size, Centre, Theme.DropGlow, HudPieces.BottomLeft);
         area.CornerRadius = 28f;
         area.SceneObject.AddComponent<CardDropArea>().objectToRotate = bodybuilder;
-        var hint = Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, (Size.Y / 2f) - 36f), Theme.SmallSize, Theme.TextDim);
+        // Low enough to clear the titles that hang under the boss rules' icons above the area.
+        var hint = Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, (Size.Y / 2f) - HintDrop), Theme.SmallSize, Theme.TextDim);
         LocalizationText.Attach(hint, "hud_drop_hint");
         var name = Ui.Label(area.SceneObject, "NameLabel", string.Empty, new Vector2(600f, 50f), new Vector2(0f, -(Size.Y / 2f) + 80f), Theme.BodySize, Theme.Accent);
         name.Bold = true;

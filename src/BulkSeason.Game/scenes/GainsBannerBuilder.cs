@@ -8,9 +8,9 @@ public static class GainsBannerBuilder
 {
     private static readonly Vector2 Size = new(840f, 130f);
 
-    public static void Build(SceneObject canvas, GameHandler run)
+    public static void Build(SceneObject hud, GameHandler run)
     {
-        var banner = Ui.Panel(canvas, "GainsSecured", Size, new Vector2(0f, 170f), Theme.Panel);
+        var banner = Ui.Panel(hud, "GainsSecured", Size, new Vector2(0f, 170f), Theme.Panel);
         banner.RaycastTarget = false;
         banner.CornerRadius = 24f;
         var edge = banner.SceneObject.AddComponent<Outline>();

@@ -33,6 +33,7 @@ public static class GameSceneBuilder
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
+        controllers.AddComponent<EscapeRouter>().run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
         controllers.AddComponent<StatusCardsHandler>();
@@ -46,7 +47,6 @@ public static class GameSceneBuilder
         EventScreenBuilder.Build(canvas, run);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         CameraViewsBuilder.Build(canvas, run, gym);
-        GainsBannerBuilder.Build(canvas, run);
 
         // Last on the canvas, so the pause menu covers everything else.
         PauseMenuBuilder.Build(canvas, run);

@@ -6,14 +6,14 @@ namespace BulkSeason.Game;
 /// <summary>The muscle panel down the left of the training screen: a titled column of five rows.</summary>
 public static class MusclePanelBuilder
 {
-    private const float RowPitch = 100f;
+    private const float RowPitch = 96f;
     private const float PanelTop = 965f;
     private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
 
     /// <summary>The groups from the top of the panel down, as a body reads from the shoulders.</summary>
     private static readonly MuscleGroup[] Order = [MuscleGroup.Arms, MuscleGroup.Chest, MuscleGroup.Back, MuscleGroup.Glutes, MuscleGroup.Legs];
 
-    public static void Build(SceneObject hud, PlayerStats player)
+    public static void Build(SceneObject hud, PlayerStats player, TooltipRenderer tooltips)
     {
         var rowsHeight = (Order.Length * RowPitch) - (RowPitch - MuscleRowTemplate.Size.Y);
         var panelHeight = rowsHeight + 70f;
@@ -25,7 +25,7 @@ public static class MusclePanelBuilder
         var rows = Ui.Rect(hud, "MuscleRows", MuscleRowTemplate.Size, new Vector2(232f, firstRowY), BottomLeft);
         var renderer = rows.AddComponent<MuscleRenderer>();
         renderer.playerStats = player;
-        renderer.muscleStatusRenderPrefab = MuscleRowTemplate.Create;
+        renderer.muscleStatusRenderPrefab = panel => MuscleRowTemplate.Create(panel, tooltips);
         renderer.preferredRenderOrder = [.. Order];
         renderer.rowPitch = RowPitch;
     }

@@ -69,11 +69,12 @@ public static class PackTileTemplate
         LocalizationText.Attach(noticeText, "shop_pack_nothing_to_upgrade");
         notice.SceneObject.SetActive(false);
 
+        var hover = o.AddComponent<HoverGrowTooltip>();
+        hover.outline = outline;
+        hover.tooltip = tooltips;
+        hover.description = description;
+        hover.keywords = tile.description;
         var button = o.AddComponent<SeasonChoiceButton>();
-        button.outline = outline;
-        button.tooltip = tooltips;
-        button.description = description;
-        button.keywords = tile.description;
         button.nothingToUpgrade = notice.SceneObject;
         var kind = (int)tile.packType;
         button.OnClick += () => button.UseBoosterPack(kind);

@@ -10,6 +10,7 @@ namespace BulkSeason.Game;
 public static class PauseMenuBuilder
 {
     private static readonly Vector2 ButtonSize = new(400f, 92f);
+    private static readonly Vector2 CreditsBand = new(1920f, 100f);
 
     public static void Build(SceneObject canvas, GameHandler run)
     {
@@ -24,6 +25,7 @@ public static class PauseMenuBuilder
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption), "pause_hint");
         LanguageSwitch(panel);
         Credits(pause);
+        ClosesOnEscape.Add(pause, run.Resume);
         run.pauseMenu = pause;
     }
 
@@ -39,13 +41,16 @@ public static class PauseMenuBuilder
         Localized(button, "lang_switch");
     }
 
-    // The licences of the bundled icons and fonts ask for attribution where players can see it.
+    // The licences of the bundled icons and fonts ask for attribution where players can see it. They
+    // stand on a band of their own along the bottom, so the hand under the dim does not show through.
     private static void Credits(SceneObject pause)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        var size = new Vector2(1700f, 28f);
-        LocalizationText.Attach(Ui.Label(pause, "CreditsIcons", string.Empty, size, new Vector2(0f, 70f), Theme.CaptionSize, Theme.Caption, anchor: bottom), "credits_icons");
-        LocalizationText.Attach(Ui.Label(pause, "CreditsFonts", string.Empty, size, new Vector2(0f, 36f), Theme.CaptionSize, Theme.Caption, anchor: bottom), "credits_fonts");
+        var band = Ui.Panel(pause, "Credits", CreditsBand, new Vector2(0f, CreditsBand.Y / 2f), Theme.Backdrop, anchor: new Vector2(0.5f, 0f));
+        band.CornerRadius = 0f;
+        band.RaycastTarget = false;
+        var size = new Vector2(1700f, 30f);
+        LocalizationText.Attach(Ui.Label(band.SceneObject, "CreditsIcons", string.Empty, size, new Vector2(0f, 17f), Theme.CaptionSize, Theme.Caption), "credits_icons");
+        LocalizationText.Attach(Ui.Label(band.SceneObject, "CreditsFonts", string.Empty, size, new Vector2(0f, -17f), Theme.CaptionSize, Theme.Caption), "credits_fonts");
     }
 
     private static void Localized(Button button, string key) => LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);

@@ -55,7 +55,11 @@ public static class PaymentScreenBuilder
         var left = (-RowSize.X / 2f) + 24f + (IconSize / 2f);
         Picture(row.SceneObject, "Icon", new Vector2(left, 0f), IconSize, icon);
         var anim = row.SceneObject.AddComponent<VictoryPaymentAnim>();
-        anim.paymentTitle = Ui.Label(row.SceneObject, "Title", string.Empty, new Vector2(380f, 90f), new Vector2(left + (IconSize / 2f) + 20f + 190f, 0f), Theme.BodySize, Theme.TextMain, TextAlignment.Left);
+        var textCentre = left + (IconSize / 2f) + 20f + 190f;
+        anim.paymentTitle = Ui.Label(row.SceneObject, "Title", string.Empty, new Vector2(380f, 90f), new Vector2(textCentre, 0f), Theme.BodySize, Theme.TextMain, TextAlignment.Left);
+        anim.paidNote = Ui.Label(row.SceneObject, "PaidNote", "Already paid", new Vector2(380f, 34f), new Vector2(textCentre, -24f), Theme.SmallSize, Theme.Good, TextAlignment.Left);
+        LocalizationText.Attach(anim.paidNote, "payment_already_paid");
+        anim.paidNote.SceneObject.SetActive(false);
         var right = (RowSize.X / 2f) - 24f - (GlyphSize / 2f);
         Picture(row.SceneObject, "Glyph", new Vector2(right, 0f), GlyphSize, glyph);
         anim.moneyText = Ui.Label(row.SceneObject, "Amount", string.Empty, new Vector2(140f, 90f), new Vector2(right - (GlyphSize / 2f) - 12f - 70f, 0f), Theme.HeadingSize, Theme.MoneyColour, TextAlignment.Right);

@@ -32,7 +32,7 @@ public static class PileCounterBuilder
         badge.CornerRadius = 20f;
         badge.RaycastTarget = false;
         var count = HudPieces.Value(badge.SceneObject, "Count", new Vector2(60f, 40f), Vector2.Zero, Theme.TextMain, TextAlignment.Center, 28f);
-        var label = HudPieces.Caption(hud, name + "Caption", caption, new Vector2(BackSize.X + 40f, 24f), position - new Vector2(0f, (BackSize.Y / 2f) + 16f), TextAlignment.Center, HudPieces.BottomLeft);
+        var label = HudPieces.Caption(hud, name + "Caption", caption, new Vector2(BackSize.X + 40f, 30f), position - new Vector2(0f, (BackSize.Y / 2f) + 16f), TextAlignment.Center, HudPieces.BottomLeft);
         LocalizationText.Attach(label, captionKey);
         return (back.SceneObject, count);
     }

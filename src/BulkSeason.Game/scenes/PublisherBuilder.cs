@@ -28,13 +28,21 @@ public static class PublisherBuilder
         bridge.bReward = true;
 
         var receiver = root.AddComponent<RewardNode>();
-        var dialog = Ui.Screen(root, "ConfirmWipe", "Delete all progress?", "Best results, tips, the tutorial and the sound settings will be gone for good.", new Vector2(1000f, 560f));
+        var dialog = Ui.Screen(root, "ConfirmWipe", "Delete all progress?", string.Empty, new Vector2(1000f, 600f));
         var panel = Ui.PanelOf(dialog);
-        var delete = Ui.Button(panel, "Delete", "Delete everything", new Vector2(380f, 90f), new Vector2(-210f, -170f), receiver.ConfirmWipe, Theme.ButtonDanger);
-        var keep = Ui.Button(panel, "Keep", "Keep my progress", new Vector2(380f, 90f), new Vector2(210f, -170f), receiver.CancelWipe);
-        Ui.LocalizeTexts(panel, ("Title", "wipe_title"), ("Body", "wipe_body"));
-        Ui.LocalizeTexts(delete.SceneObject, ("Label", "wipe_delete"));
-        Ui.LocalizeTexts(keep.SceneObject, ("Label", "wipe_keep"));
+        LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "wipe_title");
+
+        // Written from the settings each time the dialog opens, so it lists only what is saved.
+        receiver.confirmBody = Ui.Label(panel, "Body", string.Empty, new Vector2(700f, 260f), new Vector2(0f, 20f), Theme.BodySize - 4f, Theme.TextDim, TextAlignment.Left);
+        receiver.deleteButton = Localized(Ui.Button(panel, "Delete", "Delete everything", new Vector2(380f, 90f), new Vector2(-210f, -200f), receiver.ConfirmWipe, Theme.ButtonDanger), "wipe_delete");
+        Localized(Ui.Button(panel, "Keep", "Keep my progress", new Vector2(380f, 90f), new Vector2(210f, -200f), receiver.CancelWipe), "wipe_keep");
+        ClosesOnEscape.Add(dialog, receiver.CancelWipe);
         receiver.confirmDialog = dialog;
+    }
+
+    private static Button Localized(Button button, string key)
+    {
+        LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
+        return button;
     }
 }

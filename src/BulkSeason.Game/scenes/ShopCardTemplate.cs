@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>An offered card: a card face with a price tag under it, bought by a press.</summary>
+/// <summary>An offered card: a card face with a price tag under it, bought by a press, explained under the pointer.</summary>
 public static class ShopCardTemplate
 {
     private static readonly Vector2 TagSize = new(84f, 30f);
@@ -21,7 +21,7 @@ public static class ShopCardTemplate
         price.Bold = true;
         var offer = card.AddComponent<ShopCard>();
         offer.shopPriceText = price;
-        offer.tooltip = tooltips;
+        card.AddComponent<HoverGrowTooltip>().tooltip = tooltips;
         offer.priceTint = price.SceneObject.AddComponent<AffordableTint>();
         offer.priceTint.priceText = price;
         return card;

@@ -11,11 +11,13 @@ namespace BulkSeason.Game;
 public static class ShopScreenBuilder
 {
     private const float OfferSpacing = 290f;
+    private const float ServiceInset = 12f;
     private static readonly Vector2 OffersCentre = new(-390f, 85f);
     private static readonly Vector2 PacksCentre = new(560f, 85f);
     private static readonly Vector2 SectionSize = new(1000f, 610f);
     private static readonly Vector2 PackSectionSize = new(700f, 610f);
     private static readonly Vector2 ServiceSize = new(330f, 84f);
+    private static readonly Vector2 PriceTagSize = new(90f, 52f);
 
     public static SceneObject Build(SceneObject canvas, GameHandler run)
     {
@@ -37,9 +39,9 @@ public static class ShopScreenBuilder
         shop.cardsHolder = holder;
         shop.cardSpacing = OfferSpacing;
         shop.shopCard = holder => ShopCardTemplate.Create(holder, tooltips);
+        shop.tuning = scene.Resources.LoadRecord<ShopTuning>(ShopTuning.ResourcePath);
 
-        var restock = Ui.Button(offers, "Restock", "Restock", ServiceSize, new Vector2(-190f, -250f), shop.Restock, Theme.Button);
-        LocalizationText.Attach(restock.SceneObject.Find("Label")!.GetComponent<Text>()!, "shop_restock");
+        ServiceButton(offers, "Restock", "Restock", "shop_restock", new Vector2(-190f, -250f), shop.RestockPrice, shop.Restock, Theme.Button);
         RemoveButton(offers, shop);
 
         var packs = Section(screen, "Packs", "Booster packs", "shop_packs", PackSectionSize, PacksCentre);
@@ -97,9 +99,9 @@ public static class ShopScreenBuilder
 
     private static void RemoveButton(SceneObject offers, ShopHandler shop)
     {
-        var button = Ui.Button(offers, "RemoveCard", "Remove a card", ServiceSize, new Vector2(190f, -250f), shop.RemoveCard, Theme.ButtonDanger);
-        var active = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
-        LocalizationText.Attach(active, "shop_remove_card");
+        var service = ServiceButton(offers, "RemoveCard", "Remove a card", "shop_remove_card", new Vector2(190f, -250f), shop.RemovalPrice, shop.RemoveCard, Theme.ButtonDanger);
+        var button = service.GetComponent<Button>()!;
+        var active = service.caption!;
         var soldOut = Ui.Label(button.SceneObject, "SoldOut", "Sold out", ServiceSize, Vector2.Zero, Theme.BodySize, Theme.TextDim);
         LocalizationText.Attach(soldOut, "shop_remove_sold_out");
         soldOut.SceneObject.SetActive(false);
@@ -107,5 +109,32 @@ public static class ShopScreenBuilder
         render.activeText = active.SceneObject;
         render.soldOutText = soldOut.SceneObject;
         render.button = button;
+    }
+
+    // A service's button: its caption, and its price in a tag on the right where it costs money.
+    private static ShopServiceButton ServiceButton(SceneObject offers, string name, string caption, string key, Vector2 position, Func<int?> price, Func<bool> use, Color colour)
+    {
+        ShopServiceButton? service = null;
+        var button = Ui.Button(offers, name, caption, ServiceSize, position, () => service!.Press(), colour);
+        var label = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        label.Transform.Size = new Vector2(ServiceSize.X - PriceTagSize.X - (3f * ServiceInset), ServiceSize.Y);
+        LocalizationText.Attach(label, key);
+        var tag = Ui.Panel(button.SceneObject, "PriceTag", PriceTagSize, new Vector2(((ServiceSize.X - PriceTagSize.X) / 2f) - ServiceInset, 0f), Theme.HudRow);
+        tag.RaycastTarget = false;
+        tag.CornerRadius = PriceTagSize.Y / 2f;
+        var amount = Ui.Label(tag.SceneObject, "Price", string.Empty, PriceTagSize, Vector2.Zero, 30f, Theme.MoneyColour);
+        amount.Bold = true;
+        var tint = amount.SceneObject.AddComponent<AffordableTint>();
+        tint.priceText = amount;
+
+        service = button.SceneObject.AddComponent<ShopServiceButton>();
+        service.price = price;
+        service.use = use;
+        service.caption = label;
+        service.captionShift = -(PriceTagSize.X + ServiceInset) / 2f;
+        service.priceTag = tag.SceneObject;
+        service.priceText = amount;
+        service.priceTint = tint;
+        return service;
     }
 }

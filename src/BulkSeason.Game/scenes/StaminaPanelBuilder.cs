@@ -9,21 +9,21 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class StaminaPanelBuilder
 {
-    private static readonly Vector2 TileSize = new(300f, 110f);
+    private static readonly Vector2 TileSize = new(300f, 100f);
 
-    public static void Build(SceneObject hud)
+    public static void Build(SceneObject hud, TooltipRenderer tooltips)
     {
-        var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 312f), Theme.HudRow, HudPieces.BottomLeft);
-        tile.RaycastTarget = false;
+        var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 352f), Theme.HudRow, HudPieces.BottomLeft);
         tile.CornerRadius = 20f;
-        tile.SceneObject.AddComponent<StaminaColorRenderer>();
+        HoverArea.Explain(tile.SceneObject, new StaminaExplainer(), tooltips);
+        tile.SceneObject.AddComponent<StaminaSpentColour>().spentColour = Theme.StaminaSpentTile;
         tile.SceneObject.AddComponent<StaminaShaker>();
         tile.SceneObject.AddComponent<Outline>().EffectColor = Theme.StaminaColour.WithAlpha(0.6f);
 
         HudPieces.Glyph(tile.SceneObject, "Glyph", "Art/UI/Stamina", 84f, new Vector2(-94f, 0f));
-        LocalizationText.Attach(HudPieces.Caption(tile.SceneObject, "Caption", "Stamina", new Vector2(170f, 26f), new Vector2(44f, 32f)), "hud_stamina");
-        var count = HudPieces.Value(tile.SceneObject, "StaminaCount", new Vector2(170f, 64f), new Vector2(44f, -12f), Theme.StaminaColour, fontSize: 56f);
+        LocalizationText.Attach(HudPieces.Caption(tile.SceneObject, "Caption", "Stamina", new Vector2(170f, 30f), new Vector2(44f, 33f)), "hud_stamina");
+        var count = HudPieces.Value(tile.SceneObject, "StaminaCount", new Vector2(170f, 64f), new Vector2(44f, -13f), Theme.StaminaColour, fontSize: 56f);
         count.SceneObject.AddComponent<StaminaRenderer>();
-        count.SceneObject.AddComponent<StaminaTextColor>();
+        count.SceneObject.AddComponent<StaminaSpentColour>().spentColour = Theme.StaminaSpentCount;
     }
 }

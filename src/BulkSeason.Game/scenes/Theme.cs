@@ -8,6 +8,9 @@ public static class Theme
     public static readonly Color Backdrop = Color.Rgb(24, 26, 34);
     public static readonly Color Stage = Color.Rgb(36, 40, 54);
     public static readonly Color Panel = Color.Rgb(18, 20, 28, 235);
+
+    // A modal screen's panel is opaque: a text of the screen behind must never ghost through its own.
+    public static readonly Color ModalPanel = Color.Rgb(18, 20, 28);
     public static readonly Color PanelEdge = Color.Rgb(64, 70, 92);
     public static readonly Color Slot = Color.Rgb(52, 58, 78, 180);
     public static readonly Color TextMain = Color.Rgb(240, 240, 245);
@@ -25,6 +28,8 @@ public static class Theme
     public static readonly Color HudRowInjured = Color.Rgb(96, 30, 36, 235);
     public static readonly Color Caption = Color.Rgb(150, 158, 182);
     public static readonly Color StaminaColour = Color.Rgb(255, 210, 63);
+    public static readonly Color StaminaSpentTile = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color StaminaSpentCount = new(1f, 0f, 0f, 1f);
     public static readonly Color MoneyColour = Color.Rgb(242, 194, 48);
     public static readonly Color GainsColour = Color.Rgb(255, 138, 61);
     public static readonly Color FatigueColour = Color.Rgb(127, 184, 240);
@@ -44,6 +49,9 @@ public static class Theme
     public static readonly Color TooltipBox = Color.Rgb(16, 18, 26, 240);
     public static readonly Color TooltipTitle = Color.Rgb(255, 210, 63);
 
+    /// <summary>The veil over a hand card that cannot be played now: dark enough to read as out of play, light enough to read through.</summary>
+    public static readonly Color CardUnplayable = Color.Rgb(8, 10, 16, 150);
+
     /// <summary>The shades the rich-text colour names take on the game's dark panels, where the pure ones read poorly.</summary>
     public static void TuneTextColours()
     {
@@ -52,11 +60,17 @@ public static class Theme
         RichText.NamedColors["orange"] = Color.Rgb(255, 160, 60);
     }
 
+    /// <summary>
+    /// The smallest size any text may be drawn at, in canvas units after every scale and shrink: 12
+    /// pixels in a 1280×720 window, the smallest a player reads without leaning in.
+    /// </summary>
+    public const float MinTextSize = 18f;
+
     public const float TitleSize = 96f;
     public const float HeadingSize = 48f;
     public const float BodySize = 32f;
     public const float SmallSize = 24f;
-    public const float CaptionSize = 19f;
+    public const float CaptionSize = 22f;
     public const float ReadoutSize = 40f;
     public const float Gap = 24f;
     public const float Corner = 14f;

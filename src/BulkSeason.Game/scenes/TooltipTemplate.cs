@@ -46,6 +46,7 @@ public static class TooltipTemplate
         tooltip.description = Ui.Label(box, "Description", string.Empty, new Vector2(Width - (2 * Inset), 60f), Vector2.Zero, 21f, Theme.TextMain, TextAlignment.Left);
         tooltip.description.MinFontSize = null;
         tooltip.description.LineSpacing = 1.1f;
+        ClosesOnEscape.Add(box, () => column.GetComponent<TooltipRenderer>()?.HideTooltip());
         return box;
     }
 }

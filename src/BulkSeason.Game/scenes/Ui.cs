@@ -29,7 +29,8 @@ public static class Ui
         var text = Rect(parent, name, size, position, anchor).AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
-        text.MinFontSize = fontSize * 0.6f;
+        // A label that shrinks to fit stops at the smallest readable size, or its own when that is smaller.
+        text.MinFontSize = MathF.Max(fontSize * 0.6f, MathF.Min(fontSize, Theme.MinTextSize));
         text.Color = colour ?? Theme.TextMain;
         text.Alignment = alignment;
         return text;
@@ -49,7 +50,7 @@ public static class Ui
     {
         var screen = Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
         screen.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var panel = Panel(screen, "Panel", panelSize, Vector2.Zero, Theme.Panel).SceneObject;
+        var panel = Panel(screen, "Panel", panelSize, Vector2.Zero, Theme.ModalPanel).SceneObject;
         Label(panel, "Title", title, new Vector2(panelSize.X - (2 * Theme.Gap), 120f), new Vector2(0f, (panelSize.Y / 2f) - 90f), Theme.HeadingSize, Theme.Accent);
         if (body.Length > 0)
         {

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The pieces the gym and the stage sets are made of: lit meshes and lights under a set's root.</summary>
+/// <summary>The pieces the 3D sets are made of (the gym, the stage sets, the gallery's corner): lit meshes and lights under a set's root.</summary>
 public static class WorldParts
 {
     /// <summary>A mesh with its own lit material, placed under a parent.</summary>

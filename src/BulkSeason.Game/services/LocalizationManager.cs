@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using BulkSeason.Engine;
 
@@ -16,7 +17,6 @@ public sealed class LocalizationManager
     public const string LanguageKey = "lang";
     public const string OverseasChannel = "overseas";
 
-    private const char Separator = '=';
     private const char LineFeed = '\n';
 
     // One instance per game: a reloaded level keeps it, a second game (a test's own scene) has its own.
@@ -37,7 +37,7 @@ public sealed class LocalizationManager
     {
         this.scene = scene;
         Load();
-        setLang(LanguageChoice.EnsureStored(scene.Settings, Channel, scene.UiCulture));
+        setLang(LanguageChoice.EnsureStored(scene.Settings, Channel, scene.UiCulture, scene.Log));
     }
 
     public static LocalizationManager GetInstance(Scene scene)
@@ -63,6 +63,20 @@ public sealed class LocalizationManager
         return table.TryGetValue(key, out var value) ? value : null;
     }
 
+    /// <summary>The text for the key in the current language, or the fallback when the table has no such key.</summary>
+    public string GetValue(string key, string fallback) => GetValue(key) ?? fallback;
+
+    /// <summary>The key's text, or the fallback, with the values put in its places ({0}, {1}…) in the invariant culture.</summary>
+    public string Format(string key, string fallback, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, GetValue(key, fallback), values);
+
+    /// <summary>The key's text in both languages, for a label that follows a switch; the English fallback stands in for a key the table lacks.</summary>
+    public TextPair GetPair(string key, string fallback)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return new(dic2.GetValueOrDefault(key) ?? fallback, dic1.GetValueOrDefault(key));
+    }
+
     private void Load()
     {
         if (scene.Resources.Load<TextAsset>(TablePath) is not { } asset)
@@ -73,10 +87,10 @@ public sealed class LocalizationManager
         var lines = asset.Text.Split(LineFeed);
         for (var i = 0; i < lines.Length; i++)
         {
-            var fields = lines[i].Split(Separator);
+            var fields = TextTableLine.Fields(lines[i]);
 
-            // A bad line is skipped rather than guessed at: the rest of the table stays usable.
-            if (fields.Length < 3 || fields[0].Length == 0)
+            // A line without its texts is skipped rather than guessed at: the rest of the table stays usable.
+            if (fields.Count < 3 || fields[0].Length == 0)
             {
                 scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" is not key=Chinese=English; it is skipped.");
                 continue;
@@ -86,6 +100,12 @@ public sealed class LocalizationManager
             {
                 scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" repeats the key \"{fields[0]}\"; the first one is kept.");
                 continue;
+            }
+
+            // The table's own reading of a longer line: the first three fields, the rest left out.
+            if (fields.Count > 3)
+            {
+                scene.Log.Warning($"Line {i + 1} of \"{TablePath}\" has {fields.Count} fields, not three; its key and first two texts are kept (an \"=\" inside a text is written \\=).");
             }
 
             dic1.Add(fields[0], fields[1]);
@@ -98,7 +118,7 @@ public sealed class LocalizationManager
         var bridge = Constant.instance is { IsDestroyed: false } live && live.Scene == scene ? live : scene.FindComponent<Constant>();
         if (bridge is null)
         {
-            scene.Log.Info("No host bridge to ask for the channel; the system's language decides.");
+            scene.Log.Debug("No host bridge to ask for the channel; the system's language decides.");
             return null;
         }
 

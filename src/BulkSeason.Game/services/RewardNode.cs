@@ -12,17 +12,23 @@ public sealed class RewardNode : Component
     /// <summary>The confirmation shown before the wipe; hidden until Delete is pressed.</summary>
     public SceneObject? confirmDialog;
 
+    /// <summary>The confirmation's account of what the settings hold, written as it opens.</summary>
+    public Text? confirmBody;
+
+    /// <summary>The confirmation's delete button; it does nothing to press while nothing is saved.</summary>
+    public Button? deleteButton;
+
     /// <summary>The publisher reports a finished rewarded video.</summary>
     public void RewardSuccess()
     {
-        Scene.Log.Info(nameof(RewardSuccess));
+        Scene.Log.Debug(nameof(RewardSuccess));
         if (Constant.instance is { } bridge)
         {
             bridge.InvokeRewardEvent();
         }
     }
 
-    /// <summary>Deletes every key of the settings store: best results, tips, tutorial and sound settings.</summary>
+    /// <summary>Deletes every key of the settings store, whatever it holds.</summary>
     public void ConfirmWipe()
     {
         Scene.Settings.DeleteAll();
@@ -49,6 +55,16 @@ public sealed class RewardNode : Component
             {
                 Scene.Log.Warning("No confirmation to show: the saved settings are kept.");
                 return;
+            }
+
+            if (confirmBody is not null)
+            {
+                confirmBody.Value = StoredProgressSummary.Describe(Scene, LocalizationManager.GetInstance(Scene));
+            }
+
+            if (deleteButton is not null)
+            {
+                deleteButton.Interactable = Scene.Settings.Keys().Count > 0;
             }
 
             confirmDialog.SetActive(true);

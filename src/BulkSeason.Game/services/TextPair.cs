@@ -4,15 +4,15 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// One text in English and in Chinese. A missing Chinese text falls back to the English one, so a pair
-/// always has something to show in either language.
+/// always has something to show in either language; a missing English text (a record's field left out
+/// or null, which its load has already reported) reads as empty.
 /// </summary>
 public readonly record struct TextPair
 {
-    public TextPair(string english, string? chinese)
+    public TextPair(string? english, string? chinese)
     {
-        ArgumentNullException.ThrowIfNull(english);
-        English = english;
-        Chinese = string.IsNullOrEmpty(chinese) ? english : chinese;
+        English = english ?? string.Empty;
+        Chinese = string.IsNullOrEmpty(chinese) ? English : chinese;
     }
 
     public string English { get; }

@@ -1,24 +1,14 @@
-using System.Numerics;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
 /// <summary>
-/// A pack tile's press and hover: a press runs the tile's bound action (on pack tiles, opening its pack);
-/// hovering a tile with a description shows it, lights the outline and grows the tile.
+/// A pack tile's press: it runs the tile's bound action (on pack tiles, opening its pack). Its hover
+/// is <see cref="HoverGrowTooltip"/>'s.
 /// </summary>
-public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class SeasonChoiceButton : Component, IPointerDownHandler
 {
-    private const float HoverScale = 1.1f;
-    private const float HoverSeconds = 0.2f;
     private const float NoticeSeconds = 2.5f;
-
-    public Outline? outline;
-    public TooltipRenderer? tooltip;
-    public Text? description;
-
-    /// <summary>The text the keyword tooltips are matched against: the description as authored, whichever language it is shown in.</summary>
-    public string? keywords;
 
     /// <summary>Shown on the tile when an upgrade pack is refused because the deck has nothing to upgrade.</summary>
     public SceneObject? nothingToUpgrade;
@@ -44,8 +34,6 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
         };
         if (opened)
         {
-            // The tile goes from under the pointer, so no exit will come to take its tooltip away.
-            tooltip?.HideTooltip();
             SceneObject.Destroy();
             return;
         }
@@ -57,49 +45,6 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IPointe
     }
 
     public void OnPointerDown(PointerEventData e) => OnClick?.Invoke();
-
-    public void OnPointerEnter(PointerEventData e)
-    {
-        if (description is null)
-        {
-            return;
-        }
-
-        if (tooltip is not null)
-        {
-            tooltip.follow = Transform;
-            tooltip.RenderTooltip(keywords ?? description.Value, false);
-        }
-
-        if (outline is not null)
-        {
-            outline.Enabled = true;
-        }
-
-        Transform.LocalScale = Vector3.One;
-        SceneObject.CancelTweens();
-        SceneObject.ScaleTo(new Vector3(HoverScale, HoverScale, 1f), HoverSeconds, Ease.OutBounce);
-    }
-
-    public void OnPointerExit(PointerEventData e)
-    {
-        if (outline is not null)
-        {
-            outline.Enabled = false;
-        }
-
-        tooltip?.HideTooltip();
-        SceneObject.CancelTweens();
-        SceneObject.ScaleTo(Vector3.One, HoverSeconds).OnComplete(() => Transform.LocalScale = Vector3.One);
-    }
-
-    protected override void Start()
-    {
-        if (outline is not null)
-        {
-            outline.Enabled = false;
-        }
-    }
 
     private void ShowNothingToUpgrade()
     {

@@ -1,21 +1,15 @@
 using System.Globalization;
-using System.Numerics;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
 /// <summary>
 /// One offered card: bought on a press when the bank can afford it, then left in its place invisible
-/// and inert; it grows and shows its description while hovered.
+/// and inert. Its hover is <see cref="HoverGrowTooltip"/>'s.
 /// </summary>
-public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class ShopCard : Component, IPointerDownHandler
 {
-    private const float RestScale = 1.5f;
-    private const float HoverScale = 1.6f;
-    private const float HoverSeconds = 0.2f;
-
     public Text? shopPriceText;
-    public TooltipRenderer? tooltip;
     public AffordableTint? priceTint;
 
     public int shopPrice;
@@ -52,38 +46,10 @@ public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHand
 
         deck.AddToDeck(card);
         bank.AddBalance(-shopPrice);
-        HideTooltip();
+        GetComponent<HoverGrowTooltip>()?.EndHover();
         canvasGroup.Alpha = 0f;
         canvasGroup.Interactable = false;
         canvasGroup.BlocksRaycasts = false;
-    }
-
-    public void OnPointerEnter(PointerEventData e)
-    {
-        Bind();
-        if (canvasGroup is not { Interactable: true })
-        {
-            return;
-        }
-
-        SceneObject.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
-        SceneObject.CancelTweens();
-        SceneObject.ScaleTo(new Vector3(HoverScale, HoverScale, 1f), HoverSeconds, Ease.OutBounce);
-        ShowTooltip();
-    }
-
-    public void OnPointerExit(PointerEventData e)
-    {
-        Bind();
-        if (canvasGroup is not { Interactable: true })
-        {
-            return;
-        }
-
-        HideTooltip();
-        SceneObject.CancelTweens();
-        SceneObject.ScaleTo(new Vector3(RestScale, RestScale, 1f), HoverSeconds)
-            .OnComplete(() => SceneObject.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f));
     }
 
     protected override void Start() => Bind();
@@ -94,17 +60,4 @@ public sealed class ShopCard : Component, IPointerDownHandler, IPointerEnterHand
         cardData ??= GetComponent<CardData>();
         canvasGroup ??= GetComponent<CanvasGroup>();
     }
-
-    private void ShowTooltip()
-    {
-        if (tooltip is null || cardData?.cardDefinition is not { } card)
-        {
-            return;
-        }
-
-        tooltip.follow = Transform;
-        tooltip.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
-    }
-
-    private void HideTooltip() => tooltip?.HideTooltip();
 }

@@ -5,9 +5,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The shop between competitions: three card offers drawn by rarity and, with a chance that grows with
-/// the season, in their upgraded version; a restock and one card removal per visit after a rewarded
-/// video; and the booster packs. Only cards that have an upgrade are drawn, so an upgraded version is
-/// offered only as the upgrade of a drawn card.
+/// the season, in their upgraded version; restocks and one card removal per visit; and the booster
+/// packs. Only cards that have an upgrade are drawn, so an upgraded version is offered only as the
+/// upgrade of a drawn card.
 /// </summary>
 public sealed partial class ShopHandler : Component
 {
@@ -109,34 +109,6 @@ public sealed partial class ShopHandler : Component
         CreateCard(card, LiveOffers());
     }
 
-    /// <summary>Refills the offer once the rewarded video has paid out; free and unlimited.</summary>
-    public void Restock()
-    {
-        if (Constant.instance is not { } bridge)
-        {
-            Scene.Log.Warning("No host bridge: the shop cannot be restocked.");
-            return;
-        }
-
-        bridge.openVideo(FillShop);
-    }
-
-    /// <summary>Opens the card removal once the rewarded video has paid out; the removal is then sold out for this visit.</summary>
-    public void RemoveCard()
-    {
-        if (Constant.instance is not { } bridge)
-        {
-            Scene.Log.Warning("No host bridge: no card can be removed.");
-            return;
-        }
-
-        bridge.openVideo(() =>
-        {
-            GameHandler.Instance?.DiscardACard();
-            removeCardSoldOut = true;
-        });
-    }
-
     protected override void Awake()
     {
         Instance = this;
@@ -155,13 +127,14 @@ public sealed partial class ShopHandler : Component
             }).Add(card);
         }
 
-        Scene.Log.Info($"CARD COUNTS common {common.Count} uncommon {uncommon.Count} rare {rare.Count}");
+        Scene.Log.Debug($"CARD COUNTS common {common.Count} uncommon {uncommon.Count} rare {rare.Count}");
     }
 
     protected override void OnEnable()
     {
         FillShop();
         removeCardSoldOut = false;
+        restocksThisVisit = 0;
     }
 
     protected override void OnDestroy()

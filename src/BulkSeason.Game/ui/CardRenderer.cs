@@ -34,6 +34,7 @@ public sealed class CardRenderer : Component
 
     private readonly Dictionary<Rarity, Color> rarityColorDict = [];
     private Image? background;
+    private bool reportedNoTitle;
 
     public void SetCard(CardDefinition card, bool isNonDeck)
     {
@@ -57,19 +58,18 @@ public sealed class CardRenderer : Component
             background.Sprite = statusCard;
         }
 
-        if (title is null)
+        // A record's missing fields were reported when it was loaded; the face shows what there is.
+        if (title is not null)
         {
-            Scene.Log.Error("DAD");
-            return;
+            BilingualText.Show(title, card.CardNamePair.ToUpperInvariant());
+            title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
+        }
+        else if (!reportedNoTitle)
+        {
+            reportedNoTitle = true;
+            Scene.Log.Warning($"{SceneObject.Path} has no title text: its cards' names are not shown.");
         }
 
-        if (card.CardName is null)
-        {
-            Scene.Log.Error("ADADADAD");
-            return;
-        }
-
-        BilingualText.Show(title, card.CardNamePair.ToUpperInvariant());
         if (rareText is not null)
         {
             BilingualText.Show(rareText, ReturnChinese(card.rarity.ToString()));
@@ -80,7 +80,6 @@ public sealed class CardRenderer : Component
             titleRarityGradient.Color = tint;
         }
 
-        title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
         SetStaminaBadge(card, isNonDeck);
         switch (card)
         {

@@ -91,6 +91,7 @@ public sealed class MuscleRenderer : Component
                     row.Transform.AnchoredPosition = new Vector2(0f, -i * rowPitch);
                     if (row.GetComponent<MuscleStatusRenderer>() is { } status)
                     {
+                        status.muscleGroup = preferredRenderOrder[i];
                         muscleStatusRenderers[preferredRenderOrder[i]] = status;
                     }
                 }

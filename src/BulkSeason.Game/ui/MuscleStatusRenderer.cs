@@ -11,7 +11,12 @@ namespace BulkSeason.Game;
 public sealed class MuscleStatusRenderer : Component
 {
     private const string GainsFormat = "<color=#2CFF00>增益值</color> {0}";
+    private const float MarkerDelay = 0.8f;
+
     private static readonly Color HighlightYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    /// <summary>The muscle the row shows, set by the panel when it makes the row.</summary>
+    public MuscleGroup muscleGroup;
 
     public Text? title;
     public Text? gains;
@@ -27,6 +32,8 @@ public sealed class MuscleStatusRenderer : Component
     public int prevGains;
 
     private Tween? markerCall;
+    private bool markerShown;
+    private Action? applyMarker;
 
     public void SetStatus(TextPair titleText, int gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
     {
@@ -51,10 +58,12 @@ public sealed class MuscleStatusRenderer : Component
             BilingualText.Show(gains, RuntimeTexts.GetInstance(Scene).Pair(GainsFormat).Format(gainsValue));
         }
 
-        markerCall?.Cancel();
-        if (exhausted is { } marker)
+        // One change of the marker waits at a time and shows the latest status when it comes, so
+        // updates that follow it, however many, never put it off.
+        markerShown = isExhausted;
+        if (exhausted is { } marker && marker.ActiveSelf != isExhausted && markerCall is not { IsRunning: true })
         {
-            markerCall = Scene.Tweens.DelayedCall(0.8f, () => marker.SetActive(isExhausted), marker);
+            markerCall = Scene.Tweens.DelayedCall(MarkerDelay, applyMarker ??= ApplyMarker, marker);
         }
 
         if (backgroundImage is not null)
@@ -137,6 +146,8 @@ public sealed class MuscleStatusRenderer : Component
             spawner.SpawnGainsNumber(change, new Vector2(p.X, p.Y));
         }
     }
+
+    private void ApplyMarker() => exhausted?.SetActive(markerShown);
 
     private void SetOutline(Vector2 offset, Color colour)
     {

@@ -18,15 +18,13 @@ public sealed class StaminaShaker : Component
             return;
         }
 
-        shaker.ShakeRectTransform(shaker.Transform, 20f, 0.5f, 4);
+        shaker.ShakeRectTransform(shaker.Transform, SidewaysShake.Magnitude, SidewaysShake.Seconds, SidewaysShake.HalfSwings);
     }
 
-    /// <summary>Two full swings of the given size, slowing down, about a home position taken at the first shake.</summary>
+    /// <summary>Shakes about a home position taken at the first shake, so shakes never drift.</summary>
     public void ShakeRectTransform(Transform rect, float shakeMagnitude, float shakeDuration, int repetitions)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        var target = rect.SceneObject;
-        Scene.Tweens.Cancel(target);
         if (firstShake)
         {
             var anchored = rect.AnchoredPosition;
@@ -34,10 +32,7 @@ public sealed class StaminaShaker : Component
             firstShake = false;
         }
 
-        var home = new Vector2(startingPosition.X, startingPosition.Y);
-        Scene.Tweens.Value(target, 0f, repetitions, shakeDuration, v => rect.AnchoredPosition = new Vector2(home.X + (MathF.Sin(v * MathF.PI) * shakeMagnitude), home.Y))
-            .SetEase(Ease.OutSine)
-            .OnComplete(() => rect.AnchoredPosition = home);
+        SidewaysShake.Run(rect, new Vector2(startingPosition.X, startingPosition.Y), shakeMagnitude, shakeDuration, repetitions);
     }
 
     protected override void Awake() => current = this;

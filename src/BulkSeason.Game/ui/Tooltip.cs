@@ -18,8 +18,19 @@ public sealed class Tooltip : Component
     /// <summary>Space above and below the texts, and between title and text, in the box's units.</summary>
     public float padding = 10f;
 
-    /// <summary>Fills the box with the texts, each shown in the player's language through the runtime texts' table.</summary>
-    public void SetTooltip(string title, string description)
+    /// <summary>Fills the box with the texts, each shown in the player's language and following a switch, then brings it in.</summary>
+    public void SetTooltip(TextPair title, TextPair description)
+    {
+        Retext(title, description);
+        var tweens = Scene.Tweens;
+        tweens.Cancel(SceneObject);
+        tweens.Alpha(SceneObject, 1f, FadeSeconds).Delay(delay);
+        tweens.Scale(SceneObject, new Vector3(SwellScale, SwellScale, 1f), SwellSeconds).SetEase(Ease.OutSine).Delay(delay)
+            .OnComplete(() => tweens.Scale(SceneObject, Vector3.One, SwellSeconds).SetEase(Ease.InSine));
+    }
+
+    /// <summary>Puts new texts in a box that is already showing, refitting its height without bringing it in again.</summary>
+    public void Retext(TextPair title, TextPair description)
     {
         if (this.title is not null)
         {
@@ -28,16 +39,10 @@ public sealed class Tooltip : Component
 
         if (this.description is not null)
         {
-            var text = description is null ? TextPair.Same(string.Empty) : RuntimeTexts.GetInstance(Scene).Pair(description);
-            BilingualText.Show(this.description, new TextPair(Breaks(text.English), Breaks(text.Chinese)));
+            BilingualText.Show(this.description, new TextPair(Breaks(description.English), Breaks(description.Chinese)));
         }
 
         FitHeight();
-        var tweens = Scene.Tweens;
-        tweens.Cancel(SceneObject);
-        tweens.Alpha(SceneObject, 1f, FadeSeconds).Delay(delay);
-        tweens.Scale(SceneObject, new Vector3(SwellScale, SwellScale, 1f), SwellSeconds).SetEase(Ease.OutSine).Delay(delay)
-            .OnComplete(() => tweens.Scale(SceneObject, Vector3.One, SwellSeconds).SetEase(Ease.InSine));
     }
 
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();

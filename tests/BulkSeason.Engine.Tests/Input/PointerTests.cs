@@ -59,6 +59,47 @@ public sealed class PointerTests
         Assert.Empty(host.Scene.Events.RaycastAll(new Vector2(1100f, 540f)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 333.333f, 666.667f)] // nothing over it: the top row's first point
+    [InlineData(300f, 650f, 666.667f, 666.667f)] // its left part covered: the first point beside the cover
+    [InlineData(300f, 690f, float.NaN, float.NaN)] // covered up to the last column: nowhere
+    public void AReachablePointIsTheFirstFromTheTopLeftWhereThePointerHitsTheTargetBeforeAnythingElse(float coverLeft, float coverRight, float x, float y)
+    {
+        // 300 to 700 both ways, a grid point every 400/12 units.
+        var target = Panel("Target", canvas, new Vector2(500f, 500f), new Vector2(400f, 400f));
+        if (coverRight > coverLeft)
+        {
+            Panel("Cover", canvas, new Vector2((coverLeft + coverRight) / 2f, 500f), new Vector2(coverRight - coverLeft, 500f));
+        }
+
+        var point = host.Scene.Events.ReachablePoint(target);
+
+        if (float.IsNaN(x))
+        {
+            Assert.Null(point);
+            return;
+        }
+
+        Assert.NotNull(point);
+        Assert.Equal(x, point.Value.X, 0.01f);
+        Assert.Equal(y, point.Value.Y, 0.01f);
+        Assert.Equal(target, host.Scene.Events.RaycastAll(point.Value)[0]);
+    }
+
+    [Fact]
+    public void AChildOverTheTargetCountsAsTheTargetAndTheCanvasEdgeBoundsTheReachSearch()
+    {
+        var target = Panel("Target", canvas, new Vector2(0f, 1080f), new Vector2(400f, 400f));
+        var child = Panel("Child", target, new Vector2(200f, 200f), new Vector2(400f, 400f));
+
+        var point = host.Scene.Events.ReachablePoint(target);
+
+        Assert.NotNull(point);
+        Assert.InRange(point.Value.X, 0f, 200f);
+        Assert.InRange(point.Value.Y, 880f, 1080f);
+        Assert.Equal(child, host.Scene.Events.RaycastAll(point.Value)[0]);
+    }
+
     [Fact]
     public void ATapClicksAButtonOnceAndADragDoesNot()
     {

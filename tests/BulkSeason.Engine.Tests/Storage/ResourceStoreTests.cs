@@ -131,6 +131,34 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Equal((640, 360), (sprite.Width, sprite.Height));
     }
 
+    [Theory]
+    [InlineData(40000, 40000)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(8193, 1)]
+    [InlineData(1, 8193)]
+    public void AnImageLargerThanATextureOnASideGivesNoSpriteAndOneLine(int width, int height)
+    {
+        WritePng("Art/Huge.png", width, height);
+
+        Assert.Null(store.Load<Sprite>("Art/Huge"));
+        var line = Assert.Single(log.Lines).Text;
+        Assert.Contains("Art/Huge", line);
+        Assert.Contains($"{width}x{height}", line);
+        Assert.Contains("8192", line);
+    }
+
+    [Fact]
+    public void AnImageOfTheLargestSizeIsASprite()
+    {
+        WritePng("Art/Poster.png", 8192, 8192);
+
+        var sprite = store.Load<Sprite>("Art/Poster");
+
+        Assert.NotNull(sprite);
+        Assert.Equal((8192, 8192), (sprite.Width, sprite.Height));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void AFileThatIsNotAPngGivesNoSprite()
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace BulkSeason.Engine.Tests;
@@ -29,6 +30,23 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("zh", reopened.GetString("lang"));
         Assert.Equal("Ärnold \"The Oak\" 强", reopened.GetString("name"));
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void TheKeysAreEveryKeyHoldingAValueOfAnyType()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetString("lang", "en");
+        store.SetInt("compNumber", 4);
+        store.SetFloat("masterVolume", 0.5f);
+        store.SetInt("lang", 1);
+        var held = store.Keys();
+        store.DeleteKey("compNumber");
+
+        Assert.Equal(["compNumber", "lang", "masterVolume"], held);
+        Assert.Equal(["lang", "masterVolume"], store.Keys());
+        store.DeleteAll();
+        Assert.Empty(store.Keys());
     }
 
     [Theory]
@@ -138,6 +156,20 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(clone.HasKey("lang"));
     }
 
+    [Fact]
+    public void AFileWithAByteOrderMarkIsRead()
+    {
+        // Editors on some systems start a UTF-8 file with one.
+        File.WriteAllText(SettingsPath, """{ "ints": { "compNumber": 6 }, "floats": {}, "strings": { "lang": "en" } }""", new UTF8Encoding(true));
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal(6, store.GetInt("compNumber"));
+        Assert.Equal("en", store.GetString("lang"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Root, "settings.json.corrupt-*"));
+    }
+
     [Theory]
     [InlineData("{ \"ints\": { \"a\": 1 ")]
     [InlineData("")]
@@ -201,14 +233,16 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedSaveIsLoggedAndRetriedByTheNextSave()
+    public void ARefusedSaveIsLoggedOnceAndRetriedByTheNextSave()
     {
-        // A file where the settings folder should be makes every write fail.
+        // A file where the settings folder should be makes every write fail, as a full disk does.
         var blocker = folder.Write("blocked", "not a folder");
         var path = Path.Combine(blocker, "settings.json");
         var store = SettingsStore.Open(path, log);
         store.SetInt("a", 1);
 
+        store.Save();
+        store.SetInt("b", 2);
         store.Save();
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
 

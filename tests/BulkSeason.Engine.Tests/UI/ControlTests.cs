@@ -81,6 +81,40 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void AnInputFieldShowsTypedTagsThatCloseTheLiteralTextExactlyAsTyped()
+    {
+        var o = Control("Field", new Vector2(400f, 60f));
+        var field = o.AddComponent<InputField>();
+        var shown = host.Scene.Create("Shown", o).AddComponent<Text>();
+        field.TextComponent = shown;
+        field.CharacterLimit = 0;
+
+        host.Tap(o);
+        host.Type("</noparse><b>Arnie");
+        host.Press(Key.Enter);
+
+        Assert.Equal("</noparse><b>Arnie", shown.PlainText);
+    }
+
+    [Fact]
+    public void AnInputFieldKeepsCharactersBeyondTheBasicPlaneWhole()
+    {
+        var o = Control("Field", new Vector2(400f, 60f));
+        var field = o.AddComponent<InputField>();
+        var shown = host.Scene.Create("Shown", o).AddComponent<Text>();
+        field.TextComponent = shown;
+        field.CharacterLimit = 3;
+
+        host.Tap(o);
+        host.Type("\U0001F4AA\U0002D800\U0001D800\U0001F3CB");
+        Assert.Equal("\U0001F4AA\U0002D800\U0001D800", field.Text);
+
+        host.Press(Key.Backspace);
+        Assert.Equal("\U0001F4AA\U0002D800", field.Text);
+        Assert.StartsWith("\U0001F4AA\U0002D800", shown.PlainText);
+    }
+
+    [Fact]
     public void AVerticalLayoutStacksActiveChildrenFromTheTopAndRelaysWhenOneHides()
     {
         var column = host.Scene.Create("Column", canvas);

@@ -32,11 +32,20 @@ public sealed class RichTextTests
             spans);
     }
 
-    [Fact]
-    public void EscapedPlayerTextShowsItsTagsLiterallyEvenWhenItTriesToCloseTheEscape()
+    [Theory]
+    [InlineData("<color=red>Arnie</noparse><b>")]
+    [InlineData("</noparse>")]
+    [InlineData("</NoParse></noparse>x</noparse")]
+    [InlineData("<noparse>")]
+    [InlineData("<b>")]
+    [InlineData("<")]
+    [InlineData("a<<noparse></b>>")]
+    [InlineData("")]
+    public void EscapedPlayerTextShowsExactlyAsTypedInOnePlainSpan(string typed)
     {
-        var typed = "<color=red>Arnie</noparse><b>";
-        Assert.Equal("<color=red>Arnie</no parse><b>", RichText.Strip(RichText.Escape(typed)));
+        var spans = RichText.Parse(RichText.Escape(typed));
+
+        Assert.Equal([new TextSpan(typed, null, false)], spans);
     }
 
     [Theory]

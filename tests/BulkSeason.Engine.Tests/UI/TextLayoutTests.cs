@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Engine.Tests;
@@ -52,6 +53,18 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void AWordBrokenByCharacterKeepsEachCharacterBeyondTheBasicPlaneWhole()
+    {
+        var word = string.Concat(Enumerable.Repeat("\U0001F4AA\U0002D800", 6));
+
+        var layout = Label(word, new Vector2(60f, 400f)).Layout;
+
+        Assert.True(layout.LineCount > 1);
+        Assert.All(layout.Runs, r => Assert.True(r.Text.EnumerateRunes().All(rune => rune != Rune.ReplacementChar), $"a split pair in {r.Text}"));
+        Assert.Equal(word, string.Concat(layout.Runs.Select(r => r.Text)));
+    }
+
+    [Fact]
     public void ExplicitLineBreaksStartNewLines()
     {
         var layout = Label("one\ntwo\nthree", new Vector2(1000f, 400f)).Layout;
@@ -86,5 +99,19 @@ public sealed class TextLayoutTests
         var run = Assert.Single(text.Layout.Runs);
         Assert.Equal((400f - run.Width) / 2f, run.X, 3);
         Assert.Equal((100f - text.Layout.Height) / 2f, run.Top, 3);
+    }
+
+    [Fact]
+    public void ALineBrokenAtASpaceEndsAtItsLastGlyphForFittingAndCentring()
+    {
+        // Each word is 44 wide at this size and a space 6: two words take 94, more than the 60 there is.
+        var text = Label("aaaa bbbb", new Vector2(60f, 100f), fontSize: 20f, min: 10f);
+        text.Alignment = TextAlignment.Center;
+        var layout = text.Layout;
+
+        Assert.Equal(20f, layout.FontSize);
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(44f, layout.Width, 3);
+        Assert.All(layout.Runs.Where(r => r.Text.Trim().Length > 0), r => Assert.Equal(8f, r.X, 3));
     }
 }

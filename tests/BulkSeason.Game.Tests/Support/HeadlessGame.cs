@@ -10,8 +10,6 @@ namespace BulkSeason.Game.Tests;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private const int GridSteps = 12;
-
     // Cards glide a sixth of the way each frame: after a second they are where the fan put them.
     private const float FanSettleSeconds = 1f;
 
@@ -146,17 +144,14 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>A canvas point inside the object where the pointer would reach it first.</summary>
     public Vector2 VisiblePoint(SceneObject target) =>
-        FindVisiblePoint(target) ?? throw new InvalidOperationException($"No part of {target.Path} can be reached by the pointer.");
+        Scene.Events.ReachablePoint(target) ?? throw new InvalidOperationException($"No part of {target.Path} can be reached by the pointer.");
 
     public void Dispose() => Host.Dispose();
-
-    private static bool OnCanvas(Vector2 point) =>
-        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y;
 
     // A raised card can hide its neighbour: like a player, move the pointer off the hand and look again.
     private Vector2 Reach(SceneObject target)
     {
-        if (FindVisiblePoint(target) is { } point)
+        if (Scene.Events.ReachablePoint(target) is { } point)
         {
             return point;
         }
@@ -164,26 +159,5 @@ public sealed class HeadlessGame : IDisposable
         Host.PointTo(Aside);
         Step(FanSettleSeconds);
         return VisiblePoint(target);
-    }
-
-    private Vector2? FindVisiblePoint(SceneObject target)
-    {
-        var rect = target.Transform.LocalRect;
-        var world = target.Transform.WorldMatrix;
-        for (var row = 1; row < GridSteps; row++)
-        {
-            for (var column = 1; column < GridSteps; column++)
-            {
-                var local = new Vector3(rect.X + (rect.Width * column / GridSteps), rect.Y + (rect.Height * (GridSteps - row) / GridSteps), 0f);
-                var p = Vector3.Transform(local, world);
-                var point = new Vector2(p.X, p.Y);
-                if (OnCanvas(point) && Scene.Events.RaycastAll(point) is [var top, ..] && (top == target || top.IsDescendantOf(target)))
-                {
-                    return point;
-                }
-            }
-        }
-
-        return null;
     }
 }

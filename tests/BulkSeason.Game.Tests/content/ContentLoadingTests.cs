@@ -20,6 +20,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         (EventTuning.ResourcePath, (store, path) => store.LoadRecord<EventTuning>(path)),
         (ShopTips.ResourcePath, (store, path) => store.LoadRecord<ShopTips>(path)),
         (RuntimeTextTable.ResourcePath, (store, path) => store.LoadRecord<RuntimeTextTable>(path)),
+        (ShopTuning.ResourcePath, (store, path) => store.LoadRecord<ShopTuning>(path)),
     ];
 
     [Fact]

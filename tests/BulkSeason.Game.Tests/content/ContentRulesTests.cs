@@ -191,6 +191,15 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
     }
 
     [Fact]
+    public void The_shops_services_paid_in_money_cost_something_and_never_get_cheaper()
+    {
+        var shop = content.Shop;
+
+        Assert.True(shop.restockPrice >= 1 && shop.restockPriceRise >= 0, "a restock is never free, or the shop can be rerolled for nothing");
+        Assert.True(shop.removalPrice >= 1 && shop.removalPriceRise >= 0, "a removal is never free");
+    }
+
+    [Fact]
     public void The_text_table_has_no_empty_malformed_or_repeated_line_and_every_scene_key_is_in_it()
     {
         var table = content.Store.Load<TextAsset>(LocalizationManager.TablePath)!.Text;
@@ -205,6 +214,21 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
         Assert.All(keys, key => Assert.NotNull(manager.GetValue(key)));
         Assert.All(manager.dic1.Keys, key => Assert.False(string.IsNullOrWhiteSpace(manager.dic1[key]) || string.IsNullOrWhiteSpace(manager.dic2[key]), key));
     }
+
+    [Fact]
+    public void Every_rule_explanation_is_in_the_text_table_and_both_languages_fill_in_the_same_numbers()
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var manager = LocalizationManager.GetInstance(game.Scene);
+
+        Assert.All(RuleTextKeys.All, key => Assert.True(manager.dic1.ContainsKey(key), key));
+        Assert.All(manager.dic1.Keys, key => Assert.Equal(Placeholders(manager.dic1[key]), Placeholders(manager.dic2[key])));
+    }
+
+    private static List<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(m => m.Value).Distinct().Order()];
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Placeholder();
 
     [GeneratedRegex(@"!(\w)!")]
     private static partial Regex Variable();

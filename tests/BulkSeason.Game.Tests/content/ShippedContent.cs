@@ -24,6 +24,7 @@ public sealed class ShippedContent
         Run = Store.LoadRecord<RunTuning>(RunTuning.ResourcePath)!;
         Events = Store.LoadRecord<EventTuning>(EventTuning.ResourcePath)!;
         Tips = Store.LoadRecord<ShopTips>(ShopTips.ResourcePath)!;
+        Shop = Store.LoadRecord<ShopTuning>(ShopTuning.ResourcePath)!;
     }
 
     public Log Log { get; } = new();
@@ -51,6 +52,8 @@ public sealed class ShippedContent
     public EventTuning Events { get; }
 
     public ShopTips Tips { get; }
+
+    public ShopTuning Shop { get; }
 
     /// <summary>The repository's root, where the sources that name resource paths live.</summary>
     public string RepositoryRoot => Path.GetDirectoryName(Path.GetDirectoryName(Store.RootPath)!)!;

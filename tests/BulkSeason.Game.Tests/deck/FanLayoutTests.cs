@@ -1,4 +1,5 @@
 using System.Numerics;
+using BulkSeason.Engine;
 
 namespace BulkSeason.Game.Tests;
 
@@ -8,16 +9,16 @@ public sealed class FanLayoutTests
 
     [Theory]
     [InlineData(1, 0, 0f)]
-    [InlineData(2, 0, 3.75f)]
-    [InlineData(2, 1, -3.75f)]
-    [InlineData(5, 0, 9.375f)]
-    [InlineData(5, 1, 4.6875f)]
+    [InlineData(2, 0, 1.5f)]
+    [InlineData(2, 1, -1.5f)]
+    [InlineData(5, 0, 3.75f)]
+    [InlineData(5, 1, 1.875f)]
     [InlineData(5, 2, 0f)]
-    [InlineData(5, 3, -4.6875f)]
-    [InlineData(5, 4, -9.375f)]
-    [InlineData(8, 0, 15f)]
-    [InlineData(8, 7, -15f)]
-    [InlineData(11, 10, -15f)]
+    [InlineData(5, 3, -1.875f)]
+    [InlineData(5, 4, -3.75f)]
+    [InlineData(8, 0, 6f)]
+    [InlineData(8, 7, -6f)]
+    [InlineData(11, 10, -6f)]
     public void The_hand_fans_out_on_a_circle_and_reaches_its_full_width_at_eight_cards(int cards, int index, float rotation)
     {
         using var game = HeadlessGame.Start(seed: 7);
@@ -33,9 +34,9 @@ public sealed class FanLayoutTests
     }
 
     [Theory]
-    [InlineData(0, new[] { 0f, 4.375f, 8.75f, 13.125f })] // slots 4 to 7 of 7; slots 1 and 3 stay empty
-    [InlineData(2, new[] { -13.125f, -8.75f, 8.75f, 13.125f })]
-    [InlineData(4, new[] { -13.125f, -8.75f, -4.375f, 0f })]
+    [InlineData(0, new[] { 0f, 1.75f, 3.5f, 5.25f })] // slots 4 to 7 of 7; slots 1 and 3 stay empty
+    [InlineData(2, new[] { -5.25f, -3.5f, 3.5f, 5.25f })]
+    [InlineData(4, new[] { -5.25f, -3.5f, -1.75f, 0f })]
     public void A_hovered_card_rises_upright_and_its_neighbours_part_around_it(int hovered, float[] otherAngles)
     {
         using var game = HeadlessGame.Start(seed: 7);
@@ -62,6 +63,62 @@ public sealed class FanLayoutTests
         Assert.All(hand, o => AssertNear(o.GetComponent<CardBehaviour>()!.originalPosition, o.GetComponent<CardBehaviour>()!.TargetPosition));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Every_resting_card_shows_its_cost_title_and_rules_text_whole_and_uncovered_by_its_neighbours(int cards)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(Workouts(cards));
+        game.PointTo(new Vector2(1600f, 700f));
+        game.Step(1f);
+
+        var hidden = new List<string>();
+        foreach (var card in hand)
+        {
+            foreach (var part in new[] { "CostBadge/Cost", "Title", "Description" })
+            {
+                var piece = part.Split('/').Aggregate(card, (o, name) => o.Find(name)!);
+                hidden.AddRange(Samples(piece).Where(p => !ShowsCard(game, card, p)).Select(p => $"{card.SiblingIndex}/{part} at {p}").Take(1));
+            }
+        }
+
+        Assert.Empty(hidden);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_card_found_at_the_foot_of_its_resting_place_stays_under_the_pointer_once_raised(int index)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(Workouts(8));
+        var card = hand[index];
+        var rest = card.Transform.LocalRect;
+        var world = card.Transform.WorldMatrix;
+
+        // Along its lower edge, where a neighbour does not cover it.
+        var feet = Enumerable.Range(0, 5)
+            .Select(i => Vector2.Transform(new Vector2(rest.X + 2f + ((rest.Width - 4f) * i / 4f), rest.Y + 2f), world))
+            .Where(p => ShowsCard(game, card, p))
+            .ToList();
+
+        Assert.NotEmpty(feet);
+        foreach (var foot in feet)
+        {
+            game.PointTo(foot);
+            game.Step(1f);
+
+            Assert.True(card.GetComponent<CardBehaviour>()!.isHovering);
+            Assert.True(ShowsCard(game, card, foot), $"the raised card {index} left the pointer at {foot}");
+            game.PointTo(new Vector2(1600f, 700f));
+            game.Step(1f);
+        }
+    }
+
     [Fact]
     public void Cards_glide_to_their_places_in_the_fan()
     {
@@ -76,6 +133,26 @@ public sealed class FanLayoutTests
             AssertNear(card.TargetPosition, o.Transform.AnchoredPosition);
             Assert.Equal(card.TargetRotation!.Value, o.Transform.Rotation, 0.1f);
         });
+    }
+
+    // A point the pointer would find on this card: on the screen and not under a neighbour.
+    private static bool ShowsCard(HeadlessGame game, SceneObject card, Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.DefaultReferenceSize.X && point.Y <= Canvas.DefaultReferenceSize.Y
+        && game.Scene.Events.RaycastAll(point) is [var top, ..] && (top == card || top.IsDescendantOf(card));
+
+    // Nine points over the piece's rectangle, its corners taken a hair inside, on the canvas.
+    private static IEnumerable<Vector2> Samples(SceneObject piece)
+    {
+        const float inset = 2f;
+        var r = piece.Transform.LocalRect;
+        var world = piece.Transform.WorldMatrix;
+        foreach (var x in (float[])[r.X + inset, r.X + (r.Width / 2f), r.X + r.Width - inset])
+        {
+            foreach (var y in (float[])[r.Y + inset, r.Y + (r.Height / 2f), r.Y + r.Height - inset])
+            {
+                yield return Vector2.Transform(new Vector2(x, y), world);
+            }
+        }
     }
 
     private static CardDefinition[] Workouts(int count) =>

@@ -59,5 +59,28 @@ public sealed class TableTests
         Assert.Contains("Card slot is null?False", game.Log.Lines.Select(l => l.Text));
     }
 
+    [Fact]
+    public void A_card_set_on_a_slot_from_under_the_pointer_takes_its_tooltips_with_it()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Chest);
+        card.Description = "Gain !G! with Strength";
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), card);
+        var column = game.Scene.AllObjects().Single(o => o.Name == "HandTooltips");
+        game.Hover(hand[1]);
+        game.Step(0.1f);
+        var boxesWhileHovered = LiveChildren(column);
+
+        game.Drag(hand[1], to: Slot(1).Transform.RootCenter);
+        game.Step(1f);
+
+        Assert.Equal(1, boxesWhileHovered);
+        Assert.Same(Slot(1), hand[1].Parent);
+        Assert.Equal(0, LiveChildren(column));
+        Assert.False(hand[1].GetComponent<CardBehaviour>()!.isHovering);
+    }
+
+    private static int LiveChildren(SceneObject o) => o.Children.Count(c => !c.IsDestroying);
+
     private static SceneObject Slot(int number) => ActiveCards.Instance!.SceneObject.Children[number];
 }

@@ -85,7 +85,8 @@ public sealed class BankTests
 
         Assert.True(shownWithOffer);
         Assert.Equal("赞助合约", anim.paymentTitle!.Value);
-        Assert.Equal("+12", anim.moneyText!.Value);
+        Assert.Equal("12", anim.moneyText!.Value);
+        Assert.True(anim.AlreadyPaid);
         Assert.Equal(22, bank.GetBalance());
 
         game.Click("Continue");

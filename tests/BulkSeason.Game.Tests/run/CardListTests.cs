@@ -158,6 +158,49 @@ public sealed class CardListTests
         Assert.Equal(hand + (gains > 0 ? 2 : 1), deck.GetCardsInHand());
     }
 
+    [Fact]
+    public void A_pile_too_big_to_read_on_one_screen_goes_onto_pages_turned_by_the_buttons_and_the_arrow_keys()
+    {
+        using var game = Settled(seed: 7);
+        var run = GameHandler.Instance!;
+        var pile = new CardCollection { DeckName = "Big", cards = [.. Enumerable.Range(1, 30).Select(i => (CardDefinition)Card("Card " + i))] };
+
+        run.ShowCardList(pile);
+        game.Host.Frame();
+        var layout = run.cardList!.GetComponentInChildren<CardListLayout>()!;
+        var seen = new List<CardDefinition>();
+        var pages = new List<string>();
+        for (var page = 0; page < layout.PageCount; page++)
+        {
+            var shown = Rows().Where(r => r.ActiveSelf).ToList();
+            Assert.All(shown, r => game.VisiblePoint(r));
+            seen.AddRange(shown.Select(r => r.GetComponent<CardData>()!.cardDefinition!));
+            pages.Add(Find(game, "PageNumber").GetComponent<Text>()!.Value);
+            if (page < layout.PageCount - 1)
+            {
+                game.Click("NextPage");
+            }
+        }
+
+        Assert.True(layout.PageCount > 1);
+        Assert.True(layout.Transform.LocalScale.X >= HudBuilder.HandScale);
+        Assert.Equal(pile.cards, seen);
+        Assert.Equal(Enumerable.Range(1, layout.PageCount).Select(p => $"{p} / {layout.PageCount}"), pages);
+        game.Press(Key.Left);
+        Assert.Equal(layout.PageCount - 2, layout.Page);
+        game.Press(Key.Right);
+        game.Press(Key.Right);
+        Assert.Equal(layout.PageCount - 1, layout.Page);
+
+        run.ShowDrawPile();
+        game.Host.Frame();
+        Assert.Equal(1, layout.PageCount);
+        Assert.All(Rows(), r => Assert.True(r.ActiveSelf));
+        Assert.False(Find(game, "NextPage").ActiveSelf);
+    }
+
+    private static SceneObject Find(HeadlessGame game, string name) => game.Scene.AllObjects().First(o => o.Name == name);
+
     private static string Name(CardDefinition card) => card.CardName;
 
     private static HeadlessGame Settled(int seed)

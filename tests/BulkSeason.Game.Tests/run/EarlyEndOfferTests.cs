@@ -62,8 +62,42 @@ public sealed class EarlyEndOfferTests
         Assert.Equal([title + Accepted], offers.GetEventChoices());
         Assert.Equal(1, game.Settings.GetInt(GameHandler.CompNumberKey));
 
-        // Accepting ends the competition where it is: the camera stays in the gym.
-        Assert.Same(start, CameraMovement.instance.currentCamera);
+        // Accepting ends the competition on the winner's stage, as a judged win does.
+        Assert.NotSame(start, CameraMovement.instance.currentCamera);
+        Assert.Same(CameraMovement.instance.victoryCamera, CameraMovement.instance.currentCamera);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void The_rows_still_to_pay_add_up_to_the_claim_button_and_the_offers_money_shows_as_already_paid(int balance)
+    {
+        using var game = HeadlessGame.Start(seed: 5);
+        var offers = WithOffers(Money("Sponsor"), Money("Gym owner"));
+        var bank = BankHandler.Instance!;
+        var run = GameHandler.Instance!;
+        bank.currentMoney = balance;
+
+        ReachTheOffer(game, daysEnded: 0);
+        var money = offers.money;
+        game.Click("Accept");
+        game.Step(3f);
+        var rows = PaymentsRenderer.Instance!.paymentRows.Where(r => r.ActiveInHierarchy).Select(r => r.GetComponent<VictoryPaymentAnim>()!).ToList();
+        var toPay = rows.Where(r => r.moneyText!.Value.StartsWith('+')).ToList();
+        var paid = Assert.Single(rows, r => !r.moneyText!.Value.StartsWith('+'));
+        var claimLabel = run.paymentScreen!.GetComponentInChildren<WinningsRenderer>()!.winningsText!.Value;
+        var notes = rows.Select(r => r.paidNote!.SceneObject.ActiveInHierarchy).ToList();
+        var before = bank.GetBalance();
+        game.Click("Continue");
+        var claimed = bank.GetBalance() - before;
+
+        Assert.Equal(balance + money, before);
+        Assert.Equal(money.ToString(CultureInfo.InvariantCulture), paid.moneyText!.Value);
+        Assert.Equal(rows.Select(r => r == paid), notes);
+        Assert.Equal(LocalizationManager.GetInstance(game.Scene).GetValue("payment_already_paid"), paid.paidNote!.Value);
+        var rowsSum = toPay.Sum(r => int.Parse(r.moneyText!.Value[1..], CultureInfo.InvariantCulture));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "领取\n奖金 ({0})", rowsSum), claimLabel);
+        Assert.Equal(rowsSum, claimed);
     }
 
     [Theory]

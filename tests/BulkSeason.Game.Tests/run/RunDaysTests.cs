@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Game.Tests;
 
 public sealed class RunDaysTests
@@ -98,6 +100,75 @@ public sealed class RunDaysTests
         Assert.False(shownAfterTwoSeconds);
         Assert.False(run.gainsSecured.ActiveSelf);
         Assert.True(run.hasWon);
+    }
+
+    [Fact]
+    public void The_gains_banner_met_during_a_repeating_cards_chain_still_hides_two_seconds_later()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var run = GameHandler.Instance!;
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms, cost: -1, gains: 2), TestCards.Workout(MuscleGroup.Legs));
+        SetTotalGains(run.GetGainsRequired() - 1);
+
+        game.Tap(hand[0]);
+        game.Step(1.9f);
+        var shownAfterAWhile = run.gainsSecured!.ActiveSelf;
+        game.Step(0.2f);
+        var shownAfterTwoSeconds = run.gainsSecured.ActiveSelf;
+        game.RunUntilIdle();
+
+        Assert.True(shownAfterAWhile);
+        Assert.False(shownAfterTwoSeconds);
+        Assert.False(run.gainsSecured.ActiveSelf);
+        Assert.Equal(0, PlayerStats.Instance!.currentStamina);
+        Assert.True(CardDropArea.Instance!.CanUseCards());
+    }
+
+    public enum LaterScreen
+    {
+        EarlyEndOffer,
+        Payment,
+        DrawPile,
+    }
+
+    [Theory]
+    [InlineData(LaterScreen.EarlyEndOffer)]
+    [InlineData(LaterScreen.Payment)]
+    [InlineData(LaterScreen.DrawPile)]
+    public void The_gains_banner_is_never_drawn_over_a_screen_that_opens_while_it_shows(LaterScreen later)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var run = GameHandler.Instance!;
+        EndDays(game, later == LaterScreen.Payment ? 4 : 0);
+        SetTotalGains(run.GetGainsRequired());
+        PlayerStats.Instance!.AddStamina(0);
+        var shownFirst = run.gainsSecured!.ActiveInHierarchy;
+
+        SceneObject screen;
+        switch (later)
+        {
+            case LaterScreen.DrawPile:
+                game.Click("DrawPile");
+                screen = run.cardList!;
+                break;
+            case LaterScreen.Payment:
+                game.Click("EndDay");
+                screen = run.paymentScreen!;
+                break;
+            default:
+                game.Click("EndDay");
+                screen = CompetitionEarlyRenderer.Instance!.eventScreen!;
+                break;
+        }
+
+        game.Step(0.5f);
+
+        Assert.True(shownFirst);
+        Assert.True(screen.ActiveInHierarchy);
+        var drawOrder = game.Scene.AllObjects().ToList();
+        Assert.False(
+            run.gainsSecured.ActiveInHierarchy && drawOrder.IndexOf(run.gainsSecured) > drawOrder.IndexOf(screen),
+            "the banner is drawn over the screen opened after it");
     }
 
     [Fact]

@@ -41,6 +41,52 @@ public sealed class RunResultsTests
         Assert.True(run.PaymentScreenOpen());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 4, 2, 9, 4, false, 1)] // taken as 9: no new best, the deck's own best stands
+    [InlineData(-5, int.MinValue, 2, 3, 3, true, 2)] // taken as 0: a first best of 3 unlocks
+    [InlineData(10, -1, 0, 9, 1, false, 2)]
+    [InlineData(3, int.MaxValue, 5, 6, 9, true, 1)]
+    public void A_stored_best_outside_zero_to_nine_counts_as_the_nearest_valid_one_with_one_warning(
+        int bestBefore, int deckBestBefore, int competition, int bestAfter, int deckBestAfter, bool unlocked, int warnings)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("compNumber", bestBefore);
+        settings.SetInt(DeckKey, deckBestBefore);
+        using var game = HeadlessGame.Start(seed: 7, settings: settings);
+        var run = GameHandler.Instance!;
+        run.currentCompetition = competition;
+        RunDaysTests.EndDays(game, 4);
+        RunDaysTests.SetTotalGains(run.GetGainsRequired());
+
+        game.Click("EndDay");
+
+        Assert.Equal((bestAfter, deckBestAfter, unlocked), (settings.GetInt("compNumber"), settings.GetInt(DeckKey), run.UnlockedNewDeck()));
+        Assert.Equal(warnings, game.Log.Lines.Count(line => line.Level == LogLevel.Warning && line.Text.StartsWith("Stored ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, "Best ever: competition 9")]
+    [InlineData(-3, "Best ever: none yet")]
+    [InlineData(7, "Best ever: competition 7")]
+    public void The_lose_screen_shows_a_stored_best_within_zero_to_nine_and_warns_once_about_one_outside(int stored, string shown)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("compNumber", stored);
+        settings.SetString(LocalizationManager.LanguageKey, LocalizationManager.english);
+        using var game = HeadlessGame.Start(seed: 7, settings: settings);
+        var run = GameHandler.Instance!;
+        RunDaysTests.EndDays(game, 5);
+        var summary = run.loseScreen!.GetComponent<RunSummaryRenderer>()!.summary!;
+        var first = summary.Value;
+        run.loseScreen.SetActive(false);
+        run.loseScreen.SetActive(true);
+
+        Assert.True(run.LoseScreenOpen());
+        Assert.EndsWith(shown, first, StringComparison.Ordinal);
+        Assert.Equal(first, summary.Value);
+        Assert.Equal(stored is >= 0 and <= 9 ? 0 : 1, game.Log.Lines.Count(line => line.Text.Contains("\"compNumber\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Winning_the_final_shows_the_victory_screen_with_no_payment_and_ends_the_run()
     {

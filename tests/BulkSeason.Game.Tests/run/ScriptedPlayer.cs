@@ -224,10 +224,16 @@ internal sealed class ScriptedPlayer
             listOpened = pack.Name.EndsWith("Upgrade", StringComparison.Ordinal) ? ListKind.Upgrade : ListKind.Take;
             Do("open " + pack.Name, () => game.Tap(pack));
         }
-        else if (choice == 7 && !ShopHandler.removeCardSoldOut && game.Scene.AllObjects().Any(o => o.Name == "RemoveCard" && o.ActiveInHierarchy))
+        else if (choice == 7 && !ShopHandler.removeCardSoldOut && ShopHandler.Instance!.RemovalPrice() is { } removal && bank.CanAfford(removal))
         {
             listOpened = ListKind.Remove;
             Do("remove a card", () => game.Click("RemoveCard"));
+        }
+        else if (choice == 8 && ShopHandler.Instance!.RestockPrice() is { } restock && bank.CanAfford(restock))
+        {
+            var before = bank.GetBalance();
+            Do("restock", () => game.Click("Restock"));
+            Assert.Equal(before - restock, bank.GetBalance());
         }
         else
         {
@@ -247,19 +253,28 @@ internal sealed class ScriptedPlayer
 
         var row = rows[choices.Range(0, rows.Count)];
         var card = row.GetComponent<CardData>()!.cardDefinition!;
+        while (!row.ActiveSelf)
+        {
+            game.Click("NextPage");
+        }
 
         // What the choice will do to the deck is known before the tap; an upgrade waits for its confirm.
+        var bank = BankHandler.Instance!;
+        var charged = 0;
         switch (listOpened)
         {
             case ListKind.Remove:
                 ledger.Remove(card);
+                charged = ShopHandler.Instance?.RemovalPrice() ?? 0;
                 break;
             case ListKind.Take:
                 ledger.Add(card);
                 break;
         }
 
+        var before = bank.GetBalance();
         Do("choose " + card.CardName, () => game.Tap(row));
+        Assert.Equal(before - charged, bank.GetBalance());
     }
 
     private void Upgrade()

@@ -15,7 +15,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
     [
         "training", "hover-card", "strips", "pause", "wipe", "payment", "payment-offer", "shop", "shop-hover",
         "shop-pack", "season", "event-money", "event-card", "event-custom", "drawpile", "choose", "upgrade",
-        "transition", "stage-title", "victory", "lose",
+        "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card",
     ];
 
     public static TheoryData<string, string> Screens()
@@ -82,6 +82,16 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
                 break;
             case "pause":
                 game.Press(Key.Escape);
+                break;
+            case "hover-readout":
+                game.Hover(game.Scene.AllObjects().First(o => o.Name == "CompetitionHover" && o.ActiveInHierarchy));
+                break;
+            case "refused-card":
+                // Short of stamina: the table's lesson comes, the tapped card says why and the hovered one dims with its reason.
+                PlayerStats.Instance!.currentStamina = 0;
+                game.Step(0.2f);
+                game.Tap(game.Hand()[0]);
+                game.Hover(game.Hand()[1]);
                 break;
             case "wipe":
                 game.Press(Key.Delete);

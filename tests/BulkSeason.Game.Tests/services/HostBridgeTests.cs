@@ -17,6 +17,23 @@ public sealed class HostBridgeTests
         Assert.True(game.Log.Contains("getChannel") && game.Log.Contains("getReward") && game.Log.Contains("getAge"));
     }
 
+    [Theory]
+    [InlineData(false, false, false)] // the desktop
+    [InlineData(true, false, true)] // the device
+    [InlineData(true, true, false)] // the device in test mode
+    public void A_rewarded_video_really_plays_only_on_the_device_outside_test_mode(bool onDevice, bool isTest, bool plays)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var bridge = Constant.instance!;
+        var desktop = (bridge.onDevice, bridge.PlaysRewardedVideos);
+
+        bridge.onDevice = onDevice;
+        bridge.isTest = isTest;
+
+        Assert.Equal((false, false), desktop);
+        Assert.Equal(plays, bridge.PlaysRewardedVideos);
+    }
+
     [Fact]
     public void A_rewarded_video_succeeds_at_once_and_only_the_latest_callback_runs_on_a_later_success()
     {
@@ -49,5 +66,57 @@ public sealed class HostBridgeTests
         Assert.True(keptBeforeChoosing);
         Assert.Equal(kept, settings.HasKey("compNumber"));
         Assert.False(game.Scene.FindComponent<RewardNode>()!.confirmDialog!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("en", false, "This deletes for good:\n• Best result: competition 4\n• Best results of starter decks: 2\n• Language setting")]
+    [InlineData("zh", false, "以下已保存的内容将被永久删除：\n• 最佳成绩：第 4 场比赛\n• 初始卡组的最佳成绩：2 副\n• 语言设置")]
+    [InlineData("en", true, "This deletes for good:\n• Best result: competition 4\n• Best results of starter decks: 2\n• Tips seen: 2\n• Tutorial progress\n• Language setting\n• Sound settings\n• Other settings: 1")]
+    public void The_delete_dialog_lists_what_the_settings_hold_in_the_language_in_force(string language, bool moreSaved, string listed)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        settings.SetInt(GameHandler.CompNumberKey, 4);
+        settings.SetInt("Iron Startercomp", 4);
+        settings.SetInt("Lean Startercomp", 1);
+        if (moreSaved)
+        {
+            settings.SetInt("tip_endDay", 1);
+            settings.SetInt("tip_injury", 1);
+            settings.SetInt("main_tutorial", 1);
+            settings.SetInt("music", 1);
+            settings.SetFloat("masterVolume", 0.5f);
+            settings.SetString("window", "maximised");
+        }
+
+        using var game = HeadlessGame.Start(seed: 7, settings: settings);
+        game.RunUntilIdle();
+        var receiver = game.Scene.FindComponent<RewardNode>()!;
+
+        game.Press(Key.Delete);
+        game.Host.Frame();
+
+        Assert.Equal(listed, receiver.confirmBody!.Value);
+        Assert.True(receiver.deleteButton!.Interactable);
+        Assert.Equal(language == "en" ? "Delete all progress?" : "删除所有进度？", receiver.confirmDialog!.Find("Panel")!.Find("Title")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Once_everything_is_deleted_the_dialog_says_nothing_is_saved_and_offers_nothing_to_delete()
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt(GameHandler.CompNumberKey, 2);
+        using var game = HeadlessGame.Start(seed: 7, settings: settings);
+        game.RunUntilIdle();
+        var receiver = game.Scene.FindComponent<RewardNode>()!;
+
+        game.Press(Key.Delete);
+        game.Click("Delete");
+        game.Press(Key.Delete);
+
+        Assert.Empty(settings.Keys());
+        Assert.True(receiver.confirmDialog!.ActiveSelf);
+        Assert.Equal("目前没有保存任何内容。", receiver.confirmBody!.Value);
+        Assert.False(receiver.deleteButton!.Interactable);
     }
 }

@@ -19,9 +19,12 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("a=甲=A", "en", "b", null)]
     public void A_key_gives_its_text_in_the_current_language(string table, string language, string key, string? expected)
     {
-        using var host = Host(table, Settings(language));
+        using var host = Host(table, Settings(LocalizationManager.chinese));
+        var manager = LocalizationManager.GetInstance(host.Scene);
 
-        Assert.Equal(expected, LocalizationManager.GetInstance(host.Scene).GetValue(key));
+        manager.setLang(language);
+
+        Assert.Equal(expected, manager.GetValue(key));
     }
 
     [Fact]
@@ -36,6 +39,33 @@ public sealed class LocalizationTests : IDisposable
         // The four bad lines and the empty one after the last line feed.
         Assert.Equal(5, host.Log.Lines.Count(line => line.Text.Contains("My/lang", StringComparison.Ordinal)));
         Assert.Contains(host.Log.Lines, line => line.Text.Contains("repeats the key \"a\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a=甲=A\r\nb=乙=B\r", "a", "甲", "A")]
+    [InlineData("a=甲=A\r\nb=乙=B\r", "b", "乙", "B")]
+    [InlineData(@"a=x\=y=1 \= 1", "a", "x=y", "1 = 1")]
+    [InlineData(@"a=C:\\=\n and \t stay", "a", @"C:\", @"\n and \t stay")]
+    [InlineData("a=甲\r乙=A\rB", "a", "甲\r乙", "A\rB")]
+    public void Line_ends_of_either_kind_and_escaped_separators_keep_every_text_whole(string table, string key, string chinese, string english)
+    {
+        using var host = Host(table, Settings("zh"));
+        var manager = LocalizationManager.GetInstance(host.Scene);
+
+        Assert.Equal((chinese, english), (manager.dic1[key], manager.dic2[key]));
+        Assert.DoesNotContain(host.Log.Lines, line => line.Text.Contains("My/lang", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_with_more_than_three_fields_keeps_its_first_three_and_is_logged_once()
+    {
+        using var host = Host("a=甲=A=more\nb=乙=B\nc=丙=C=D=E", Settings("en"));
+        var manager = LocalizationManager.GetInstance(host.Scene);
+
+        Assert.Equal(("A", "B", "C"), (manager.GetValue("a"), manager.GetValue("b"), manager.GetValue("c")));
+        Assert.Equal(
+            [1, 3],
+            host.Log.Lines.Where(line => line.Text.Contains("My/lang", StringComparison.Ordinal)).Select(line => int.Parse(line.Text.Split(' ')[1], CultureInfo.InvariantCulture)));
     }
 
     [Theory]
@@ -67,6 +97,36 @@ public sealed class LocalizationTests : IDisposable
         var manager = LocalizationManager.GetInstance(host.Scene);
 
         Assert.Equal((expected, expected), (manager.language, settings.GetString(LocalizationManager.LanguageKey)));
+    }
+
+    [Theory]
+    [InlineData("fr", "overseas", "zh-CN", "en")]
+    [InlineData("", "xiaomi", "en-US", "zh")]
+    [InlineData("EN", "none", "zh-CN", "zh")]
+    [InlineData("ZH", "none", "en-US", "en")]
+    [InlineData(null, "none", "fr-FR", "en")]
+    public void A_stored_language_other_than_chinese_or_english_is_chosen_again_as_on_a_first_launch_with_one_warning(string? stored, string channel, string culture, string expected)
+    {
+        var settings = SettingsStore.InMemory();
+        if (stored is null)
+        {
+            settings.SetInt(LocalizationManager.LanguageKey, 1);
+        }
+        else
+        {
+            settings.SetString(LocalizationManager.LanguageKey, stored);
+        }
+
+        using var host = Host("a=甲=A", settings);
+        host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
+        var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
+        bridge.isTest = false;
+        bridge.sChannel = channel;
+
+        var manager = LocalizationManager.GetInstance(host.Scene);
+
+        Assert.Equal((expected, expected), (manager.language, settings.GetString(LocalizationManager.LanguageKey)));
+        Assert.Single(host.Log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("\"lang\"", StringComparison.Ordinal));
     }
 
     [Fact]

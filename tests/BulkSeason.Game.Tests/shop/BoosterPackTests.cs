@@ -162,21 +162,21 @@ public sealed class BoosterPackTests
         using var game = HeadlessGame.Start(seed: 21);
         ShopVisit.WinAndClaim(game);
         var tile = ShowPacks(game, BoosterPackType.StandardPack, BoosterPackType.WorkoutPack)[0];
-        var button = tile.GetComponent<SeasonChoiceButton>()!;
+        var hover = tile.GetComponent<HoverGrowTooltip>()!;
         if (!described)
         {
-            button.description = null;
+            hover.description = null;
         }
 
         game.Hover(tile);
         game.Step(0.4f);
-        var (lit, scale) = (button.outline!.Enabled, tile.Transform.LocalScale.X);
+        var (lit, scale) = (hover.outline!.Enabled, tile.Transform.LocalScale.X);
         game.PointTo(new Vector2(960f, 40f));
         game.Step(0.4f);
 
         Assert.Equal(described, lit);
         Assert.Equal(described ? 1.1f : 1f, scale, 0.001f);
-        Assert.False(button.outline.Enabled);
+        Assert.False(hover.outline.Enabled);
         Assert.Equal(1f, tile.Transform.LocalScale.X);
     }
 

@@ -88,7 +88,7 @@ public sealed class ShopOfferTests
         (shop.common, shop.uncommon, shop.rare) = ([ShopVisit.Card("Curl", Rarity.Common, price: 4)], [ShopVisit.Card("Press", Rarity.Uncommon, price: 6)], []);
         shop.FillShop();
         game.Host.Frame();
-        var offers = Offers(shop);
+        var offers = ShopVisit.Offers(shop);
         var dear = offers[0];
         var before = deck.GetDrawPileCount();
 
@@ -106,71 +106,11 @@ public sealed class ShopOfferTests
         Assert.Contains(dear.SceneObject.GetComponent<CardData>()!.cardDefinition!, deck.drawPile);
         Assert.Equal(0f, bought.Alpha);
         Assert.False(bought.Interactable);
-        Assert.Equal(3, Offers(shop).Count);
+        Assert.Equal(3, ShopVisit.Offers(shop).Count);
 
         bank.currentMoney = 100;
         dear.OnPointerDown(new PointerEventData());
         Assert.Equal(100, bank.GetBalance());
         Assert.Equal(before + 1, deck.GetDrawPileCount());
     }
-
-    [Fact]
-    public void A_restock_after_a_purchase_replaces_all_three_offers_free_of_charge()
-    {
-        using var game = HeadlessGame.Start(seed: 3);
-        ShopVisit.WinAndClaim(game);
-        var shop = ShopHandler.Instance!;
-        var bank = BankHandler.Instance!;
-        bank.currentMoney = 50;
-        var first = Offers(shop);
-        game.Tap(first[1].SceneObject);
-        var balance = bank.GetBalance();
-
-        game.Click("Restock");
-        game.Host.Frame();
-        var restocked = Offers(shop);
-
-        Assert.Equal(3, restocked.Count);
-        Assert.All(restocked, offer => Assert.DoesNotContain(offer, first));
-        Assert.All(restocked, offer => Assert.True(offer.SceneObject.GetComponent<CanvasGroup>()!.Interactable));
-        Assert.Equal(balance, bank.GetBalance());
-    }
-
-    [Fact]
-    public void The_removal_opens_the_draw_pile_after_the_video_then_is_sold_out_until_the_next_visit()
-    {
-        using var game = HeadlessGame.Start(seed: 3);
-        var run = ShopVisit.WinAndClaim(game);
-        var button = game.Scene.AllObjects().First(o => o.Name == "RemoveCard");
-        var removal = button.GetComponent<RenderRemoveButton>()!;
-
-        game.Click("RemoveCard");
-        game.Host.Frame();
-        var listShown = run.cardList!.ActiveSelf;
-        run.HideCardList();
-        var videos = VideosPlayed(game);
-        game.Tap(button);
-        game.Host.Frame();
-
-        Assert.True(listShown);
-        Assert.True(ShopHandler.removeCardSoldOut);
-        Assert.False(removal.button!.Interactable);
-        Assert.True(removal.soldOutText!.ActiveSelf);
-        Assert.False(removal.activeText!.ActiveSelf);
-        Assert.Equal(videos, VideosPlayed(game));
-        Assert.False(run.cardList.ActiveSelf);
-
-        game.Click("Continue");
-        game.RunUntilIdle();
-        ShopVisit.WinAndClaim(game, run.currentCompetition);
-        game.Host.Frame();
-        Assert.False(ShopHandler.removeCardSoldOut);
-        Assert.True(removal.button.Interactable);
-        Assert.True(removal.activeText.ActiveSelf);
-    }
-
-    private static int VideosPlayed(HeadlessGame game) => game.Log.Lines.Count(line => line.Text == "openVideo");
-
-    private static List<ShopCard> Offers(ShopHandler shop) =>
-        shop.cardsHolder!.Children.Where(c => !c.IsDestroying).Select(c => c.GetComponent<ShopCard>()!).ToList();
 }

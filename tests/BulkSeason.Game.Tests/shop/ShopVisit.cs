@@ -24,6 +24,20 @@ internal static class ShopVisit
         return run;
     }
 
+    /// <summary>The offers on show, left to right.</summary>
+    public static List<ShopCard> Offers(ShopHandler shop) =>
+        shop.cardsHolder!.Children.Where(c => !c.IsDestroying).Select(c => c.GetComponent<ShopCard>()!).ToList();
+
+    /// <summary>Ends the visit and wins the next competition, back into the shop.</summary>
+    public static void NextVisit(HeadlessGame game)
+    {
+        var run = GameHandler.Instance!;
+        game.Click("Continue");
+        game.RunUntilIdle();
+        WinAndClaim(game, run.currentCompetition);
+        game.Host.Frame();
+    }
+
     /// <summary>A card record of the test's own, with an upgraded version when asked.</summary>
     public static WorkoutCard Card(string name, Rarity rarity, int price = 3, bool withUpgrade = true, MuscleGroup group = MuscleGroup.Arms) => new()
     {

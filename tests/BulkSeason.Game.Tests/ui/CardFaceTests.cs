@@ -188,21 +188,69 @@ public sealed class CardFaceTests
     }
 
     [Fact]
-    public void A_face_without_a_title_or_a_card_without_a_name_is_logged_and_keeps_its_text()
+    public void A_loaded_card_without_a_name_or_text_is_drawn_with_what_it_has_and_named_in_the_log_once()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        using var assets = new FixtureAssets()
+            .Write("Cards/Nameless", """{ "$type": "WorkoutCard", "Description": "Gain !G!", "MuscleGroup": "Arms", "StaminaCost": 1, "Gains": 3 }""")
+            .Write("Cards/Textless", """{ "$type": "RestCard", "CardName": "Textless", "Description": null, "StaminaCost": 1 }""");
+        var store = new ResourceStore(assets.Root, game.Log);
+        var hand = game.ReplaceHand(store.LoadRecord<CardDefinition>("Cards/Nameless")!, store.LoadRecord<CardDefinition>("Cards/Textless")!);
+        var nameless = hand[0].GetComponent<CardRenderer>()!;
+        var textless = hand[1].GetComponent<CardRenderer>()!;
+
+        game.Hover(hand[0]);
+        game.Step(2f);
+        game.Hover(hand[1]);
+        game.Step(2f);
+
+        Assert.Equal((string.Empty, "Gain 3"), (nameless.title!.Value, nameless.description!.Value));
+        Assert.Equal(("TEXTLESS", string.Empty), (textless.title!.Value, textless.description!.Value));
+        Assert.Equal(
+            ["Resource \"Cards/Nameless\" has no \"CardName\" (missing or empty).", "Resource \"Cards/Textless\" has no \"Description\" (missing or empty)."],
+            game.Log.Lines.Where(line => line.Level >= LogLevel.Warning).Select(line => line.Text));
+    }
+
+    [Fact]
+    public void A_face_without_a_title_is_reported_once_and_fills_everything_else()
     {
         using var game = HeadlessGame.Start(seed: 7);
         var face = DealFace(game, Described(TestCards.Workout(MuscleGroup.Arms), "First"));
-        var nameless = Described(TestCards.Workout(MuscleGroup.Legs), "Second");
-        nameless.CardName = null!;
-
-        face.SetCard(nameless, false);
-        var title = face.title;
         face.title = null;
+
+        face.SetCard(Described(TestCards.Workout(MuscleGroup.Legs), "Second"), false);
         face.SetCard(Described(TestCards.Workout(MuscleGroup.Legs), "Third"), false);
 
-        Assert.Equal(["ADADADAD", "DAD"], game.Log.Lines.Select(l => l.Text).Where(t => t is "DAD" or "ADADADAD"));
-        Assert.Equal("First", face.description!.Value);
-        Assert.Equal("ARMS WORKOUT", title!.Value);
+        Assert.Equal("Third", face.description!.Value);
+        Assert.Single(game.Log.Lines, line => line.Text.Contains("has no title", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Art_with_an_absurd_size_is_refused_and_the_face_shows_its_dark_window_instead()
+    {
+        var root = Directory.CreateTempSubdirectory("bulkseason-art-").FullName;
+        try
+        {
+            // Only the signature and the header chunk, claiming 40000 pixels square.
+            Directory.CreateDirectory(Path.Combine(root, "Art"));
+            File.WriteAllBytes(Path.Combine(root, "Art", "Huge.png"), [
+                0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+                0, 0, 0x9C, 0x40, 0, 0, 0x9C, 0x40, 8, 6, 0, 0, 0]);
+            Directory.CreateDirectory(Path.Combine(root, "Cards"));
+            File.WriteAllText(Path.Combine(root, "Cards", "Huge.json"), """{ "$type": "WorkoutCard", "CardName": "Huge Curl", "sprite": "Art/Huge" }""");
+            using var game = HeadlessGame.Start(seed: 7);
+            var card = new ResourceStore(root, game.Log).LoadRecord<CardDefinition>("Cards/Huge")!;
+
+            var face = DealFace(game, card);
+
+            Assert.Null(face.cardArt!.Sprite);
+            Assert.Equal(Theme.Stage, face.cardArt.Color);
+            Assert.Contains("40000x40000", Assert.Single(game.Log.Lines, line => line.Text.Contains("Art/Huge", StringComparison.Ordinal)).Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

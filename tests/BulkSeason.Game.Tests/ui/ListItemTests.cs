@@ -12,7 +12,7 @@ public sealed class ListItemTests
     {
         using var game = HeadlessGame.Start(seed: 7);
         var card = TestCards.Workout(MuscleGroup.Chest);
-        var (entry, _) = Entry(game, card);
+        var entry = Entry(game, card);
         var chosen = new List<CardDefinition>();
         if (listening)
         {
@@ -22,26 +22,6 @@ public sealed class ListItemTests
         game.Tap(entry);
 
         Assert.Equal(listening ? [card] : [], chosen);
-    }
-
-    [Fact]
-    public void Under_the_pointer_it_swells_and_explains_then_settles_exactly_back()
-    {
-        using var game = HeadlessGame.Start(seed: 7);
-        var card = TestCards.Workout(MuscleGroup.Chest);
-        card.Description = "Gain !G!. Single Use";
-        var (entry, tooltips) = Entry(game, card);
-
-        game.Hover(entry);
-        game.Step(0.3f);
-        Assert.Equal(1.1f, entry.Transform.LocalScale.X, 3);
-        Assert.Equal("一次性使用", tooltips.SceneObject.Children.Single().GetComponent<Tooltip>()!.title!.Value);
-        Assert.InRange(tooltips.Transform.RootCenter.X - entry.Transform.RootCenter.X, CardTemplate.Size.X / 2f, 600f);
-
-        game.PointTo(new Vector2(60f, 60f));
-        game.Step(0.3f);
-        Assert.Equal(Vector3.One, entry.Transform.LocalScale);
-        Assert.Empty(tooltips.SceneObject.Children);
     }
 
     [Theory]
@@ -72,22 +52,18 @@ public sealed class ListItemTests
         Assert.True(target.ActiveSelf);
     }
 
-    private static (SceneObject Entry, TooltipRenderer Tooltips) Entry(HeadlessGame game, CardDefinition card)
+    private static SceneObject Entry(HeadlessGame game, CardDefinition card)
     {
         SceneObject entry = null!;
-        TooltipRenderer tooltips = null!;
         game.Scene.Build(() =>
         {
             var canvas = game.Scene.RootObjects.First(o => o.GetComponent<Canvas>() is not null);
             var list = Ui.Rect(canvas, "List", new Vector2(400f, 400f), new Vector2(960f, 700f), Vector2.Zero);
-            entry = CardTemplate.CreateFace(list);
+            entry = CardListScreenBuilder.Row(TooltipTemplate.CreateColumn(canvas, "ListTooltips"))(list);
             entry.GetComponent<CardData>()!.cardDefinition = card;
-            var click = entry.AddComponent<ListItemOnClick>();
-            tooltips = TooltipTemplate.CreateColumn(canvas, "ListTooltips");
-            click.tooltip = tooltips;
         });
         entry.GetComponent<CardRenderer>()!.SetCard(card, true);
         game.Step(0.1f);
-        return (entry, tooltips);
+        return entry;
     }
 }

@@ -74,6 +74,30 @@ public sealed class MusclePanelTests
     }
 
     [Fact]
+    public void Later_updates_do_not_put_off_the_markers_change()
+    {
+        using var game = Start();
+        var player = PlayerStats.Instance!;
+        var marker = Row(MuscleGroup.Legs).exhausted!;
+
+        player.InjurePlayer(MuscleGroup.Legs);
+        game.Step(0.5f);
+        player.AddStamina(0);
+        game.Step(0.35f);
+        var shownOnTime = marker.ActiveSelf;
+        player.HealPlayer(MuscleGroup.Legs);
+        game.Step(0.5f);
+        player.AddStamina(0);
+        game.Step(0.35f);
+        var hiddenOnTime = !marker.ActiveSelf;
+        game.Step(1f);
+
+        Assert.True(shownOnTime);
+        Assert.True(hiddenOnTime);
+        Assert.False(marker.ActiveSelf);
+    }
+
+    [Fact]
     public void A_rise_in_fatigue_leaps_the_trailing_bar_and_the_main_bar_catches_up_while_a_fall_drops_the_main_bar_at_once()
     {
         using var game = Start();
@@ -129,6 +153,41 @@ public sealed class MusclePanelTests
         Assert.Equal(outlined is { } g ? [g] : [], thick);
         Assert.Empty(RowsWithOutline(new Vector2(3f, -3f)));
         Assert.Equal(Color.White, Row(MuscleGroup.Arms).outline!.EffectColor);
+    }
+
+    public enum Letting
+    {
+        RefusedTap,
+        DraggedBack,
+        SetOnTheTable,
+    }
+
+    [Theory]
+    [InlineData(Letting.RefusedTap)]
+    [InlineData(Letting.DraggedBack)]
+    [InlineData(Letting.SetOnTheTable)]
+    public void Letting_go_of_a_card_ends_its_muscles_outline(Letting letting)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Legs, cost: letting == Letting.RefusedTap ? 7 : 1), TestCards.Workout(MuscleGroup.Back));
+        game.Hover(hand[0]);
+        var outlinedWhileHovered = RowsWithOutline(new Vector2(3f, -3f));
+
+        switch (letting)
+        {
+            case Letting.RefusedTap:
+                game.Tap(hand[0]);
+                break;
+            case Letting.DraggedBack:
+                game.Drag(hand[0], to: new Vector2(1500f, 600f));
+                break;
+            default:
+                game.Drag(hand[0], to: ActiveCards.Instance!.SceneObject.Children[0].Transform.RootCenter);
+                break;
+        }
+
+        Assert.Equal([MuscleGroup.Legs], outlinedWhileHovered);
+        Assert.Empty(RowsWithOutline(new Vector2(3f, -3f)));
     }
 
     [Fact]

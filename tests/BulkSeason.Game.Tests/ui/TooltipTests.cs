@@ -16,6 +16,8 @@ public sealed class TooltipTests
     [InlineData("Single Use", true, "Competition card|Single Use")]
     [InlineData(null, true, "Competition card")]
     [InlineData("Workout Pack", false, "Workout Pack")]
+    [InlineData("Gain !G!\nFatigue !F!\nRepeats.", false, "Repeats")] // the box that explains an X cost
+    [InlineData("When drawn: Arms gain 5, draw a card.\nUnplayable", false, "Unplayable")]
     public void One_box_per_keyword_in_table_order_after_the_competition_box(string? description, bool isCompetitionCard, string titles)
     {
         using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);

@@ -32,6 +32,42 @@ public sealed class TrainingScreenLayoutTests
         Assert.Empty(Overlaps(rects));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void A_resting_hand_lies_whole_on_the_canvas_and_clear_of_the_panels(int cards)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand([.. Enumerable.Range(0, cards).Select(_ => (CardDefinition)TestCards.Workout(MuscleGroup.Arms))]);
+        var panels = Panels.ToDictionary(name => name, name => RootRect(game, name));
+
+        var clashes = new List<string>();
+        foreach (var card in hand)
+        {
+            var rect = RootRect(card);
+            Assert.True(Inside(rect), $"card {card.SiblingIndex} leaves the canvas: {rect}");
+            clashes.AddRange(panels.Where(p => Intersect(rect, p.Value)).Select(p => $"card {card.SiblingIndex} {rect} / {p.Key} {p.Value}"));
+        }
+
+        Assert.Empty(clashes);
+    }
+
+    [Fact]
+    public void A_hovered_card_at_either_end_of_a_full_hand_shows_its_whole_enlarged_face()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = game.ReplaceHand([.. Enumerable.Range(0, 8).Select(_ => (CardDefinition)TestCards.Workout(MuscleGroup.Arms))]);
+
+        foreach (var end in new[] { hand[0], hand[^1] })
+        {
+            game.Hover(end);
+            game.Step(1f);
+            Assert.True(end.Transform.LocalScale.X > 1f);
+            Assert.True(Inside(RootRect(end)), $"the hovered card {end.SiblingIndex} leaves the canvas: {RootRect(end)}");
+        }
+    }
+
     [Fact]
     public void The_top_bars_readouts_sit_side_by_side_on_the_bar()
     {
@@ -71,14 +107,24 @@ public sealed class TrainingScreenLayoutTests
         return overlapping;
     }
 
-    private static RectangleF RootRect(HeadlessGame game, string name)
+    private static RectangleF RootRect(HeadlessGame game, string name) =>
+        RootRect(game.Scene.AllObjects().First(x => x.Name == name && x.ActiveInHierarchy));
+
+    // The canvas rectangle around the object's four corners, so a turned card counts whole.
+    private static RectangleF RootRect(SceneObject o)
     {
-        var o = game.Scene.AllObjects().First(x => x.Name == name && x.ActiveInHierarchy);
         var r = o.Transform.LocalRect;
         var m = o.Transform.WorldMatrix;
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
-        var b = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m);
-        return new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        Vector2[] corners =
+        [
+            Vector2.Transform(new Vector2(r.X, r.Y), m),
+            Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m),
+            Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m),
+            Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m),
+        ];
+        var left = corners.Min(c => c.X);
+        var bottom = corners.Min(c => c.Y);
+        return new RectangleF(left, bottom, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - bottom);
     }
 
     private static bool Intersect(RectangleF a, RectangleF b) =>

@@ -136,6 +136,22 @@ function groundFor(c) {
   return { ground: out, lift: 0.14 };
 }
 
+// The collection has no bar to hang from, so a bar on two uprights is drawn here, behind the glyph,
+// whose hands then close over it.
+function gymBar(defs, w, h, y, thickness, fill, edge, shade) {
+  const id = `bar${defs.length}`;
+  defs.push(blur(id, round(thickness * 0.6)));
+  const left = w * 0.12, right = w * 0.88, post = thickness * 0.9;
+  const shape = (dy) =>
+    `<rect x="${round(left)}" y="${round(y - thickness / 2 + dy)}" width="${round(right - left)}" height="${round(thickness)}" rx="${round(thickness / 2)}"/>` +
+    `<rect x="${round(left)}" y="${round(y + dy)}" width="${round(post)}" height="${round(h - y)}"/>` +
+    `<rect x="${round(right - post)}" y="${round(y + dy)}" width="${round(post)}" height="${round(h - y)}"/>`;
+  return (
+    `<g fill="${shade}" opacity="0.6" filter="url(#${id})">${shape(thickness * 0.5)}</g>` +
+    `<g fill="${fill}" stroke="${edge}" stroke-width="2" paint-order="stroke">${shape(0)}</g>`
+  );
+}
+
 export function card(e) {
   const [w, h] = e.size;
   const { ground: c, lift } = groundFor(e.color);
@@ -153,6 +169,7 @@ export function card(e) {
   const cx = w / 2 - (e.corner ? w * 0.04 : 0);
   const cy = h / 2 + h * (e.corner ? -0.01 : 0.02);
   body.push(`<ellipse cx="${cx}" cy="${cy}" rx="${round(g * 0.62)}" ry="${round(g * 0.55)}" fill="url(#halo)"/>`);
+  if (e.bar !== undefined) body.push(gymBar(defs, w, h, cy - g / 2 + g * e.bar, h * 0.05, ink, darken(c, 0.35), darken(c, 0.7)));
   body.push(
     shadowedGlyph(defs, e.icon, cx, cy, g, ink, darken(c, 0.7), {
       shadowOpacity: 0.6, flip: e.flip, outline: { color: darken(c, 0.35), width: 10 },

@@ -8,7 +8,7 @@ import { hasIcon, similarIcons } from './glyphs.mjs';
 const COMMON = ['path', 'kind', 'style', 'size', '$comment'];
 const FIELDS = {
   icon: ['icon', 'color', 'flip', 'outline', 'mark', 'markColor', 'markInk'],
-  card: ['icon', 'color', 'glyphColor', 'corner', 'pattern', 'frame', 'flip', 'glyphScale'],
+  card: ['icon', 'color', 'glyphColor', 'corner', 'pattern', 'frame', 'flip', 'glyphScale', 'bar'],
   badge: ['icon', 'color', 'glyphColor', 'shape', 'ribbon', 'reeded', 'engraved', 'empty', 'pattern', 'flip', 'glyphScale'],
   picture: ['from', 'to', 'glow', 'glowY', 'beams', 'floor', 'floorY', 'pattern', 'items'],
 };
@@ -86,6 +86,7 @@ export function loadManifest(file) {
     for (const k of COLOUR_FIELDS) if (e[k] !== undefined) e[k] = colour(e[k], k);
     if (e.icon !== undefined) icon(e.icon, 'icon');
     if (e.corner !== undefined) icon(e.corner, 'corner');
+    if (e.bar !== undefined && !(typeof e.bar === 'number' && e.bar >= 0 && e.bar <= 1)) fail('bar must be a number from 0 to 1');
     if (e.mark !== undefined) {
       e.markColor = e.markColor ?? colours.get('Good') ?? '#4caf50';
       e.markInk = e.markInk ?? colours.get('Ink') ?? '#ffffff';

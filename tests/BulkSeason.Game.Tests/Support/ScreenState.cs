@@ -1,0 +1,24 @@
+namespace BulkSeason.Game.Tests;
+
+/// <summary>The screens a player passes through, each reached by <see cref="ScreenStates.Reach"/>.</summary>
+public enum ScreenState
+{
+    TrainingDay,
+    HoveredCard,
+    BossRules,
+    ThreeBossRules,
+    DrawPile,
+    Pause,
+    DeleteDialog,
+    EarlyEndOffer,
+    Payment,
+    PaymentAfterOffer,
+    Shop,
+    ShopCardList,
+    SeasonChoice,
+    SeasonList,
+    CompetitionTitle,
+    Upgrade,
+    Lose,
+    Victory,
+}

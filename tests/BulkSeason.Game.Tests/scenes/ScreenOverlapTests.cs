@@ -1,0 +1,51 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+public sealed class ScreenOverlapTests
+{
+    private static readonly string[] Languages = [LocalizationManager.chinese, LocalizationManager.english];
+
+    [Theory]
+    [InlineData(ScreenState.TrainingDay, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.HoveredCard, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.BossRules, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.ThreeBossRules, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.DrawPile, CameraView.Gym, "Hud", "CardList")]
+    [InlineData(ScreenState.Pause, CameraView.Gym, "Hud", "Pause")]
+    [InlineData(ScreenState.DeleteDialog, CameraView.Gym, "Hud", "ConfirmWipe")]
+    [InlineData(ScreenState.EarlyEndOffer, CameraView.Gym, "Hud", "EventOffers")]
+    [InlineData(ScreenState.Payment, CameraView.Victory, "Podium", "Payment")]
+    [InlineData(ScreenState.PaymentAfterOffer, CameraView.Victory, "Podium", "Payment")]
+    [InlineData(ScreenState.Shop, CameraView.Victory, "Shop")]
+    [InlineData(ScreenState.ShopCardList, CameraView.Victory, "Shop", "CardList")]
+    [InlineData(ScreenState.Upgrade, CameraView.Victory, "Shop", "CardList", "CardUpgrade")]
+    [InlineData(ScreenState.SeasonChoice, CameraView.Victory, "Shop", "SeasonChoice")]
+    [InlineData(ScreenState.SeasonList, CameraView.Victory, "CompetitionList")]
+    [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach")]
+    [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
+    [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
+    public void Each_screen_shows_its_own_texts_apart_over_its_own_view(ScreenState state, CameraView view, params string[] screens)
+    {
+        foreach (var language in Languages)
+        {
+            var settings = SettingsStore.InMemory();
+            settings.SetString(LocalizationManager.LanguageKey, language);
+            using var game = HeadlessGame.Start(seed: 7, settings);
+            ScreenStates.Reach(game, state);
+
+            var faults = ScreenTexts.Overlaps(game.Scene).Concat(ScreenTexts.ShowingOutside(game.Scene, screens)).Select(f => language + ": " + f).ToList();
+
+            Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+            Assert.Equal(view, Current(CameraMovement.instance!));
+        }
+    }
+
+    private static CameraView? Current(CameraMovement cameras) =>
+        cameras.currentCamera is not { } camera ? null
+        : camera == cameras.startCamera ? CameraView.Gym
+        : camera == cameras.transitionCamera ? CameraView.Pan
+        : camera == cameras.victoryCamera ? CameraView.Victory
+        : camera == cameras.failureCamera ? CameraView.Failure
+        : null;
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+public sealed class ReadableTextTests
+{
+    // A 1280×720 window shows the 1920×1080 canvas at two thirds.
+    private const float PixelsPerUnitAt720 = 720f / 1080f;
+    private const float SmallestPixels = 12f;
+
+    private static readonly string[] Screens =
+    [
+        "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
+        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose",
+    ];
+
+    public static TheoryData<string, string> ScreensInEachLanguage()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var screen in Screens)
+        {
+            data.Add(screen, LocalizationManager.chinese);
+            data.Add(screen, LocalizationManager.english);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensInEachLanguage))]
+    public void Every_visible_text_is_at_least_12_pixels_tall_in_a_1280_by_720_window(string screen, string language)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 7, settings);
+        game.RunUntilIdle();
+        Open(game, screen);
+
+        AssertReadable(game);
+    }
+
+    [Fact]
+    public void A_full_hand_of_the_longest_cards_reads_at_rest()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var wordiest = game.Resources.LoadAllRecords<CardDefinition>("Cards")
+            .OrderByDescending(c => c.Description.Length + c.CardName.Length)
+            .Take(8)
+            .ToArray();
+
+        var hand = game.ReplaceHand(wordiest);
+
+        Assert.Equal(8, hand.Count);
+        AssertReadable(game);
+    }
+
+    private static void Open(HeadlessGame game, string screen)
+    {
+        switch (screen)
+        {
+            case "training":
+                return;
+            case "hovered-card":
+                game.Hover(game.Hand()[0]);
+                game.Step(1f);
+                return;
+            case "pause":
+                game.Press(Key.Escape);
+                break;
+            case "whole-deck":
+                // A deck late in a run: every shipped card once.
+                var everyCard = new CardCollection { DeckName = "Everything", cards = game.Resources.LoadAllRecords<CardDefinition>("Cards").ToList() };
+                GameHandler.Instance!.ShowCardList(everyCard);
+                break;
+            default:
+                game.Scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = screen;
+                break;
+        }
+
+        // Long enough for rows that count up, panels that slide in and the season choice that follows the shop.
+        game.Step(4f);
+    }
+
+    private static void AssertReadable(HeadlessGame game)
+    {
+        var tooSmall = TooSmall(game);
+        Assert.True(tooSmall.Count == 0, string.Join(Environment.NewLine, tooSmall));
+    }
+
+    private static List<string> TooSmall(HeadlessGame game)
+    {
+        var found = new List<string>();
+        foreach (var canvas in game.Scene.Events.Canvases)
+        {
+            Walk(canvas.SceneObject, 1f, found);
+        }
+
+        return found;
+    }
+
+    // The way the window draws: an inactive object or a fully faded group hides its whole subtree.
+    private static void Walk(SceneObject o, float alpha, List<string> found)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in o.Components)
+        {
+            if (component is CanvasGroup { IsActiveAndEnabled: true } group)
+            {
+                alpha *= group.Alpha;
+            }
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        if (o.GetComponent<Text>() is { IsActiveAndEnabled: true } text && Shown(text))
+        {
+            var pixels = text.Layout.FontSize * VerticalScale(o.Transform.WorldMatrix) * PixelsPerUnitAt720;
+            if (pixels < SmallestPixels - 0.01f)
+            {
+                found.Add($"{o.Path} \"{text.PlainText}\": {pixels:0.0} px");
+            }
+        }
+
+        foreach (var child in o.Children)
+        {
+            Walk(child, alpha, found);
+        }
+    }
+
+    private static bool Shown(Text text)
+    {
+        if (text.Color.A <= 0f || string.IsNullOrWhiteSpace(text.PlainText))
+        {
+            return false;
+        }
+
+        var centre = text.Transform.RootCenter;
+        return centre.X >= 0f && centre.Y >= 0f && centre.X <= Canvas.DefaultReferenceSize.X && centre.Y <= Canvas.DefaultReferenceSize.Y;
+    }
+
+    private static float VerticalScale(Matrix4x4 world) => Vector2.TransformNormal(Vector2.UnitY, world).Length();
+}
