@@ -18,6 +18,9 @@ public sealed class NewDeckBadge : Component
 
     public Text? names;
 
+    /// <summary>The heading, which says "deck" or "decks" as the run opened one or more.</summary>
+    public LocalizationText? heading;
+
     /// <summary>Shows and pops the badge when the run has set a new best that opens a deck; hides it otherwise.</summary>
     public void Announce()
     {
@@ -28,9 +31,15 @@ public sealed class NewDeckBadge : Component
         }
 
         SceneObject.SetActive(true);
+        var opened = DeckUnlockRules.NotYetSeen(Scene, decks);
         if (names is not null)
         {
-            names.Value = string.Join(", ", DeckUnlockRules.NotYetSeen(Scene, decks));
+            names.Value = string.Join(", ", opened);
+        }
+
+        if (heading is not null)
+        {
+            heading.key = opened.Count > 1 ? "new_decks_title" : "new_deck_title";
         }
 
         SceneObject.CancelTweens();

@@ -44,8 +44,8 @@ public static class EndScreensBuilder
         var textX = 50f;
         var title = Ui.Label(badge.SceneObject, "Title", "New deck unlocked!", new Vector2(textWidth, 44f), new Vector2(textX, 22f), Theme.BodySize, Theme.Accent, TextAlignment.Left);
         title.Bold = true;
-        LocalizationText.Attach(title, "new_deck_title");
         var announcer = badge.SceneObject.AddComponent<NewDeckBadge>();
+        announcer.heading = LocalizationText.Attach(title, "new_deck_title");
         announcer.decks = [.. starterDecks];
         announcer.names = Ui.Label(badge.SceneObject, "Decks", string.Empty, new Vector2(textWidth, 36f), new Vector2(textX, -24f), Theme.SmallSize, Theme.TextMain, TextAlignment.Left);
         badge.SceneObject.SetActive(false);

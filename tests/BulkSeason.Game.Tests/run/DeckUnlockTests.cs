@@ -87,11 +87,13 @@ public sealed class DeckUnlockTests
     }
 
     [Theory]
-    [InlineData(false, "Heavy Lifter")]
-    [InlineData(true, "Heavy Lifter, Calisthenics, Bodybuilder")] // the final's win is the best of all: three decks open at once
-    public void The_new_deck_badge_pops_to_four_times_its_size_in_a_quarter_second_and_settles_back_in_a_tenth(bool victory, string named)
+    [InlineData(false, "Heavy Lifter", "New deck unlocked!")]
+    [InlineData(true, "Heavy Lifter, Calisthenics, Bodybuilder", "New decks unlocked!")] // the final's win is the best of all: three decks open at once
+    public void The_new_deck_badge_pops_to_four_times_its_size_in_a_quarter_second_and_settles_back_in_a_tenth(bool victory, string named, string heading)
     {
-        using var game = HeadlessGame.Start(seed: 7, DeckChoice.Settings("compNumber=3"));
+        var settings = DeckChoice.Settings("compNumber=3");
+        settings.SetString(LocalizationManager.LanguageKey, LocalizationManager.english);
+        using var game = HeadlessGame.Start(seed: 7, settings);
         var run = GameHandler.Instance!;
         run.newDeckUnlocked = true;
 
@@ -110,6 +112,7 @@ public sealed class DeckUnlockTests
         Assert.Equal(1f, peak.Z);
         Assert.Equal(Vector3.One, badge.Transform.LocalScale);
         Assert.Equal(named, badge.names!.PlainText);
+        Assert.Equal(heading, badge.heading!.GetComponent<Text>()!.PlainText);
     }
 
     [Theory]
