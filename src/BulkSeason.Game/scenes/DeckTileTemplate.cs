@@ -4,9 +4,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// One starter deck's tile, back to front: the gold glow that shows it chosen, the frame, the deck's
-/// icon and name, the selectable part (the medal and the best-result line), the button that lists
-/// the deck's cards, the lock with how the deck opens, and the mark of a deck new since last time.
+/// One starter deck's tile, back to front: the gold glow that shows it chosen, the frame, the
+/// selectable part (the medal and the best-result line), the deck's icon and name, the button that
+/// lists the deck's cards, the lock with how the deck opens, and the mark of a deck new since last time.
 /// </summary>
 public static class DeckTileTemplate
 {
@@ -16,7 +16,7 @@ public static class DeckTileTemplate
     private const float Top = 165f;
     private static readonly Color Frame = Color.Rgb(34, 38, 52, 240);
 
-    // Tinted darker at rest, so a hovered tile lights up.
+    // The selectable face is tinted darker at rest, so a hovered tile lights up.
     private static readonly Color RestTint = new(0.82f, 0.82f, 0.86f);
 
     public static StarterDeckToggle Create(SceneObject parent, string name, Vector2 position, Sprite?[] medals, Color[] seasonColours, Sprite? noMedal)
@@ -33,25 +33,23 @@ public static class DeckTileTemplate
         var frame = Ui.Panel(tile, "Frame", Size, Vector2.Zero, Frame);
         frame.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
 
+        // The selectable part lies over the frame with a face of its own, which the pointer lights;
+        // the icon and the name over it let the pointer through, the card list's button does not.
+        var normal = Ui.Panel(tile, "Normal", Size, Vector2.Zero, Frame);
+        var toggle = normal.SceneObject.AddComponent<Toggle>();
+        toggle.NormalTint = RestTint;
+        toggle.Checkmark = glow.SceneObject;
+        deckTile.progressIcon = HudPieces.Glyph(normal.SceneObject, "Medal", null, 84f, new Vector2(Size.X / 2f - 56f, Top - 60f));
+        deckTile.progressIcon.Sprite = noMedal;
+        deckTile.tooltipText = Ui.Label(normal.SceneObject, "BestResult", string.Empty, new Vector2(Size.X - 30f, 36f), new Vector2(0f, -46f), Theme.SmallSize, Theme.Accent);
+        deckTile.tooltipText.Wrap = false;
+        normal.SceneObject.SetActive(false);
+        deckTile.normalToggle = normal.SceneObject;
+
         deckTile.deckIcon = HudPieces.Glyph(tile, "DeckIcon", null, 120f, new Vector2(0f, Top - 73f));
         deckTile.deckNameText = Ui.Label(tile, "DeckName", string.Empty, new Vector2(Size.X - 30f, 46f), new Vector2(0f, 4f), Theme.BodySize, Theme.TextMain);
         deckTile.deckNameText.Bold = true;
         deckTile.deckNameText.Wrap = false;
-
-        // The selectable part covers the tile; the card list's button lies over it, so it can be pressed on its own.
-        var normal = Ui.Rect(tile, "Normal", Size, Vector2.Zero);
-        var hit = normal.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        var toggle = normal.AddComponent<Toggle>();
-        toggle.TargetGraphic = frame;
-        toggle.NormalTint = RestTint;
-        toggle.Checkmark = glow.SceneObject;
-        deckTile.progressIcon = HudPieces.Glyph(normal, "Medal", null, 84f, new Vector2(Size.X / 2f - 56f, Top - 60f));
-        deckTile.progressIcon.Sprite = noMedal;
-        deckTile.tooltipText = Ui.Label(normal, "BestResult", string.Empty, new Vector2(Size.X - 30f, 36f), new Vector2(0f, -46f), Theme.SmallSize, Theme.Accent);
-        deckTile.tooltipText.Wrap = false;
-        normal.SetActive(false);
-        deckTile.normalToggle = normal;
 
         // The tile wires what the button lists when it first shows.
         var show = Ui.Panel(tile, "ShowCards", new Vector2(250f, 56f), new Vector2(0f, -Top + 44f), Theme.Button);

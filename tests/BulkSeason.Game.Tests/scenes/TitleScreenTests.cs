@@ -26,6 +26,25 @@ public sealed class TitleScreenTests
     }
 
     [Fact]
+    public void A_notice_scene_that_hands_over_to_the_game_by_name_leads_to_the_title_and_a_new_run_to_the_deck_choice()
+    {
+        using var host = HeadlessHost.Create(seed: 7);
+        GameScenes.Define(host.Scene, GameOpening.Title);
+        host.Scene.Define(new SceneDefinition(1, "notice", scene => scene.Create("Notice").AddComponent<HandOver>()));
+        host.Scene.LoadScene("notice");
+        host.Frame();
+        host.Frame();
+        var titleFirst = host.Scene.FindComponent<MainMenu>()!.title!.ActiveSelf;
+
+        GameHandler.Instance!.Restart();
+        host.Frame();
+        host.Frame();
+
+        Assert.True(titleFirst);
+        Assert.True(host.Scene.FindComponent<MainMenu>()!.deckChoice!.ActiveSelf);
+    }
+
+    [Fact]
     public void Before_the_run_Escape_pauses_nothing_it_goes_back_from_the_deck_choice_and_closes_a_list()
     {
         using var game = HeadlessGame.Start(seed: 7, opening: GameOpening.Title);
@@ -142,5 +161,11 @@ public sealed class TitleScreenTests
         game.RunUntilIdle();
 
         Assert.Equal("Mila", game.Scene.FindComponent<ColourController>()!.nameField!.Text);
+    }
+
+    /// <summary>What a start-up notice skipped at once does: it loads the game scene by name.</summary>
+    private sealed class HandOver : Component
+    {
+        protected override void Start() => Scene.LoadScene(GameScenes.GameSceneName);
     }
 }
