@@ -9,7 +9,7 @@ internal static class GameBench
     public static HeadlessHost Start()
     {
         var host = HeadlessHost.Create(seed: 1);
-        GameScenes.Define(host.Scene);
+        GameScenes.Define(host.Scene, GameOpening.Run);
         host.Scene.LoadScene(GameScenes.FirstScene);
         host.Frame();
         host.RunUntilIdle();

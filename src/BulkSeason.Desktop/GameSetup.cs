@@ -45,7 +45,7 @@ public sealed class GameSetup
         }
         else
         {
-            GameScenes.Define(scene);
+            GameScenes.Define(scene, GameOpening.Title);
             scene.LoadScene(GameScenes.FirstScene);
         }
 

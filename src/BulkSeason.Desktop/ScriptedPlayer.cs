@@ -12,10 +12,14 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
+    private const string MenusName = "menus";
+
+    /// <summary>The name the menus script types, tags and all, to show that it is printed as typed.</summary>
+    public const string TypedName = "Mila <b>Max</b>";
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
@@ -34,6 +38,7 @@ public sealed class ScriptedPlayer
     {
         TrainingDayName => new ScriptedPlayer(TrainingDay, scene),
         HudTourName => new ScriptedPlayer(HudTour, scene),
+        MenusName => new ScriptedPlayer(Menus, scene),
         _ => null,
     };
 
@@ -61,6 +66,11 @@ public sealed class ScriptedPlayer
     /// <summary>Deal, hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
     private static IEnumerable<string?> TrainingDay(Scene scene, ScriptedPlayer player)
     {
+        foreach (var frame in player.StartRun(scene))
+        {
+            yield return frame;
+        }
+
         foreach (var frame in player.Wait(150))
         {
             yield return frame;
@@ -131,6 +141,11 @@ public sealed class ScriptedPlayer
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
+        foreach (var frame in player.StartRun(scene))
+        {
+            yield return frame;
+        }
+
         foreach (var frame in player.Wait(120))
         {
             yield return frame;
@@ -316,6 +331,75 @@ public sealed class ScriptedPlayer
         return deck.SceneObject.Children[^1];
     }
 
+    /// <summary>
+    /// The way into a run: the title (a picture), its credits (a picture), the deck choice (a picture),
+    /// the first deck's card list (a picture), the last open deck chosen and a name typed (a picture),
+    /// then the start and the first day with the name over the stage (a picture).
+    /// </summary>
+    private static IEnumerable<string?> Menus(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.Wait(60))
+        {
+            yield return frame;
+        }
+
+        yield return "title";
+        foreach (var frame in player.TapNamed(scene, "Credits", 30))
+        {
+            yield return frame;
+        }
+
+        yield return "credits";
+        foreach (var frame in player.TapNamed(scene, "Close", 10))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.TapNamed(scene, "Play", 30))
+        {
+            yield return frame;
+        }
+
+        yield return "decks";
+        foreach (var frame in player.TapNamed(scene, "ShowCards", 40))
+        {
+            yield return frame;
+        }
+
+        yield return "cards";
+        foreach (var frame in player.TapNamed(scene, "ListButton", 10))
+        {
+            yield return frame;
+        }
+
+        if (scene.FindComponent<StarterDeckHandler>() is { } decks && decks.starterDeckToggles.LastOrDefault(t => t?.normalToggle?.ActiveSelf == true) is { } last)
+        {
+            foreach (var frame in player.TapAndWait(scene, last.SceneObject, 10))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.TapNamed(scene, "NameField", 5))
+        {
+            yield return frame;
+        }
+
+        scene.Input.Type(TypedName);
+        foreach (var frame in player.PointAtPoint(Aside, 40))
+        {
+            yield return frame;
+        }
+
+        yield return "look";
+        foreach (var frame in player.TapNamed(scene, "Start", 150))
+        {
+            yield return frame;
+        }
+
+        yield return "day";
+    }
+
     private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()
     {
         modifierCategory = category,
@@ -372,6 +456,36 @@ public sealed class ScriptedPlayer
 
         return null;
     }
+
+    // A run opened on the menus starts as a player starts it: Play on the title, Start on the deck
+    // choice. The menus open in the scene's first frame, so the script looks for them after it.
+    private IEnumerable<string?> StartRun(Scene scene)
+    {
+        yield return null;
+        foreach (var step in new[] { "Play", "Start" })
+        {
+            if (FindActive(scene, step) is { } button)
+            {
+                foreach (var frame in TapAndWait(scene, button, 10))
+                {
+                    yield return frame;
+                }
+            }
+        }
+    }
+
+    private IEnumerable<string?> TapNamed(Scene scene, string name, int framesAfter)
+    {
+        if (FindActive(scene, name) is not { } target)
+        {
+            scene.Log.Warning($"Script: nothing called {name} to press.");
+            return Wait(framesAfter);
+        }
+
+        return TapAndWait(scene, target, framesAfter);
+    }
+
+    private IEnumerable<string?> TapAndWait(Scene scene, SceneObject target, int framesAfter) => Tap(scene, target).Concat(Wait(framesAfter));
 
     private IEnumerable<string?> Wait(int frames)
     {

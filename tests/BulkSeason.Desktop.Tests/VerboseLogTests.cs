@@ -38,7 +38,7 @@ public sealed partial class VerboseLogTests : IDisposable
         {
             Assert.Contains(lines, line => line.EndsWith(" INFO Random seed 5.", StringComparison.Ordinal));
             Assert.Contains(lines, line => line.Contains(" INFO Log ", StringComparison.Ordinal));
-            Assert.Equal(verbose, lines.Any(line => line.EndsWith(" DEBUG deal card", StringComparison.Ordinal)));
+            Assert.Equal(verbose, lines.Any(line => line.Contains(" DEBUG Fonts rasterised", StringComparison.Ordinal)));
         }
     }
 

@@ -3,10 +3,11 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// A developer's shortcut to the screens between competitions, so they can be looked at without
-/// playing up to them: BULKSEASON_SCREEN=payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition,
-/// victory or lose opens the game there once the run has started. Nothing is written to the saved
-/// progress on the way.
+/// A developer's shortcut to the screens, so they can be looked at without playing up to them:
+/// BULKSEASON_SCREEN=title or decks opens the game on the title or the deck choice; payment,
+/// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or
+/// lose starts a run with the first deck and opens the game there. Nothing is written to the saved
+/// progress on the way to a screen of the run.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -17,13 +18,27 @@ public sealed class DeveloperScreen : Component
     private const int SeasonCompetition = 2;
     private const string OfferShown = "Events/SponsorDeal";
 
+    public const string TitleScreen = "title";
+    public const string DecksScreen = "decks";
+
     public string screen = string.Empty;
 
-    /// <summary>Adds the shortcut when the variable asks for a screen; call after the run's start is added.</summary>
+    private static string? Asked => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } asked ? asked : null;
+
+    /// <summary>Where the game opens: the screen the variable asks for, else <paramref name="otherwise"/>.</summary>
+    public static GameOpening Opening(GameOpening otherwise) => Asked switch
+    {
+        null => otherwise,
+        TitleScreen => GameOpening.Title,
+        DecksScreen => GameOpening.Decks,
+        _ => GameOpening.Run,
+    };
+
+    /// <summary>Adds the shortcut when the variable asks for a screen of the run; call after the run's start is added.</summary>
     public static void AddIfAsked(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } asked)
+        if (Asked is { } asked && Opening(GameOpening.Run) == GameOpening.Run)
         {
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
@@ -83,7 +98,7 @@ public sealed class DeveloperScreen : Component
                 ShowEnding(run, run.loseScreen, victory: false);
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
                 break;
         }
     }

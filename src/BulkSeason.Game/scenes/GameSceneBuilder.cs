@@ -5,13 +5,14 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Builds the game scene: the run's controllers, the bodybuilder's place on the stage, the training
-/// day's screen and the screens around it, the publisher bridge, and last the start of the run.
+/// day's screen and the screens around it, the title and the deck choice, the publisher bridge, and
+/// last the start of the run, which opens the menus first unless the scene opens on a run under way.
 /// </summary>
 public static class GameSceneBuilder
 {
     private const int CompetitionCount = 9;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOpening opening)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
@@ -43,16 +44,30 @@ public static class GameSceneBuilder
         run.competitionNamesZh = tuning.competitionNamesZh;
 
         run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
-        ScreensBuilder.Build(canvas, run);
+        ScreensBuilder.Build(canvas, run, tuning.starterDecks);
         EventScreenBuilder.Build(canvas, run);
+
+        // Under the card list, which a deck's tile opens over the deck choice.
+        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         CameraViewsBuilder.Build(canvas, run, gym);
 
         // Last on the canvas, so the pause menu covers everything else.
         PauseMenuBuilder.Build(canvas, run);
 
-        // Added last so that its start, which begins the run, comes after every controller has started.
-        scene.Create("RunStart").AddComponent<RunStart>().deck = tuning.starterDecks[0];
+        // Added last so that its start, which begins the run or opens the menus, comes after every controller has started.
+        var start = scene.Create("RunStart").AddComponent<RunStart>();
+        if (opening == GameOpening.Run)
+        {
+            start.deck = tuning.starterDecks[0];
+        }
+        else
+        {
+            start.menu = menu;
+        }
+
+        menu.runStart = start;
+        controllers.GetComponent<EscapeRouter>()!.runStart = start;
         DeveloperScreen.AddIfAsked(scene);
     }
 

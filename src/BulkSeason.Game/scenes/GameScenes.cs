@@ -13,6 +13,20 @@ public static class GameScenes
     /// <summary>The scene a fresh launch opens.</summary>
     public const int FirstScene = GameSceneIndex;
 
-    public static void Define(Scene scene) =>
-        scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, GameSceneBuilder.Build));
+    /// <summary>
+    /// Registers the game scene. Its first load opens where <paramref name="opening"/> says (or where
+    /// the developer's variable asks); a later load, a new run, skips the title for the deck choice.
+    /// </summary>
+    public static void Define(Scene scene, GameOpening opening)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var launch = DeveloperScreen.Opening(opening);
+        var loaded = false;
+        scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, s =>
+        {
+            var next = loaded && launch == GameOpening.Title ? GameOpening.Decks : launch;
+            loaded = true;
+            GameSceneBuilder.Build(s, next);
+        }));
+    }
 }

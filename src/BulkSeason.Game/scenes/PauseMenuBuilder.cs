@@ -23,22 +23,10 @@ public static class PauseMenuBuilder
         Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
         Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge), "quit");
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption), "pause_hint");
-        LanguageSwitch(panel);
+        LanguageSwitch.Build(panel, new Vector2(225f, 250f));
         Credits(pause);
         ClosesOnEscape.Add(pause, run.Resume);
         run.pauseMenu = pause;
-    }
-
-    // Labelled with the language it switches to, so a player who cannot read the current one finds it.
-    private static void LanguageSwitch(SceneObject panel)
-    {
-        var scene = panel.Scene;
-        var button = Ui.Button(panel, "Language", "English", new Vector2(150f, 56f), new Vector2(225f, 250f), () =>
-        {
-            var localization = LocalizationManager.GetInstance(scene);
-            localization.setLang(localization.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese);
-        }, Theme.PanelEdge);
-        Localized(button, "lang_switch");
     }
 
     // The licences of the bundled icons and fonts ask for attribution where players can see it. They

@@ -28,10 +28,14 @@ public sealed class HeadlessGame : IDisposable
 
     public Log Log => Host.Log;
 
-    public static HeadlessGame Start(int seed, SettingsStore? settings = null)
+    /// <summary>
+    /// The game scene on a fresh host. It opens on a run under way with the first starter deck
+    /// unless asked for the title (as a launch opens) or the deck choice (as a new run opens).
+    /// </summary>
+    public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run)
     {
         var host = HeadlessHost.Create(seed, settings);
-        GameScenes.Define(host.Scene);
+        GameScenes.Define(host.Scene, opening);
         host.Scene.LoadScene(GameScenes.FirstScene);
         host.Frame();
         return new HeadlessGame(host);

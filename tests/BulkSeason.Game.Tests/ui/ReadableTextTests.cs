@@ -11,7 +11,7 @@ public sealed class ReadableTextTests
 
     private static readonly string[] Screens =
     [
-        "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
+        "title", "credits", "decks", "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose",
     ];
 
@@ -33,7 +33,12 @@ public sealed class ReadableTextTests
     {
         var settings = SettingsStore.InMemory();
         settings.SetString(LocalizationManager.LanguageKey, language);
-        using var game = HeadlessGame.Start(seed: 7, settings);
+        using var game = HeadlessGame.Start(seed: 7, settings, screen switch
+        {
+            "title" or "credits" => GameOpening.Title,
+            "decks" => GameOpening.Decks,
+            _ => GameOpening.Run,
+        });
         game.RunUntilIdle();
         Open(game, screen);
 
@@ -59,8 +64,11 @@ public sealed class ReadableTextTests
     {
         switch (screen)
         {
-            case "training":
+            case "training" or "title" or "decks":
                 return;
+            case "credits":
+                game.Click("Credits");
+                break;
             case "hovered-card":
                 game.Hover(game.Hand()[0]);
                 game.Step(1f);
