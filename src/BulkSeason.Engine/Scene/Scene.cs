@@ -2,7 +2,7 @@ namespace BulkSeason.Engine;
 
 /// <summary>
 /// The running world: the object tree, the frame loop and the services every component reaches
-/// (time, tweens, routines, input, random, settings, resources, log). Single-threaded.
+/// (time, tweens, routines, input, sound, random, settings, resources, log). Single-threaded.
 /// </summary>
 public sealed class Scene
 {
@@ -25,6 +25,7 @@ public sealed class Scene
         Tweens = new Tweens(this);
         Routines = new Routines(this);
         Events = new EventSystem(this);
+        Audio = new AudioMixer(Time);
     }
 
     public Log Log { get; }
@@ -40,6 +41,9 @@ public sealed class Scene
     public Tweens Tweens { get; }
 
     public Routines Routines { get; }
+
+    /// <summary>The sound: volumes, the soundtrack's filter, the playing sources and the record of every play.</summary>
+    public AudioMixer Audio { get; }
 
     public InputState Input { get; } = new();
 
@@ -163,6 +167,7 @@ public sealed class Scene
         ForEachRunning(Callback.Update);
         Tweens.Update();
         Routines.Update();
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.EndFrame();
         FlushDestroyed();
         if (pendingLoad is { } load)
