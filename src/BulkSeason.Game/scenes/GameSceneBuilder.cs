@@ -15,6 +15,7 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
+        AudioBuilder.BuildOnce(scene);
         var gym = GymBuilder.Build(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -45,7 +46,8 @@ public static class GameSceneBuilder
         ScreensBuilder.Build(canvas, run);
         EventScreenBuilder.Build(canvas, run);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
-        CameraViewsBuilder.Build(canvas, run, gym);
+        var cameras = CameraViewsBuilder.Build(canvas, run, gym);
+        SoundCuesBuilder.Build(run, cameras);
 
         // Last on the canvas, so the pause menu covers everything else.
         PauseMenuBuilder.Build(canvas, run);

@@ -36,6 +36,7 @@ public sealed class HoverGrowTooltip : Component, IPointerEnterHandler, IPointer
         }
 
         hovered = true;
+        OnHoverSoundPlayer.PlayHoverSound();
         if (tooltip is not null)
         {
             tooltip.follow = Transform;
