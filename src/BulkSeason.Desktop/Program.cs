@@ -42,7 +42,7 @@ public static class Program
 
             var setup = preparing.GetAwaiter().GetResult();
             using var audio = AudioDevice.Open();
-            using (var host = new DesktopHost(options, window, setup))
+            using (var host = new DesktopHost(options, window, setup, audio))
             {
                 host.Run();
             }
