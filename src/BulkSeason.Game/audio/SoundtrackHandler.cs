@@ -14,7 +14,7 @@ public sealed class SoundtrackHandler : Component
     public const float LevelSeconds = 0.8f;
 
     /// <summary>The soundtrack's level while training: under the cards' sounds.</summary>
-    public const float LoweredLevel = 0.6f;
+    public const float LoweredLevel = 0.7f;
 
     public SoundTable? table;
 
