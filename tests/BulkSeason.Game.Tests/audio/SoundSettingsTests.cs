@@ -106,6 +106,33 @@ public sealed class SoundSettingsTests
         Assert.Contains(game.Log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("\"masterVolume\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_switch_and_a_moved_slider_are_on_disk_once_the_pointer_lets_go()
+    {
+        var folder = Directory.CreateTempSubdirectory("bulkseason-sound-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "settings.json");
+            using (var game = HeadlessGame.Start(seed: 3, settings: SettingsStore.Open(file, new Log())))
+            {
+                game.Press(Key.Escape);
+                game.Click("SoundOn");
+                game.PressOn(Slider(game, "Effects").SceneObject);
+                game.MoveHeld(Along(Slider(game, "Effects"), 0.6f));
+                game.Release();
+            }
+
+            var reopened = SettingsStore.Open(file, new Log());
+            Assert.Equal(0, reopened.GetInt("music"));
+            Assert.Equal(0.6f, reopened.GetFloat("sfxVolume"), 2);
+            Assert.Equal(1f, reopened.GetFloat("masterVolume"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     internal static SettingsStore Stored(float master, float effects, float soundtrack)
     {
         var settings = SettingsStore.InMemory();
