@@ -46,7 +46,7 @@ public static class Program
             StartupReport.Window(log);
             using var audio = AudioDevice.Open();
             StartupReport.Sound(log, audio);
-            using (var host = new DesktopHost(options, window, setup))
+            using (var host = new DesktopHost(options, window, setup, audio))
             {
                 host.Run();
             }

@@ -4,7 +4,7 @@ namespace BulkSeason.Engine;
 
 /// <summary>
 /// The running world: the object tree, the frame loop and the services every component reaches
-/// (time, tweens, routines, input, random, settings, resources, log). Single-threaded.
+/// (time, tweens, routines, input, sound, random, settings, resources, log). Single-threaded.
 /// </summary>
 public sealed class Scene
 {
@@ -27,6 +27,7 @@ public sealed class Scene
         Tweens = new Tweens(this);
         Routines = new Routines(this);
         Events = new EventSystem(this);
+        Audio = new AudioMixer(Time);
     }
 
     public Log Log { get; }
@@ -42,6 +43,9 @@ public sealed class Scene
     public Tweens Tweens { get; }
 
     public Routines Routines { get; }
+
+    /// <summary>The sound: volumes, the soundtrack's filter, the playing sources and the record of every play.</summary>
+    public AudioMixer Audio { get; }
 
     public InputState Input { get; } = new();
 
@@ -171,6 +175,7 @@ public sealed class Scene
         ForEachRunning(Callback.Update);
         Tweens.Update();
         Routines.Update();
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.EndFrame();
         FlushDestroyed();
         if (pendingLoad is { } load)

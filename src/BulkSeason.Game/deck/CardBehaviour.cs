@@ -106,6 +106,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         isHovering = true;
+        OnHoverSoundPlayer.PlayHoverSound();
         deckManager!.PartDeck(deckManager.IndexInHand(this));
 
         // Drawn over its neighbours while raised, so its face and text are not hidden under the fan.

@@ -316,6 +316,7 @@ public sealed partial class DeckManager : Component
             }
         });
         created?.GetComponent<CardRenderer>()?.SetCard(card, false);
+        SoundEffects.Play(SoundCue.CardDeal);
         return created;
     }
 

@@ -115,19 +115,7 @@ public static partial class CompEventsActions
         return modifier;
     }
 
-    private static void Applause()
-    {
-        if (ModifierScene.Current is { } scene)
-        {
-            MissingParts.Note(scene, "No crowd sounds yet: the applause is not heard.");
-        }
-    }
+    private static void Applause() => CrowdSoundPlayer.Applause();
 
-    private static void Boo()
-    {
-        if (ModifierScene.Current is { } scene)
-        {
-            MissingParts.Note(scene, "No crowd sounds yet: the boo is not heard.");
-        }
-    }
+    private static void Boo() => CrowdSoundPlayer.Boo();
 }

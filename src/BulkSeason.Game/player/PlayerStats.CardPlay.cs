@@ -41,6 +41,7 @@ public sealed partial class PlayerStats
 
         ApplyStaminaCost(card, CalculateModifiers(ModifierCategory.StaminaCost, card, false, 0f, null));
         PlayCardParticles();
+        PlayCardSound(card);
         DrawExtraCards(card.CardDraws);
         ProcessModifiers(card);
         if ((card.MuscleGroup >= MuscleGroup.Arms && !IsMuscleExhausted(card.MuscleGroup)) || card is RestCard)

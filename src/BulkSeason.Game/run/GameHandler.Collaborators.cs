@@ -1,9 +1,9 @@
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The run controller's calls into the other parts of the game: the event screen and the camera views,
-/// and analytics and the soundtrack, which this build does not have yet: each of those
-/// writes one log line and lets the run carry on as it would once the part had done its work.
+/// The run controller's calls into the other parts of the game: the event screen, the camera views and
+/// the sound, and analytics, which this build does not have yet: it writes one log line and lets the
+/// run carry on as it would once the part had done its work.
 /// </summary>
 public sealed partial class GameHandler
 {
@@ -31,10 +31,9 @@ public sealed partial class GameHandler
         StartDay();
     }
 
-    private void RaiseSoundtrack()
-    {
-        MissingParts.Note(Scene, "No soundtrack yet: nothing to turn up.");
-    }
+    private static void RaiseSoundtrack() => SoundtrackHandler.VolumeUp();
+
+    private static void PlaySound(SoundCue cue) => SoundEffects.Play(cue);
 
     private void SendRunOverEvents(bool wonRun, bool isRestart)
     {

@@ -107,6 +107,8 @@ public sealed partial class GameHandler : Component
             return;
         }
 
+        PlaySound(SoundCue.Banner);
+
         // Tied to the banner, not to the controllers' shared object, whose calls other controllers cancel.
         banner.SetActive(true);
         Scene.Tweens.DelayedCall(GainsBannerSeconds, () => banner.SetActive(false), banner);
@@ -192,6 +194,7 @@ public sealed partial class GameHandler : Component
         }
 
         settings.Save();
+        PlaySound(SoundCue.Win);
         if (currentCompetition == FinalCompetition)
         {
             SetShown(hud, false);
@@ -351,6 +354,7 @@ public sealed partial class GameHandler : Component
         }
 
         SetShown(hud, false);
+        PlaySound(SoundCue.Lose);
         Constant.instance?.changeState(4);
         SetShown(loseScreen, true);
         CameraMovement.instance?.SwitchToFailureView();

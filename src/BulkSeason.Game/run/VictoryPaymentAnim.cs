@@ -81,6 +81,7 @@ public sealed class VictoryPaymentAnim : Component
             yield return Wait.Seconds(StepSeconds);
             ShowAmount(i + 1);
             Pulse();
+            SoundEffects.Play(SoundCue.Coin);
         }
 
         counted = true;

@@ -16,6 +16,7 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
+        AudioBuilder.BuildOnce(scene);
         var gym = GymBuilder.Build(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -50,7 +51,8 @@ public static class GameSceneBuilder
         // Under the card list, which a deck's tile opens over the deck choice.
         var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
-        CameraViewsBuilder.Build(canvas, run, gym);
+        var cameras = CameraViewsBuilder.Build(canvas, run, gym);
+        SoundCuesBuilder.Build(run, cameras);
 
         // Last on the canvas, so the pause menu covers everything else.
         PauseMenuBuilder.Build(canvas, run);

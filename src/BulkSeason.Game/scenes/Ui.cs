@@ -41,6 +41,7 @@ public static class Ui
         var image = Panel(parent, name, size, position, colour ?? Theme.Button, anchor);
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick += onClick;
+        image.SceneObject.AddComponent<ButtonSounds>();
         Label(image.SceneObject, "Label", label, size, Vector2.Zero, Theme.BodySize);
         return button;
     }

@@ -39,6 +39,7 @@ public sealed class HoverGrowTooltip : Component, IPointerEnterHandler, IPointer
         }
 
         hovered = true;
+        OnHoverSoundPlayer.PlayHoverSound();
         if (tooltip is not null)
         {
             tooltip.follow = Transform;

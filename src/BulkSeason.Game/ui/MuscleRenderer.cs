@@ -68,6 +68,7 @@ public sealed class MuscleRenderer : Component
     {
         if (muscleStatusRenderers.TryGetValue(muscle, out var row))
         {
+            SoundEffects.Play(SoundCue.Refused);
             row.Shake();
         }
     }

@@ -21,6 +21,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         (ShopTips.ResourcePath, (store, path) => store.LoadRecord<ShopTips>(path)),
         (RuntimeTextTable.ResourcePath, (store, path) => store.LoadRecord<RuntimeTextTable>(path)),
         (ShopTuning.ResourcePath, (store, path) => store.LoadRecord<ShopTuning>(path)),
+        (SoundTable.ResourcePath, (store, path) => store.LoadRecord<SoundTable>(path)),
     ];
 
     [Fact]
@@ -35,12 +36,13 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
             {
                 ".png" => content.Store.Load<Sprite>(path),
                 ".txt" => content.Store.Load<TextAsset>(path),
+                ".ogg" or ".wav" => content.Store.Load<AudioClip>(path),
                 ".json" when Array.Find(Kinds, kind => path.StartsWith(kind.Folder, StringComparison.Ordinal)) is { Load: { } load } => load(content.Store, path),
                 _ => null,
             };
             if (loaded is null)
             {
-                (Path.GetExtension(file) is ".png" or ".txt" or ".json" ? failed : unknown).Add(file);
+                (Path.GetExtension(file) is ".png" or ".txt" or ".json" or ".ogg" or ".wav" ? failed : unknown).Add(file);
             }
         }
 
@@ -106,6 +108,6 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
 
     // A string literal that begins with one of the resource folders; formats (with braces) are
     // checked through the values of the cards that fill them in.
-    [GeneratedRegex("\"((?:Art|Cards|Nonshop|Modifiers|Decks|Muscles|Tuning|Events|Shop|My|Texts)(?:/[^\"{}\\s]*)?)\"")]
+    [GeneratedRegex("\"((?:Art|Audio|Cards|Nonshop|Modifiers|Decks|Muscles|Tuning|Events|Shop|My|Texts)(?:/[^\"{}\\s]*)?)\"")]
     private static partial Regex ResourcePathLiteral();
 }
