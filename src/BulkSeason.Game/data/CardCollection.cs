@@ -6,8 +6,13 @@ namespace BulkSeason.Game;
 /// <summary>A named deck. Each entry of <see cref="cards"/> is one card, so a card listed three times is in the deck three times.</summary>
 public sealed class CardCollection : INamedAsset, IReferencingRecord, IRequiredFields
 {
+    /// <summary>The deck's English name, which also keys its best result in the settings, whatever language is shown.</summary>
     public string DeckName = string.Empty;
+    public string DeckNameZh = string.Empty;
+
+    /// <summary>How the deck opens, shown on its locked tile.</summary>
     public string UnlockText = string.Empty;
+    public string UnlockTextZh = string.Empty;
 
     [JsonPropertyName("DeckIcon")]
     public string? DeckIconPath;
@@ -24,6 +29,12 @@ public sealed class CardCollection : INamedAsset, IReferencingRecord, IRequiredF
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair DeckNamePair => new(DeckName, DeckNameZh);
+
+    [JsonIgnore]
+    public TextPair UnlockTextPair => new(UnlockText, UnlockTextZh);
 
     void IRequiredFields.AddMissingFields(List<string> missing)
     {

@@ -17,7 +17,8 @@ public sealed class CardListController : Component
     public Text? title;
     public Text? buttonText;
 
-    public void PopulateList(List<CardDefinition> availableCards, Action<CardDefinition>? actionOnClick, string title, string buttonText)
+    /// <summary>Lists the cards under a title in both languages: a literal of the code's with its translation, or a deck's name.</summary>
+    public void PopulateList(List<CardDefinition> availableCards, Action<CardDefinition>? actionOnClick, TextPair title, string buttonText)
     {
         ArgumentNullException.ThrowIfNull(availableCards);
         if (cardListParent is null || cardItem is null)
@@ -32,7 +33,11 @@ public sealed class CardListController : Component
             rows[i].Destroy();
         }
 
-        SetText(this.title, title);
+        if (this.title is not null)
+        {
+            BilingualText.Show(this.title, title);
+        }
+
         SetText(this.buttonText, buttonText);
 
         // A copy: the list shown is the cards as they were when it opened, whatever a choice does to the pile.
@@ -44,7 +49,7 @@ public sealed class CardListController : Component
         cardListParent.GetComponent<CardListLayout>()?.Arrange();
     }
 
-    // The titles and labels are the code's own literals; the player reads them in the current language.
+    // The button's labels are the code's own literals; the player reads them in the current language.
     private static void SetText(Text? text, string value)
     {
         if (text is not null)

@@ -52,23 +52,23 @@ public static class DeckUnlockRules
     }
 
     /// <summary>
-    /// The names of the decks the results open that the deck choice has not shown open yet, in the
-    /// choice's order: the decks this run has opened.
+    /// The decks the results open that the deck choice has not shown open yet, in the choice's order:
+    /// the decks this run has opened.
     /// </summary>
-    public static List<string> NotYetSeen(Scene scene, IReadOnlyList<CardCollection?> decks)
+    public static List<CardCollection> NotYetSeen(Scene scene, IReadOnlyList<CardCollection?> decks)
     {
         ArgumentNullException.ThrowIfNull(decks);
         var seen = SeenMarks(scene, decks.Count);
-        var names = new List<string>();
+        var opened = new List<CardCollection>();
         for (var i = 0; i < decks.Count; i++)
         {
             if ((seen & (1 << i)) == 0 && decks[i] is { } deck && OpenedByResults(scene, decks, i))
             {
-                names.Add(deck.DeckName);
+                opened.Add(deck);
             }
         }
 
-        return names;
+        return opened;
     }
 
     // Every deck counts, the one open from the start included.

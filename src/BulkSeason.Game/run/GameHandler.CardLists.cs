@@ -63,7 +63,7 @@ public sealed partial class GameHandler
     {
         ArgumentNullException.ThrowIfNull(collection);
         Constant.instance?.changeState(4);
-        ShowList(collection.cards, null, string.Empty, CloseButton);
+        ShowList(collection.cards, null, collection.DeckNamePair, CloseButton);
     }
 
     public void HideCardList() => SetShown(cardList, false);
@@ -71,7 +71,10 @@ public sealed partial class GameHandler
     private static List<CardDefinition> FirstChoices(List<CardDefinition> cards) =>
         cards.GetRange(0, Math.Min(ChoiceCount, cards.Count));
 
-    private void ShowList(List<CardDefinition> cards, Action<CardDefinition>? onChosen, string title, string button)
+    private void ShowList(List<CardDefinition> cards, Action<CardDefinition>? onChosen, string title, string button) =>
+        ShowList(cards, onChosen, RuntimeTexts.GetInstance(Scene).Pair(title), button);
+
+    private void ShowList(List<CardDefinition> cards, Action<CardDefinition>? onChosen, TextPair title, string button)
     {
         SetShown(cardList, true);
         cardListController ??= cardList?.GetComponent<CardListController>();

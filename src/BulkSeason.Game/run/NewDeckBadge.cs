@@ -13,6 +13,8 @@ public sealed class NewDeckBadge : Component
     public const float GrowSeconds = 0.25f;
     public const float SettleSeconds = 0.1f;
 
+    private const string ListSeparator = ", ";
+
     /// <summary>The starter decks in the deck choice's order.</summary>
     public CardCollection?[] decks = [];
 
@@ -34,7 +36,7 @@ public sealed class NewDeckBadge : Component
         var opened = DeckUnlockRules.NotYetSeen(Scene, decks);
         if (names is not null)
         {
-            names.Value = string.Join(", ", opened);
+            BilingualText.Show(names, Names(opened));
         }
 
         if (heading is not null)
@@ -46,5 +48,18 @@ public sealed class NewDeckBadge : Component
         Transform.LocalScale = Vector3.One;
         SceneObject.ScaleTo(new Vector3(PopScale, PopScale, 1f), GrowSeconds)
             .OnComplete(() => SceneObject.ScaleTo(Vector3.One, SettleSeconds));
+    }
+
+    // The decks' names in a list of each language, with that language's separator.
+    private TextPair Names(List<CardCollection> opened)
+    {
+        var separator = RuntimeTexts.GetInstance(Scene).Pair(ListSeparator);
+        var list = opened.Count > 0 ? opened[0].DeckNamePair : TextPair.Same(string.Empty);
+        for (var i = 1; i < opened.Count; i++)
+        {
+            list += separator + opened[i].DeckNamePair;
+        }
+
+        return list;
     }
 }

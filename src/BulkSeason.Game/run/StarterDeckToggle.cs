@@ -1,4 +1,3 @@
-using System.Globalization;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -6,10 +5,12 @@ namespace BulkSeason.Game;
 /// <summary>
 /// One starter deck's tile on the deck choice: its icon, name and how it opens, and once open the
 /// selectable tile with the medal of the best competition won with it, that result in words, and
-/// the button that lists its cards. A locked tile shows the lock instead.
+/// the button that lists its cards. A locked tile shows the lock instead. Every text follows the
+/// player's language, a switch included.
 /// </summary>
 public sealed class StarterDeckToggle : Component
 {
+    /// <summary>The best-result lines as the code writes them; the runtime texts' table gives their Chinese.</summary>
     public const string NoVictories = "No victories";
     public const string BestResult = "COMP {0}: {1}";
 
@@ -55,7 +56,7 @@ public sealed class StarterDeckToggle : Component
         // A kept 0 is no win at all: it reads as no victories rather than as a competition before the first.
         if (GameHandler.StoredBest(Scene, CardCollection.DeckName + GameHandler.DeckKeySuffix) is not { } placement || placement < 1)
         {
-            SetTooltip(NoVictories);
+            SetTooltip(Texts.Pair(NoVictories));
             return;
         }
 
@@ -65,7 +66,7 @@ public sealed class StarterDeckToggle : Component
             progressIcon.Color = GetCompColor(placement);
         }
 
-        SetTooltip(string.Format(CultureInfo.InvariantCulture, BestResult, placement, CompetitionName(placement)));
+        SetTooltip(Texts.Pair(BestResult).Format(placement, CompetitionName(placement)));
     }
 
     /// <summary>The medal of the competition's place within its season.</summary>
@@ -92,8 +93,8 @@ public sealed class StarterDeckToggle : Component
                 deckIcon.Sprite = deck.DeckIcon;
             }
 
-            SetText(deckNameText, deck.DeckName);
-            SetText(unlockText, deck.UnlockText);
+            SetText(deckNameText, deck.DeckNamePair);
+            SetText(unlockText, deck.UnlockTextPair);
             if (showDeckButton is not null)
             {
                 showDeckButton.OnClick += () => GameHandler.Instance?.ShowCardList(deck);
@@ -110,22 +111,19 @@ public sealed class StarterDeckToggle : Component
         }
     }
 
-    private static void SetText(Text? label, string value)
+    private RuntimeTexts Texts => RuntimeTexts.GetInstance(Scene);
+
+    private static void SetText(Text? label, TextPair value)
     {
         if (label is not null)
         {
-            label.Value = value;
+            BilingualText.Show(label, value);
         }
     }
 
-    private static string CompetitionName(int placement) =>
-        GameHandler.Instance?.GetCompetitionNames() is { } names && placement <= names.Length ? names[placement - 1] : string.Empty;
+    // The competition's name in both languages, so the line reads whole in either.
+    private static TextPair CompetitionName(int placement) =>
+        GameHandler.Instance is { } run && placement <= run.GetCompetitionNames().Length ? run.GetCompetitionTitle(placement - 1) : TextPair.Same(string.Empty);
 
-    private void SetTooltip(string line)
-    {
-        if (tooltipText is not null)
-        {
-            tooltipText.Value = line;
-        }
-    }
+    private void SetTooltip(TextPair line) => SetText(tooltipText, line);
 }

@@ -72,7 +72,7 @@ public static class DeckChoiceBuilder
             {
                 if (on)
                 {
-                    chosen.Value = deck.DeckName;
+                    BilingualText.Show(chosen, deck.DeckNamePair);
                 }
             };
             tiles[i] = tile;
@@ -82,7 +82,7 @@ public static class DeckChoiceBuilder
         // The first deck is always open and is the one chosen until the player picks another.
         tiles[0]!.isUnlocked = true;
         toggles[0]!.SetIsOnWithoutNotify(true);
-        chosen.Value = decks[0].DeckName;
+        BilingualText.Show(chosen, decks[0].DeckNamePair);
 
         handler.toggles = toggles;
         handler.starterDeckToggles = tiles;

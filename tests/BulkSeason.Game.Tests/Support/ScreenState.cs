@@ -26,4 +26,6 @@ public enum ScreenState
     Upgrade,
     Lose,
     Victory,
+    LoseNewDeck,
+    VictoryNewDecks,
 }

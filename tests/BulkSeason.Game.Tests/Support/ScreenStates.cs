@@ -111,6 +111,20 @@ internal static class ScreenStates
                 GameHandler.Instance!.currentCompetition = 8;
                 ShopVisit.WinTo(game, 8);
                 break;
+            case ScreenState.LoseNewDeck:
+                // A player whose best was the second competition wins the third, then loses the fourth.
+                game.Settings.SetInt(GameHandler.CompNumberKey, 2);
+                ShopVisit.WinAndClaim(game, competition: 2);
+                game.Click("Maintain");
+                game.Click("Continue");
+                game.RunUntilIdle();
+                RunDaysTests.EndDays(game, 5);
+                break;
+            case ScreenState.VictoryNewDecks:
+                // The same player wins the final: three decks open at once.
+                game.Settings.SetInt(GameHandler.CompNumberKey, 2);
+                ShopVisit.WinTo(game, 8);
+                break;
         }
 
         game.Step(Settled);

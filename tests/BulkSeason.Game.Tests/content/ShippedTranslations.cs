@@ -10,9 +10,9 @@ namespace BulkSeason.Game.Tests;
 /// </summary>
 public static class ShippedTranslations
 {
-    /// <summary>The records whose texts the game shows; decks are left out, as no screen shows them yet.</summary>
+    /// <summary>The records whose texts the game shows.</summary>
     public static readonly Type[] ShownRecords =
-        [typeof(CardDefinition), typeof(EventDefinition), typeof(BoosterPackTile), typeof(MuscleDefinition), typeof(ModifierDefinition), typeof(RunTuning), typeof(ShopTips)];
+        [typeof(CardDefinition), typeof(CardCollection), typeof(EventDefinition), typeof(BoosterPackTile), typeof(MuscleDefinition), typeof(ModifierDefinition), typeof(RunTuning), typeof(ShopTips)];
 
     /// <summary>A shown text: a string or a list of strings that is neither a resource path nor the asset's name.</summary>
     public static IEnumerable<FieldInfo> TextFields(Type type) =>
@@ -22,7 +22,7 @@ public static class ShippedTranslations
 
     public static IEnumerable<(string Source, string English, string Chinese)> Of(ShippedContent content)
     {
-        var records = content.Cards.Cast<object>().Concat(content.EventOffers).Concat(content.PackTiles).Concat(content.Muscles).Concat(content.Modifiers)
+        var records = content.Cards.Cast<object>().Concat(content.Decks).Concat(content.EventOffers).Concat(content.PackTiles).Concat(content.Muscles).Concat(content.Modifiers)
             .Append(content.Run).Append(content.Tips);
         foreach (var record in records)
         {

@@ -9,14 +9,14 @@ public sealed class CardListTests
     {
         using var game = Settled(seed: 7);
         var run = GameHandler.Instance!;
-        var second = new CardCollection { DeckName = "Three", cards = [Card("One"), Card("Two"), Card("Three")] };
+        var second = new CardCollection { DeckName = "Three", DeckNameZh = "三张", cards = [Card("One"), Card("Two"), Card("Three")] };
 
         run.ShowDrawPile();
         run.ShowCardList(second);
         game.Host.Frame();
 
         Assert.Equal(second.cards, Rows().Select(r => r.GetComponent<CardData>()!.cardDefinition));
-        Assert.Equal(string.Empty, Title());
+        Assert.Equal("三张", Title());
         Assert.Equal("关闭", ButtonLabel());
     }
 

@@ -12,12 +12,12 @@ public sealed class DeckChoiceTests
         var decks = game.Scene.FindComponent<StarterDeckHandler>()!.startingDecks;
 
         Assert.Equal("0", DeckChoice.OpenTiles(game));
-        Assert.Equal(StarterDeckToggle.NoVictories, DeckChoice.BestLine(tiles[0]));
+        Assert.Equal("尚无胜绩", DeckChoice.BestLine(tiles[0]));
         Assert.Same(game.Resources.Load<Sprite>("Art/Medals/None"), tiles[0].progressIcon!.Sprite);
         Assert.True(tiles[0].showDeckButton!.SceneObject.ActiveInHierarchy);
         Assert.All(tiles.Skip(1), tile => Assert.True(DeckChoice.Locked(tile)));
-        Assert.Equal(decks.Select(d => d.DeckName), tiles.Select(t => t.deckNameText!.PlainText));
-        Assert.Equal(decks.Select(d => d.UnlockText), tiles.Select(t => t.unlockText!.PlainText));
+        Assert.Equal(decks.Select(d => d.DeckNameZh), tiles.Select(t => t.deckNameText!.PlainText));
+        Assert.Equal(decks.Select(d => d.UnlockTextZh), tiles.Select(t => t.unlockText!.PlainText));
         Assert.Equal(decks.Select(d => d.DeckIcon), tiles.Select(t => t.deckIcon!.Sprite));
         Assert.DoesNotContain(tiles, DeckChoice.MarkedNew);
         Assert.False(game.Settings.HasKey(DeckUnlockRules.SeenKey));
@@ -46,7 +46,9 @@ public sealed class DeckChoiceTests
     [InlineData(9, "Art/Medals/Season3", 2, "COMP 9: The World Colossus")]
     public void The_medal_tells_the_competitions_place_in_its_season_and_its_colour_the_season(int best, string medal, int season, string line)
     {
-        using var game = DeckChoice.Open(DeckChoice.Settings($"compNumber={best};All-Roundercomp={best}"));
+        var settings = DeckChoice.Settings($"compNumber={best};All-Roundercomp={best}");
+        settings.SetString(LocalizationManager.LanguageKey, LocalizationManager.english);
+        using var game = DeckChoice.Open(settings);
         var tile = DeckChoice.Tiles(game)[0];
         Color[] seasons = [Theme.Bronze, Theme.Silver, Theme.Gold];
 
@@ -73,7 +75,7 @@ public sealed class DeckChoiceTests
     {
         using var game = DeckChoice.Open(DeckChoice.Settings("All-Roundercomp=0"));
 
-        Assert.Equal(StarterDeckToggle.NoVictories, DeckChoice.BestLine(DeckChoice.Tiles(game)[0]));
+        Assert.Equal("尚无胜绩", DeckChoice.BestLine(DeckChoice.Tiles(game)[0]));
     }
 
     [Theory]
@@ -144,7 +146,7 @@ public sealed class DeckChoiceTests
 
         DeckChoice.Choose(game, 2);
 
-        Assert.Equal(("All-Rounder", "Calisthenics"), (before, shown.PlainText));
+        Assert.Equal(("全能选手", "自重训练"), (before, shown.PlainText));
     }
 
     private static List<string> Names(IEnumerable<CardDefinition> cards) => cards.Select(c => c.CardName).Order(StringComparer.Ordinal).ToList();

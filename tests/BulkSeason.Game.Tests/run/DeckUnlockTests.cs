@@ -45,7 +45,7 @@ public sealed class DeckUnlockTests
         Assert.True(openedByTheWin);
         Assert.True(run.LoseScreenOpen());
         Assert.True(badge.SceneObject.ActiveInHierarchy);
-        Assert.Equal("Heavy Lifter", badge.names!.PlainText);
+        Assert.Equal("大力士", badge.names!.PlainText);
         Assert.Equal(Vector3.One, badge.Transform.LocalScale);
 
         game.Click("Continue");
@@ -72,7 +72,7 @@ public sealed class DeckUnlockTests
         Assert.Equal("012", DeckChoice.OpenTiles(game));
 
         var first = WinTheFinal(game, deck: 0);
-        Assert.Equal((true, "Bodybuilder"), first);
+        Assert.Equal((true, "健美运动员"), first);
         game.Click("Continue");
         game.RunUntilIdle();
         Assert.Equal("0123", DeckChoice.OpenTiles(game));
@@ -87,12 +87,13 @@ public sealed class DeckUnlockTests
     }
 
     [Theory]
-    [InlineData(false, "Heavy Lifter", "New deck unlocked!")]
-    [InlineData(true, "Heavy Lifter, Calisthenics, Bodybuilder", "New decks unlocked!")] // the final's win is the best of all: three decks open at once
-    public void The_new_deck_badge_pops_to_four_times_its_size_in_a_quarter_second_and_settles_back_in_a_tenth(bool victory, string named, string heading)
+    [InlineData(false, "en", "Heavy Lifter", "New deck unlocked!")]
+    [InlineData(true, "en", "Heavy Lifter, Calisthenics, Bodybuilder", "New decks unlocked!")] // the final's win is the best of all: three decks open at once
+    [InlineData(true, "zh", "大力士、自重训练、健美运动员", "多个新牌组已解锁！")] // each language lists them with its own separator
+    public void The_new_deck_badge_pops_to_four_times_its_size_in_a_quarter_second_and_settles_back_in_a_tenth(bool victory, string language, string named, string heading)
     {
         var settings = DeckChoice.Settings("compNumber=3");
-        settings.SetString(LocalizationManager.LanguageKey, LocalizationManager.english);
+        settings.SetString(LocalizationManager.LanguageKey, language);
         using var game = HeadlessGame.Start(seed: 7, settings);
         var run = GameHandler.Instance!;
         run.newDeckUnlocked = true;

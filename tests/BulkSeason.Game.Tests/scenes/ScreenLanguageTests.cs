@@ -16,7 +16,20 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "training", "hover-card", "strips", "pause", "wipe", "payment", "payment-offer", "shop", "shop-hover",
         "shop-pack", "season", "event-money", "event-card", "event-custom", "drawpile", "choose", "upgrade",
         "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card",
+        "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks",
     ];
+
+    // The screens reached as the overlap walk reaches them: the menus before the run and the end screens' new-deck badge.
+    private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
+    {
+        ["title"] = ScreenState.Title,
+        ["credits"] = ScreenState.Credits,
+        ["decks"] = ScreenState.DeckChoice,
+        ["decks-open"] = ScreenState.DeckChoiceUnlocked,
+        ["deck-cards"] = ScreenState.DeckCards,
+        ["lose-new-deck"] = ScreenState.LoseNewDeck,
+        ["victory-new-decks"] = ScreenState.VictoryNewDecks,
+    };
 
     public static TheoryData<string, string> Screens()
     {
@@ -36,8 +49,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
     [MemberData(nameof(Screens))]
     public void Every_text_on_the_screen_is_in_the_players_language(string language, string screen)
     {
-        using var game = HeadlessGame.StartIn(language, seed: 5);
-        Open(game, screen);
+        using var game = Open(language, screen);
 
         var shown = VisibleTexts(game).ToList();
         var foreign = shown.Where(text => !InLanguage(text, language)).ToList();
@@ -61,6 +73,70 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         Assert.Contains(before, text => Han().IsMatch(text));
         Assert.All(after, text => Assert.True(InLanguage(text, LocalizationManager.english), text));
         Assert.Contains("GARAGE GYM OPEN", after.Select(text => text.ToUpperInvariant()));
+    }
+
+    [Fact]
+    public void The_titles_switch_turns_the_deck_choice_its_tiles_and_a_decks_list_and_the_next_switch_turns_them_back()
+    {
+        using var game = Open(LocalizationManager.chinese, "decks-open");
+        var chinese = VisibleTexts(game).ToList();
+
+        game.Click("Back");
+        game.Click("Language");
+        game.Click("Play");
+        game.Host.Frame();
+        var english = VisibleTexts(game).ToList();
+        game.Click("ShowCards");
+        game.Host.Frame();
+        var list = game.Scene.FindComponent<CardListController>()!.title!.PlainText;
+
+        game.Click("ListButton");
+        game.Click("Back");
+        game.Click("Language");
+        game.Click("Play");
+        game.Host.Frame();
+
+        Assert.Contains("大力士", chinese);
+        Assert.Contains("第 4 场：地区经典赛", chinese);
+        Assert.All(english, text => Assert.True(InLanguage(text, LocalizationManager.english), text));
+        Assert.Contains("Heavy Lifter", english);
+        Assert.Contains("COMP 4: Regional Classic", english);
+        Assert.Contains("No victories", english);
+        Assert.Equal("All-Rounder", list);
+        Assert.Equal(chinese.Order(StringComparer.Ordinal), VisibleTexts(game).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_switch_in_the_pause_menu_over_the_lose_screen_turns_the_new_deck_badge_within_a_frame()
+    {
+        using var game = Open(LocalizationManager.chinese, "lose-new-deck");
+        var badge = GameHandler.Instance!.loseScreen!.GetComponentInChildren<NewDeckBadge>()!;
+        var before = (badge.heading!.GetComponent<Text>()!.PlainText, badge.names!.PlainText);
+
+        game.Press(Key.Escape);
+        game.Click("Language");
+        game.Click("Resume");
+        game.Host.Frame();
+
+        Assert.Equal(("新牌组已解锁！", "大力士"), before);
+        Assert.Equal(("New deck unlocked!", "Heavy Lifter"), (badge.heading.GetComponent<Text>()!.PlainText, badge.names.PlainText));
+        Assert.All(VisibleTexts(game), text => Assert.True(InLanguage(text, LocalizationManager.english), text));
+    }
+
+    private static HeadlessGame Open(string language, string screen)
+    {
+        if (!Walked.TryGetValue(screen, out var state))
+        {
+            var run = HeadlessGame.StartIn(language, seed: 5);
+            Open(run, screen);
+            return run;
+        }
+
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        var game = HeadlessGame.Start(seed: 5, settings, ScreenStates.Opening(state));
+        ScreenStates.Reach(game, state);
+        return game;
     }
 
     private static void Open(HeadlessGame game, string screen)

@@ -30,6 +30,8 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach")]
     [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
+    [InlineData(ScreenState.LoseNewDeck, CameraView.Failure, "Lose")]
+    [InlineData(ScreenState.VictoryNewDecks, CameraView.Victory, "Victory")]
     public void Each_screen_shows_its_own_texts_apart_over_its_own_view(ScreenState state, CameraView view, params string[] screens)
     {
         foreach (var language in Languages)

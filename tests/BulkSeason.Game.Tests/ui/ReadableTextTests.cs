@@ -12,8 +12,16 @@ public sealed class ReadableTextTests
     private static readonly string[] Screens =
     [
         "title", "credits", "decks", "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
-        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose",
+        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks",
     ];
+
+    // The screens reached as the overlap walk reaches them: every deck's result line and the end screens' new-deck badge.
+    private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
+    {
+        ["decks-open"] = ScreenState.DeckChoiceUnlocked,
+        ["lose-new-deck"] = ScreenState.LoseNewDeck,
+        ["victory-new-decks"] = ScreenState.VictoryNewDecks,
+    };
 
     public static TheoryData<string, string> ScreensInEachLanguage()
     {
@@ -33,14 +41,7 @@ public sealed class ReadableTextTests
     {
         var settings = SettingsStore.InMemory();
         settings.SetString(LocalizationManager.LanguageKey, language);
-        using var game = HeadlessGame.Start(seed: 7, settings, screen switch
-        {
-            "title" or "credits" => GameOpening.Title,
-            "decks" => GameOpening.Decks,
-            _ => GameOpening.Run,
-        });
-        game.RunUntilIdle();
-        Open(game, screen);
+        using var game = Reach(screen, settings);
 
         AssertReadable(game);
     }
@@ -58,6 +59,26 @@ public sealed class ReadableTextTests
 
         Assert.Equal(8, hand.Count);
         AssertReadable(game);
+    }
+
+    private static HeadlessGame Reach(string screen, SettingsStore settings)
+    {
+        if (Walked.TryGetValue(screen, out var state))
+        {
+            var walked = HeadlessGame.Start(seed: 7, settings, ScreenStates.Opening(state));
+            ScreenStates.Reach(walked, state);
+            return walked;
+        }
+
+        var game = HeadlessGame.Start(seed: 7, settings, screen switch
+        {
+            "title" or "credits" => GameOpening.Title,
+            "decks" => GameOpening.Decks,
+            _ => GameOpening.Run,
+        });
+        game.RunUntilIdle();
+        Open(game, screen);
+        return game;
     }
 
     private static void Open(HeadlessGame game, string screen)
