@@ -93,6 +93,14 @@ public static class RuleTextKeys
     public const string ModPushIt = "mod_PushIt";
     public const string ModLegsWeek = "mod_LegsWeek";
     public const string ModVitaminB = "mod_VitaminB";
+    public const string ModBadgeStrength = "mod_badge_strength";
+    public const string ModBadgeWarmup = "mod_badge_warmup";
+    public const string ModBadgeFat = "mod_badge_fat";
+    public const string ModBadgeGains = "mod_badge_gains";
+    public const string ModBadgeStamina = "mod_badge_stamina";
+    public const string ModBadgeKettlebells = "mod_badge_kettlebells";
+    public const string ModBadgeCards = "mod_badge_cards";
+    public const string ModBadgeDays = "mod_badge_days";
 
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -183,5 +191,13 @@ public static class RuleTextKeys
         ModPushIt,
         ModLegsWeek,
         ModVitaminB,
+        ModBadgeStrength,
+        ModBadgeWarmup,
+        ModBadgeFat,
+        ModBadgeGains,
+        ModBadgeStamina,
+        ModBadgeKettlebells,
+        ModBadgeCards,
+        ModBadgeDays,
     ];
 }
