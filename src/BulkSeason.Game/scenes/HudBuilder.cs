@@ -51,6 +51,7 @@ public static class HudBuilder
         CardFXBuilder.Build(hud);
         table.deckManager = run.deckManager;
         BuildRefusalNotice(hud);
+        TableBuilder.BuildPreview(hud, table);
         explanations.SceneObject.SetAsLastSibling();
         return hud;
     }

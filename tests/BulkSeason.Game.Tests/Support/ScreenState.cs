@@ -5,6 +5,8 @@ public enum ScreenState
 {
     TrainingDay,
     HoveredCard,
+    KeptCards,
+    HoveredKeptCard,
     BossRules,
     ThreeBossRules,
     DrawPile,

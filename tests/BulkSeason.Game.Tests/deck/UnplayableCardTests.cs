@@ -61,7 +61,7 @@ public sealed class UnplayableCardTests
     }
 
     [Fact]
-    public void The_dim_goes_once_the_card_can_be_played_and_a_card_kept_on_the_table_is_not_dimmed()
+    public void The_dim_goes_once_the_card_can_be_played_and_a_card_kept_on_the_table_shows_undimmed_as_its_entry()
     {
         using var game = Start("en");
         var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Chest, cost: 3), TestCards.Workout(MuscleGroup.Legs, cost: 2));
@@ -72,12 +72,13 @@ public sealed class UnplayableCardTests
         var whileShort = hand.Select(Dimmed).ToList();
         game.Drag(hand[1], to: ActiveCards.Instance!.SceneObject.Children[0].Transform.RootCenter);
         game.Step(0.1f);
-        var kept = Dimmed(hand[1]);
+        var entry = game.Scene.AllObjects().Single(o => o.Name == "TableEntries").Children[0];
+        var kept = (CardShows: hand[1].ActiveInHierarchy, EntryShows: entry.ActiveInHierarchy, EntryVeiled: entry.Children.Any(c => c.Name == "Unplayable"));
         player.AddStamina(2);
         game.Step(0.1f);
 
         Assert.Equal([true, true], whileShort);
-        Assert.False(kept);
+        Assert.Equal((false, true, false), kept);
         Assert.False(Dimmed(hand[0]));
     }
 

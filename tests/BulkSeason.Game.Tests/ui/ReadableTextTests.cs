@@ -11,7 +11,7 @@ public sealed class ReadableTextTests
 
     private static readonly string[] Screens =
     [
-        "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
+        "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose",
     ];
 
@@ -63,6 +63,14 @@ public sealed class ReadableTextTests
                 return;
             case "hovered-card":
                 game.Hover(game.Hand()[0]);
+                game.Step(1f);
+                return;
+            case "kept-cards":
+                TableVisit.KeepTheWordiest(game);
+                return;
+            case "hovered-kept-card":
+                TableVisit.KeepTheWordiest(game);
+                TableVisit.HoverEntry(game, 2);
                 game.Step(1f);
                 return;
             case "pause":
