@@ -27,6 +27,10 @@ public static class RuleTextKeys
     public const string TipInjuryTitle = "tip_injury_title";
     public const string TipInjuryTomorrow = "tip_injury_tomorrow";
     public const string TipInjuryDays = "tip_injury_days";
+    public const string TipDrawTitle = "tip_draw_title";
+    public const string TipDrawBody = "tip_draw_body";
+    public const string TipDiscardTitle = "tip_discard_title";
+    public const string TipDiscardBody = "tip_discard_body";
     public const string MuscleArms = "muscle_arms";
     public const string MuscleLegs = "muscle_legs";
     public const string MuscleGlutes = "muscle_glutes";
@@ -125,6 +129,10 @@ public static class RuleTextKeys
         TipInjuryTitle,
         TipInjuryTomorrow,
         TipInjuryDays,
+        TipDrawTitle,
+        TipDrawBody,
+        TipDiscardTitle,
+        TipDiscardBody,
         MuscleArms,
         MuscleLegs,
         MuscleGlutes,

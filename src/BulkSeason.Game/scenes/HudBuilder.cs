@@ -36,7 +36,7 @@ public static class HudBuilder
         MusclePanelBuilder.Build(hud, player, explanations);
         var table = TableBuilder.Build(hud, explanations);
         StaminaPanelBuilder.Build(hud, explanations);
-        var piles = PileCounterBuilder.Build(hud);
+        var piles = PileCounterBuilder.Build(hud, explanations);
         piles.Draw.AddComponent<Button>().OnClick += run.ShowDrawPile;
         piles.Discard.AddComponent<Button>().OnClick += run.ShowDiscardPile;
         BuildEndDay(hud, run);
