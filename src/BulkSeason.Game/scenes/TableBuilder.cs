@@ -74,6 +74,9 @@ public static class TableBuilder
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(table);
+        // The column first, so the face draws over it and one Escape closes both.
+        var column = TooltipTemplate.CreateColumn(hud, "TableTooltips");
+        column.followLeft = true;
         var card = CardTemplate.CreateFace(hud);
         card.Name = "TablePreview";
         var size = CardTemplate.Size * PreviewScale;
@@ -88,9 +91,8 @@ public static class TableBuilder
         // lower than the table, clear of the hand.
         preview.highest = DropAreaBuilder.HintBottom - PreviewGap - (size.Y / 2f);
         preview.lowest = PanelBottom + (size.Y / 2f);
-        var column = TooltipTemplate.CreateColumn(hud, "TableTooltips");
-        column.followLeft = true;
         preview.column = column;
+        ClosesOnEscape.Add(card, preview.Close);
         card.SetActive(false);
         if (hud.Find("TableEntries")?.GetComponent<KeptCardFaces>() is { } entries)
         {

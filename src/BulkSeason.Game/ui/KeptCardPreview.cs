@@ -18,9 +18,6 @@ public sealed class KeptCardPreview : Component
 
     private Transform? shownFor;
 
-    /// <summary>The entry the preview shows the card of now, if any.</summary>
-    public Transform? ShownFor => shownFor;
-
     public void Show(CardDefinition card, Transform entry)
     {
         ArgumentNullException.ThrowIfNull(card);
@@ -35,6 +32,15 @@ public sealed class KeptCardPreview : Component
             column.HideTooltip();
             column.follow = Transform;
             column.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
+        }
+    }
+
+    /// <summary>Hides the preview and its boxes, whichever entry it shows (Escape).</summary>
+    public void Close()
+    {
+        if (shownFor is { } entry)
+        {
+            Hide(entry);
         }
     }
 

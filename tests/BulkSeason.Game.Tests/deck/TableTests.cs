@@ -139,6 +139,26 @@ public sealed class TableTests
         Assert.Empty(ShownTooltips.In(game, "TableTooltips"));
     }
 
+    [Fact]
+    public void One_escape_closes_a_kept_cards_preview_with_its_boxes_and_does_not_pause()
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Chest);
+        card.Description = "Gain !G! with Strength";
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), card);
+        game.Drag(hand[1], to: Slot(3).Transform.RootCenter);
+        game.Hover(Entry(3));
+        game.Step(0.5f);
+        var preview = game.Scene.AllObjects().Single(o => o.Name == "TablePreview");
+        var shown = (preview.ActiveSelf, ShownTooltips.In(game, "TableTooltips").Count);
+
+        game.Press(Key.Escape);
+
+        Assert.Equal((true, 1), shown);
+        Assert.Equal((false, 0), (preview.ActiveSelf, ShownTooltips.In(game, "TableTooltips").Count));
+        Assert.False(GameHandler.Instance!.pauseMenu!.ActiveSelf);
+    }
+
     private static SceneObject Entry(int number) =>
         DeckManager.Instance!.Scene.AllObjects().Single(o => o.Name == "TableEntries").Children[number];
 
