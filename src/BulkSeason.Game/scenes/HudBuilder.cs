@@ -67,6 +67,8 @@ public static class HudBuilder
         pill.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var notice = pill.SceneObject.AddComponent<RefusalNotice>();
         notice.pill = pill;
+        notice.stageLeft = MusclePanelBuilder.PanelRight;
+        notice.stageRight = TableBuilder.PanelLeft;
         notice.line = Ui.Label(pill.SceneObject, "Line", string.Empty, new Vector2(1200f, 44f), Vector2.Zero, Theme.SmallSize, Theme.TextMain);
         notice.line.Bold = true;
         notice.line.Wrap = false;

@@ -13,8 +13,8 @@ public static class TableBuilder
 {
     private const float PanelTop = 965f;
 
-    // Right of the boss rules' titles, which hang under their strip as far as x 1502.
-    private const float PanelLeft = 1515f;
+    /// <summary>The panel's left edge on the canvas, right of the boss rules' titles (which hang under their strip as far as x 1502), where the stage ends.</summary>
+    public const float PanelLeft = 1515f;
     private const float Gap = 12f;
     private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
     private static readonly Vector2 SlotSize = KeptCardTemplate.Size;

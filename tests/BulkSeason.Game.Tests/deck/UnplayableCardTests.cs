@@ -97,6 +97,37 @@ public sealed class UnplayableCardTests
         Assert.False(Dimmed(hand[0]));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void The_line_over_a_refused_card_at_either_end_of_a_full_hand_covers_neither_side_panel(int end)
+    {
+        using var game = Start("zh");
+        var cards = Enumerable.Range(0, 8).Select(_ => (CardDefinition)TestCards.Workout(MuscleGroup.Arms)).ToArray();
+        var hand = game.ReplaceHand(cards);
+        PlayerStats.Instance!.InjurePlayer(MuscleGroup.Arms);
+        game.Step(0.1f);
+
+        game.Tap(hand[end]);
+        var line = Extent(Notice(game).SceneObject);
+
+        Assert.True(Notice(game).IsShowing);
+        Assert.All((string[])["MusclePanel", "TablePanel"], panel =>
+        {
+            var other = Extent(game.Scene.AllObjects().Single(o => o.Name == panel));
+            Assert.False(line.Left < other.Right && other.Left < line.Right && line.Bottom < other.Top && other.Bottom < line.Top, $"the line {line} covers the {panel} {other}");
+        });
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Extent(SceneObject o)
+    {
+        var t = o.Transform;
+        var rect = t.LocalRect;
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.X, rect.Y, 0f), t.WorldMatrix);
+        var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f), t.WorldMatrix);
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
     private static HeadlessGame Start(string language)
     {
         var game = HeadlessGame.Start(seed: 7);
