@@ -135,9 +135,10 @@ public sealed class ScriptedPlayer
     /// <summary>
     /// A look at the training screen's passing states, for whoever lays it out: modifiers on both
     /// strips (three boss rules, the crowd's two long names among them) and their explanations, the
-    /// explanation of every readout, an injured muscle, a refused card and the table's lesson, the last
-    /// day, the gains banner, the pause menu, the Delete key's confirmation (left open: nothing is
-    /// wiped). The modifiers are handed to the run directly, as cards and competition rules would.
+    /// explanation of every readout, an injured muscle, a refused card and the table's lesson, that card
+    /// kept on the table and hovered there, the last day, the gains banner, the pause menu, the Delete
+    /// key's confirmation (left open: nothing is wiped). The modifiers are handed to the run directly,
+    /// as cards and competition rules would.
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
@@ -153,22 +154,17 @@ public sealed class ScriptedPlayer
 
         if (CardModifiersHandler.Instance is { } handler)
         {
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Strength", ModifierCategory.MuscleMass, 2f, boss: false));
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f, boss: false));
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Fat", ModifierCategory.MuscleMass, 3f, boss: false));
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/SlipperyFloor", ModifierCategory.MuscleFatigue, 0f, boss: true));
-            handler.AddCardModifier(new CardModifier
+            handler.AddCardModifier(Change(scene, "Modifiers/Strength", ModifierCategory.MuscleMass, 2f));
+            handler.AddCardModifier(Change(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f));
+            if (PlayerStats.Instance is { } stats)
             {
-                modifierCategory = ModifierCategory.MuscleMass,
-                muscleGroup = MuscleGroup.Arms,
-                modifierType = ModifierType.Multiplier,
-                value = 2f,
-                cards = -1,
-                days = -1,
-                isBossModifier = true,
-                modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>("Modifiers/Comp/CrowdFavourite/FavArms"),
-            });
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/MostHated/HateLegs", ModifierCategory.MuscleMass, 0f, boss: true));
+                stats.SetFat(3f);
+                stats.AddFatModifier();
+            }
+
+            CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.SlipperyFloor25InjuryChance, PositiveCompModifier.None);
+            handler.AddCardModifier(CrowdRule(scene, "Modifiers/Comp/CrowdFavourite/FavArms", MuscleGroup.Arms, CompEventsActions.CrowdFavouriteFactor));
+            handler.AddCardModifier(CrowdRule(scene, "Modifiers/Comp/MostHated/HateLegs", MuscleGroup.Legs, CompEventsActions.MostHatedFactor));
         }
 
         foreach (var frame in player.PointAtPoint(Aside, 90))
@@ -244,6 +240,37 @@ public sealed class ScriptedPlayer
         }
 
         yield return "table-hint";
+
+        // The lesson's way: the card that cannot be played today goes onto a free slot, and hovered there shows whole.
+        if (ArmsCard(scene) is { } kept && FindActive(scene, "Slot1") is { } slot)
+        {
+            foreach (var frame in player.Drag(scene, kept, slot))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.PointAtPoint(Aside, 40))
+            {
+                yield return frame;
+            }
+
+            yield return "table-kept";
+            if (FindActive(scene, "Entry1") is { } entry)
+            {
+                foreach (var frame in player.PointAt(scene, entry, 40))
+                {
+                    yield return frame;
+                }
+
+                yield return "table-preview";
+            }
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 20))
+        {
+            yield return frame;
+        }
+
         if (GameHandler.Instance is { } lastDay)
         {
             lastDay.daysRemaining = 0;
@@ -400,15 +427,28 @@ public sealed class ScriptedPlayer
         yield return "day";
     }
 
-    private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()
+    // Strength or warmup for every muscle, as the cards give them.
+    private static CardModifier Change(Scene scene, string definition, ModifierCategory category, float amount) => new()
     {
         modifierCategory = category,
         muscleGroup = MuscleGroup.All,
         modifierType = ModifierType.Additive,
-        value = value,
+        value = amount,
         cards = -1,
         days = -1,
-        isBossModifier = boss,
+        modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>(definition),
+    };
+
+    // The crowd's rules as a competition makes them: one muscle's gains times the factor, until it ends.
+    private static CardModifier CrowdRule(Scene scene, string definition, MuscleGroup group, float factor) => new()
+    {
+        modifierCategory = ModifierCategory.MuscleMass,
+        muscleGroup = group,
+        modifierType = ModifierType.Multiplier,
+        value = factor,
+        cards = -1,
+        days = -1,
+        isBossModifier = true,
         modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>(definition),
     };
 
@@ -504,6 +544,26 @@ public sealed class ScriptedPlayer
 
     private IEnumerable<string?> PointAt(Scene scene, SceneObject target, int frames) =>
         PointAtPoint(scene.Events.ReachablePoint(target) ?? target.Transform.RootCenter, frames);
+
+    // Presses on the target, carries it to the other object's middle over half a second and lets go there.
+    private IEnumerable<string?> Drag(Scene scene, SceneObject target, SceneObject onto)
+    {
+        var from = scene.Events.ReachablePoint(target) ?? target.Transform.RootCenter;
+        var to = onto.Transform.RootCenter;
+        pointer = from;
+        held = false;
+        yield return null;
+        held = true;
+        yield return null;
+        for (var i = 1; i <= 30; i++)
+        {
+            pointer = Vector2.Lerp(from, to, i / 30f);
+            yield return null;
+        }
+
+        held = false;
+        yield return null;
+    }
 
     // The pointer rests on the target until a hovered card has risen, then presses and releases
     // one frame apart on a spot that is still the target's: a tap, however the card lies.

@@ -15,19 +15,11 @@ public sealed class CardHolderSlot : Component, IDropTarget<SceneObject>
             return false;
         }
 
+        // The table shows the card as its entry (KeptCardFaces); the card itself waits out of sight,
+        // on its slot, for the end of the day.
         droppedObject.SetParent(SceneObject);
-        var cardTransform = droppedObject.Transform;
-        cardTransform.AnchoredPosition = Vector2.Zero;
-        cardTransform.Rotation = 0f;
-
-        // The slot is sized for a card at rest, not one still raised by the pointer.
-        cardTransform.LocalScale = Vector3.One;
-        if (droppedObject.GetComponent<CardBehaviour>() is { } behaviour)
-        {
-            behaviour.SetTargetRotation(0f);
-            behaviour.ResetCardPosition(cardTransform.AnchoredPosition);
-        }
-
+        droppedObject.Transform.AnchoredPosition = Vector2.Zero;
+        droppedObject.SetActive(false);
         return true;
     }
 

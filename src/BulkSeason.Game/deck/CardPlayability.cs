@@ -6,8 +6,7 @@ namespace BulkSeason.Game;
 /// Keeps a hand card's look true to whether it can be played now: dimmed while the drop area would
 /// refuse it (card use locked, a status card, its muscle injured, stamina short), with the reason
 /// first among its tooltips. It looks again when stamina, card use or an injury changes, and when
-/// the modifiers or the stats change, as either can change what the card costs; a card set on the
-/// table is not dimmed.
+/// the modifiers or the stats change, as either can change what the card costs.
 /// </summary>
 public sealed class CardPlayability : Component
 {
@@ -15,14 +14,12 @@ public sealed class CardPlayability : Component
     public SceneObject? dim;
 
     private CardData? cardData;
-    private DeckManager? deck;
     private CardModifiersHandler? modifiers;
     private PlayerStats? stats;
     private bool costsChanged = true;
     private int seenStamina = int.MinValue;
     private bool seenCanDrop;
     private bool seenInjured;
-    private bool seenInHand;
 
     /// <summary>Why the card cannot be played now; None when it can.</summary>
     public PlayRefusal Refusal { get; private set; }
@@ -42,11 +39,7 @@ public sealed class CardPlayability : Component
         boxes[^1].SetSiblingIndex(0);
     }
 
-    protected override void Awake()
-    {
-        cardData = GetComponent<CardData>();
-        deck = GetComponentInParent<DeckManager>();
-    }
+    protected override void Awake() => cardData = GetComponent<CardData>();
 
     protected override void Start()
     {
@@ -74,8 +67,7 @@ public sealed class CardPlayability : Component
         var area = CardDropArea.Instance;
         var canDrop = area is null || area.canDrop;
         var injured = player.IsMuscleExhausted(card.MuscleGroup);
-        var inHand = deck is not null && SceneObject.Parent == deck.SceneObject;
-        if (!costsChanged && player.currentStamina == seenStamina && canDrop == seenCanDrop && injured == seenInjured && inHand == seenInHand)
+        if (!costsChanged && player.currentStamina == seenStamina && canDrop == seenCanDrop && injured == seenInjured)
         {
             return;
         }
@@ -84,8 +76,7 @@ public sealed class CardPlayability : Component
         seenStamina = player.currentStamina;
         seenCanDrop = canDrop;
         seenInjured = injured;
-        seenInHand = inHand;
-        Refusal = inHand ? CardPlayCheck.Why(card, player, area) : PlayRefusal.None;
+        Refusal = CardPlayCheck.Why(card, player, area);
         dim?.SetActive(Refusal != PlayRefusal.None);
     }
 

@@ -27,6 +27,10 @@ public static class RuleTextKeys
     public const string TipInjuryTitle = "tip_injury_title";
     public const string TipInjuryTomorrow = "tip_injury_tomorrow";
     public const string TipInjuryDays = "tip_injury_days";
+    public const string TipDrawTitle = "tip_draw_title";
+    public const string TipDrawBody = "tip_draw_body";
+    public const string TipDiscardTitle = "tip_discard_title";
+    public const string TipDiscardBody = "tip_discard_body";
     public const string MuscleArms = "muscle_arms";
     public const string MuscleLegs = "muscle_legs";
     public const string MuscleGlutes = "muscle_glutes";
@@ -93,6 +97,14 @@ public static class RuleTextKeys
     public const string ModPushIt = "mod_PushIt";
     public const string ModLegsWeek = "mod_LegsWeek";
     public const string ModVitaminB = "mod_VitaminB";
+    public const string ModBadgeStrength = "mod_badge_strength";
+    public const string ModBadgeWarmup = "mod_badge_warmup";
+    public const string ModBadgeFat = "mod_badge_fat";
+    public const string ModBadgeGains = "mod_badge_gains";
+    public const string ModBadgeStamina = "mod_badge_stamina";
+    public const string ModBadgeKettlebells = "mod_badge_kettlebells";
+    public const string ModBadgeCards = "mod_badge_cards";
+    public const string ModBadgeDays = "mod_badge_days";
 
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -117,6 +129,10 @@ public static class RuleTextKeys
         TipInjuryTitle,
         TipInjuryTomorrow,
         TipInjuryDays,
+        TipDrawTitle,
+        TipDrawBody,
+        TipDiscardTitle,
+        TipDiscardBody,
         MuscleArms,
         MuscleLegs,
         MuscleGlutes,
@@ -183,5 +199,13 @@ public static class RuleTextKeys
         ModPushIt,
         ModLegsWeek,
         ModVitaminB,
+        ModBadgeStrength,
+        ModBadgeWarmup,
+        ModBadgeFat,
+        ModBadgeGains,
+        ModBadgeStamina,
+        ModBadgeKettlebells,
+        ModBadgeCards,
+        ModBadgeDays,
     ];
 }

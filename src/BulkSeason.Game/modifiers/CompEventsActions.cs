@@ -19,7 +19,8 @@ public static partial class CompEventsActions
     /// <summary>Fatigue a card adds to every later card of its day under the rule that tires.</summary>
     public const float WarmupStep = 1f;
 
-    private const float MostHatedFactor = 0.5f;
+    /// <summary>The factor on the crowd's most hated muscle's gains.</summary>
+    public const float MostHatedFactor = 0.5f;
 
     /// <summary>Runs the negative rule, then the positive one; None does nothing.</summary>
     public static void CreateNewCompetitionModifier(NegativeCompModifier negativeAction, PositiveCompModifier positiveAction)

@@ -10,6 +10,8 @@ public sealed partial class GameHandler
     private const string ChooseOneTitle = "选择其一";
     private const string SkipButton = "跳过";
     private const string CloseButton = "关闭";
+    private const string DrawPileTitle = "抽牌堆";
+    private const string DiscardPileTitle = "弃牌堆";
 
     public CardListController? cardListController;
     public CardUpgradeController? cardUpgradeController;
@@ -46,7 +48,7 @@ public sealed partial class GameHandler
         Constant.instance?.changeState(4);
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDrawPile(), null, string.Empty, CloseButton);
+            ShowList(deckManager.GetDrawPile(), null, DrawPileTitle, CloseButton);
         }
     }
 
@@ -55,7 +57,7 @@ public sealed partial class GameHandler
         Constant.instance?.changeState(4);
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDiscardPile(), null, string.Empty, CloseButton);
+            ShowList(deckManager.GetDiscardPile(), null, DiscardPileTitle, CloseButton);
         }
     }
 

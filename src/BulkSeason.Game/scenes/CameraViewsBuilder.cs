@@ -129,6 +129,9 @@ public static class CameraViewsBuilder
         title.canvasGroup = o.AddComponent<CanvasGroup>();
         var boss = (index + 1) % 3 == 0;
         title.text = Ui.Label(o, "Name", string.Empty, new Vector2(220f, 28f), new Vector2(-30f, 0f), 17f, boss ? Theme.Bad : Theme.TextMain, TextAlignment.Left);
+        // A long name keeps to its row's one line, shrinking rather than spilling onto the next row.
+        title.text.Wrap = false;
+        title.text.MinFontSize = Theme.MinTextSize / ListScale;
         BilingualText.Show(title.text, TextPair.Same(string.Create(CultureInfo.InvariantCulture, $"{index + 1}. ")) + name);
         Ui.Label(o, "Required", required.ToString(CultureInfo.InvariantCulture), new Vector2(60f, 28f), new Vector2(110f, 0f), 17f, Theme.Accent, TextAlignment.Right);
         var tick = Ui.Label(o, "Tick", "√", new Vector2(30f, 30f), new Vector2((TitleSize.X / 2f) + 20f, 0f), 24f, Theme.Good);

@@ -12,6 +12,10 @@ public static class DropAreaBuilder
     public static readonly Vector2 Size = new(960f, 540f);
     public static readonly Vector2 Centre = new(960f, 620f);
     private const float HintDrop = 100f;
+    private const float HintHeight = 40f;
+
+    /// <summary>The lower edge of the hint's line on the canvas: what stands beside the stage keeps under it or clear of it.</summary>
+    public static readonly float HintBottom = Centre.Y + (Size.Y / 2f) - HintDrop - (HintHeight / 2f);
 
     public static void Build(SceneObject hud, Transform bodybuilder)
     {
@@ -19,7 +23,7 @@ public static class DropAreaBuilder
         area.CornerRadius = 28f;
         area.SceneObject.AddComponent<CardDropArea>().objectToRotate = bodybuilder;
         // Low enough to clear the titles that hang under the boss rules' icons above the area.
-        var hint = Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, 40f), new Vector2(0f, (Size.Y / 2f) - HintDrop), Theme.SmallSize, Theme.TextDim);
+        var hint = Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, HintHeight), new Vector2(0f, (Size.Y / 2f) - HintDrop), Theme.SmallSize, Theme.TextDim);
         LocalizationText.Attach(hint, "hud_drop_hint");
         var name = Ui.Label(area.SceneObject, "NameLabel", string.Empty, new Vector2(600f, 50f), new Vector2(0f, -(Size.Y / 2f) + 80f), Theme.BodySize, Theme.Accent);
         name.Bold = true;

@@ -71,12 +71,19 @@ public static class EndScreensBuilder
             renderer.offers = Ui.Label(panel, "Offers", string.Empty, new Vector2(size.X - 80f, 140f), new Vector2(0f, top - 290f), Theme.SmallSize * 0.85f, Theme.TextDim);
         }
 
-        Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good), "new_run");
+        // Dark ink on the green, as on every other green button: white on it hardly reads.
+        var newRun = Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good), "new_run");
+        newRun.Color = Theme.CardInk;
+        newRun.Bold = true;
         Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge), "quit");
         screen.SetActive(false);
         return screen;
     }
 
-    private static void Localized(Button button, string key) =>
-        LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
+    private static Text Localized(Button button, string key)
+    {
+        var label = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        LocalizationText.Attach(label, key);
+        return label;
+    }
 }

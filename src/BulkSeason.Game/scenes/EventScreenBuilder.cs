@@ -10,7 +10,8 @@ namespace BulkSeason.Game;
 public static class EventScreenBuilder
 {
     private static readonly Vector2 PanelSize = new(1360f, 820f);
-    private static readonly Vector2 ButtonSize = new(520f, 96f);
+    private static readonly Vector2 ButtonSize = new(580f, 96f);
+    private const float ButtonX = 310f;
     private const float HeroSize = 300f;
     private const float OfferedCardScale = 2f;
 
@@ -45,11 +46,14 @@ public static class EventScreenBuilder
         card.SetActive(false);
 
         // Each offer binds the accept button to itself as it is shown.
-        renderer.button = Ui.Button(panel, "Accept", string.Empty, ButtonSize, new Vector2(290f, -320f), static () => { }, Theme.Good);
+        // A label says what the choice does in one line, shrinking to fit rather than leaving a word alone on a second.
+        renderer.button = Ui.Button(panel, "Accept", string.Empty, ButtonSize, new Vector2(ButtonX, -320f), static () => { }, Theme.Good);
         renderer.buttonText = renderer.button.SceneObject.GetComponentInChildren<Text>();
         renderer.buttonText!.Color = Theme.CardInk;
-        var decline = Ui.Button(panel, "Decline", string.Empty, ButtonSize, new Vector2(-290f, -320f), () => Decline(renderer, run), Theme.ButtonDanger);
+        renderer.buttonText.Wrap = false;
+        var decline = Ui.Button(panel, "Decline", string.Empty, ButtonSize, new Vector2(-ButtonX, -320f), () => Decline(renderer, run), Theme.ButtonDanger);
         renderer.declineButtonText = decline.SceneObject.GetComponentInChildren<Text>();
+        renderer.declineButtonText!.Wrap = false;
 
         screen.SetActive(false);
         return renderer;

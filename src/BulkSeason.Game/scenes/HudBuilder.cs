@@ -36,7 +36,7 @@ public static class HudBuilder
         MusclePanelBuilder.Build(hud, player, explanations);
         var table = TableBuilder.Build(hud, explanations);
         StaminaPanelBuilder.Build(hud, explanations);
-        var piles = PileCounterBuilder.Build(hud);
+        var piles = PileCounterBuilder.Build(hud, explanations);
         piles.Draw.AddComponent<Button>().OnClick += run.ShowDrawPile;
         piles.Discard.AddComponent<Button>().OnClick += run.ShowDiscardPile;
         BuildEndDay(hud, run);
@@ -51,6 +51,7 @@ public static class HudBuilder
         CardFXBuilder.Build(hud);
         table.deckManager = run.deckManager;
         BuildRefusalNotice(hud);
+        TableBuilder.BuildPreview(hud, table);
         explanations.SceneObject.SetAsLastSibling();
         return hud;
     }
@@ -66,6 +67,8 @@ public static class HudBuilder
         pill.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var notice = pill.SceneObject.AddComponent<RefusalNotice>();
         notice.pill = pill;
+        notice.stageLeft = MusclePanelBuilder.PanelRight;
+        notice.stageRight = TableBuilder.PanelLeft;
         notice.line = Ui.Label(pill.SceneObject, "Line", string.Empty, new Vector2(1200f, 44f), Vector2.Zero, Theme.SmallSize, Theme.TextMain);
         notice.line.Bold = true;
         notice.line.Wrap = false;

@@ -4,9 +4,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The icons of the two modifier strips: a rounded tile with the definition's picture and the summed
-/// value in a badge, which explains itself under the strip on hover. Boss icons wear a red frame and
-/// their title underneath.
+/// The icons of the two modifier strips: a rounded tile with the definition's picture and, where the
+/// number means something, a badge, which explains itself under the strip on hover. Boss icons wear a
+/// red frame and their title underneath.
 /// </summary>
 public static class ModifierIconTemplate
 {

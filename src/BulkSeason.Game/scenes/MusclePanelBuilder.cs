@@ -8,6 +8,11 @@ public static class MusclePanelBuilder
 {
     private const float RowPitch = 96f;
     private const float PanelTop = 965f;
+    private const float PanelWidth = 424f;
+    private const float PanelCentreX = 232f;
+
+    /// <summary>The panel's right edge on the canvas, where the stage begins.</summary>
+    public const float PanelRight = PanelCentreX + (PanelWidth / 2f);
     private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
 
     /// <summary>The groups from the top of the panel down, as a body reads from the shoulders.</summary>
@@ -17,7 +22,7 @@ public static class MusclePanelBuilder
     {
         var rowsHeight = (Order.Length * RowPitch) - (RowPitch - MuscleRowTemplate.Size.Y);
         var panelHeight = rowsHeight + 70f;
-        var backdrop = Ui.Panel(hud, "MusclePanel", new Vector2(424f, panelHeight), new Vector2(232f, PanelTop - (panelHeight / 2f)), Theme.HudGlass, BottomLeft);
+        var backdrop = Ui.Panel(hud, "MusclePanel", new Vector2(PanelWidth, panelHeight), new Vector2(PanelCentreX, PanelTop - (panelHeight / 2f)), Theme.HudGlass, BottomLeft);
         backdrop.RaycastTarget = false;
         LocalizationText.Attach(HudPieces.Caption(backdrop.SceneObject, "Title", "Muscles", new Vector2(380f, 30f), new Vector2(0f, (panelHeight / 2f) - 26f)), "hud_muscles");
 

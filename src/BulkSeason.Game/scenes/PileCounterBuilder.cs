@@ -6,18 +6,20 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The draw pile in the bottom left corner and the discard pile in the bottom right: small card backs
 /// with a glyph, a count badge and a caption underneath. Each back catches the pointer, so a screen
-/// that lists a pile can open it from there.
+/// that lists a pile can open it from there, and explains its pile while hovered.
 /// </summary>
 public static class PileCounterBuilder
 {
     private static readonly Vector2 BackSize = new(116f, 150f);
 
-    public static (SceneObject Draw, SceneObject Discard) Build(SceneObject hud)
+    public static (SceneObject Draw, SceneObject Discard) Build(SceneObject hud, TooltipRenderer tooltips)
     {
         var draw = Pile(hud, "DrawPile", "Art/UI/Draw", "Draw", "hud_draw_pile", new Vector2(96f, 118f), Theme.Button);
         draw.Count.SceneObject.AddComponent<RenderCardsInDraw>();
         var discard = Pile(hud, "DiscardPile", "Art/UI/Discard", "Discard", "hud_discard_pile", new Vector2(1824f, 118f), Theme.PanelEdge);
         discard.Count.SceneObject.AddComponent<RenderCardsInDiscard>();
+        HoverArea.Explain(draw.Back, new PileExplainer(draw: true), tooltips);
+        HoverArea.Explain(discard.Back, new PileExplainer(draw: false), tooltips);
         return (draw.Back, discard.Back);
     }
 

@@ -5,13 +5,17 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The off-season panel over the shop: three tall choices side by side — Bulk, Cut, Maintain — each
-/// with its picture, name and what it does; a choice closes the panel and its effect lands a moment later.
+/// with its picture, name and what it does, growing under the pointer with the boxes of the keywords
+/// it names (Bulk's fat and strength); a choice closes the panel and its effect lands a moment later.
 /// </summary>
 public static class SeasonChoiceBuilder
 {
     private static readonly Vector2 PanelSize = new(1380f, 760f);
     private static readonly Vector2 ChoiceSize = new(400f, 470f);
     private const float ChoiceSpacing = 440f;
+
+    // The keywords Bulk's effect names, as the keyword boxes know them, whichever language it is shown in.
+    private const string BulkKeywords = "Fat Strength";
 
     public static SceneObject Build(SceneObject canvas, GameHandler run)
     {
@@ -25,21 +29,22 @@ public static class SeasonChoiceBuilder
         var body = Ui.Label(panel, "Body", "Choose how to spend the off-season.", new Vector2(PanelSize.X - 80f, 50f), new Vector2(0f, 245f), Theme.BodySize, Theme.TextDim);
         LocalizationText.Attach(body, "season_body");
 
+        var tooltips = TooltipTemplate.CreateColumn(screen, "SeasonTooltips");
         var handler = screen.AddComponent<CompetitionRewardsHandler>();
         void Close() => screen.SetActive(false);
-        handler.bulkButtonText = Choice(panel, "Bulk", -ChoiceSpacing, "Bulk", "season_bulk", "Art/Modifiers/Strength", Theme.GainsColour, () =>
+        handler.bulkButtonText = Choice(panel, "Bulk", -ChoiceSpacing, "Bulk", "season_bulk", "Art/Modifiers/Strength", Theme.GainsColour, tooltips, BulkKeywords, () =>
         {
             handler.Bulk();
             Close();
         });
-        var cut = Choice(panel, "Cut", 0f, "Cut", "season_cut", "Art/Modifiers/StaminaCostDown", Theme.FatigueColour, () =>
+        var cut = Choice(panel, "Cut", 0f, "Cut", "season_cut", "Art/Modifiers/StaminaCostDown", Theme.FatigueColour, tooltips, string.Empty, () =>
         {
             handler.Cut();
             Close();
         });
         cut.Value = "+1 maximum stamina; every muscle loses a tenth of its gains";
         LocalizationText.Attach(cut, "season_cut_body");
-        var maintain = Choice(panel, "Maintain", ChoiceSpacing, "Maintain", "season_maintain", "Art/UI/Money", Theme.MoneyColour, () =>
+        var maintain = Choice(panel, "Maintain", ChoiceSpacing, "Maintain", "season_maintain", "Art/UI/Money", Theme.MoneyColour, tooltips, string.Empty, () =>
         {
             handler.Maintain();
             Close();
@@ -47,13 +52,14 @@ public static class SeasonChoiceBuilder
         maintain.Value = "Money doubles (at most +20)";
         LocalizationText.Attach(maintain, "season_maintain_body");
 
+        tooltips.SceneObject.SetAsLastSibling();
         run.SceneObject.AddComponent<SeasonChoiceGate>().panel = screen;
         screen.SetActive(false);
         return screen;
     }
 
     /// <summary>One choice tile; returns its description text.</summary>
-    private static Text Choice(SceneObject panel, string name, float x, string heading, string key, string icon, Color colour, Action onClick)
+    private static Text Choice(SceneObject panel, string name, float x, string heading, string key, string icon, Color colour, TooltipRenderer tooltips, string keywords, Action onClick)
     {
         var tile = Ui.Panel(panel, name, ChoiceSize, new Vector2(x, -60f), Theme.HudRow);
         var edge = tile.SceneObject.AddComponent<Outline>();
@@ -70,6 +76,11 @@ public static class SeasonChoiceBuilder
         var label = Ui.Label(tile.SceneObject, "Heading", heading, new Vector2(ChoiceSize.X - 40f, 60f), new Vector2(0f, 0f), Theme.HeadingSize, colour);
         label.Bold = true;
         LocalizationText.Attach(label, key);
-        return Ui.Label(tile.SceneObject, "Description", string.Empty, new Vector2(ChoiceSize.X - 50f, 150f), new Vector2(0f, -120f), Theme.SmallSize + 2f, Theme.TextMain);
+        var description = Ui.Label(tile.SceneObject, "Description", string.Empty, new Vector2(ChoiceSize.X - 50f, 150f), new Vector2(0f, -120f), Theme.SmallSize + 2f, Theme.TextMain);
+        var hover = tile.SceneObject.AddComponent<HoverGrowTooltip>();
+        hover.tooltip = tooltips;
+        hover.description = description;
+        hover.keywords = keywords;
+        return description;
     }
 }

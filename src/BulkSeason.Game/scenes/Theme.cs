@@ -57,6 +57,9 @@ public static class Theme
     public static readonly Color TooltipBox = Color.Rgb(16, 18, 26, 240);
     public static readonly Color TooltipTitle = Color.Rgb(255, 210, 63);
 
+    /// <summary>The body of a card kept on the table, shown as its entry: opaque, so the slot's caption never shows through.</summary>
+    public static readonly Color KeptCard = Color.Rgb(30, 34, 48);
+
     /// <summary>The veil over a hand card that cannot be played now: dark enough to read as out of play, light enough to read through.</summary>
     public static readonly Color CardUnplayable = Color.Rgb(8, 10, 16, 150);
 

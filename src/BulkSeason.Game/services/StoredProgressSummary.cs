@@ -33,7 +33,7 @@ public static class StoredProgressSummary
             {
                 deckBests++;
             }
-            else if (key.StartsWith(TipPrefix, StringComparison.Ordinal))
+            else if (key.StartsWith(TipPrefix, StringComparison.Ordinal) || key == TableHint.ShownKey)
             {
                 tips++;
             }

@@ -5,9 +5,10 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// One icon of a modifier strip: the definition's picture (or its title's first letter) and the summed
-/// value. Hovered, it explains itself: the definition's title over what its modifiers do now, in
-/// numbers, or the definition's description when there is nothing to count.
+/// One icon of a modifier strip: the definition's picture (or its title's first letter) and its badge
+/// where the number means something (<see cref="ModifierBadge"/>). Hovered, it explains itself: the
+/// definition's title over what its modifiers do now, in numbers, or the definition's description
+/// when there is nothing to count, and then what the badge's number is.
 /// </summary>
 public sealed class ModifierRenderer : Component, IHoverExplainer
 {
@@ -76,6 +77,11 @@ public sealed class ModifierRenderer : Component, IHoverExplainer
     {
         ModifierExplainer.Collect(key, live);
         var body = ModifierExplainer.Explain(texts, live) ?? descriptionText.In(texts.language);
+        if (ModifierBadge.Of(live) is { } badge)
+        {
+            body = body + "\n" + RuleText.Of(texts, badge.LineKey);
+        }
+
         live.Clear();
         return new Explanation(titleText.In(texts.language), body);
     }

@@ -5,13 +5,16 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// A strip of modifier icons, one per modifier definition: additive modifiers of one definition add
-/// into one number, multipliers show none. The general strip shows the player's own modifiers, the
-/// boss strip the competition's boss rules. Icons persist between rebuilds, so only changes pulse.
+/// A strip of modifier icons, one per modifier definition, each with the badge its modifiers earn
+/// (<see cref="ModifierBadge"/>: an amount, or the cards or days left; none where a number would mean
+/// nothing). The general strip shows the player's own modifiers, the boss strip the competition's boss
+/// rules. Icons persist between rebuilds, so only a change of the badge pulses.
 /// </summary>
 public sealed class ModifiersRenderer : Component
 {
     private const float PulseScale = 3f;
+
+    private readonly List<CardModifier> ofKey = [];
 
     /// <summary>Builds one icon (with <see cref="ModifierRenderer"/> and a canvas group) under the strip.</summary>
     public Func<SceneObject, SceneObject>? modifierRendererPrefab;
@@ -56,7 +59,7 @@ public sealed class ModifiersRenderer : Component
         DeleteStaleModifiers(accumulated, single);
         foreach (var (key, data) in accumulated)
         {
-            var v = (int)MathF.Round(data.value, MidpointRounding.ToEven);
+            var v = Badge(key, active);
             if (!activeRenderers.TryGetValue(key, out var existing))
             {
                 var created = CreateModifierRenderer(data, v);
@@ -80,45 +83,43 @@ public sealed class ModifiersRenderer : Component
 
         foreach (var (key, modifier) in single)
         {
-            if (!activeRenderers.ContainsKey(key))
+            var v = Badge(key, active);
+            if (!activeRenderers.TryGetValue(key, out var existing))
             {
-                var created = CreateModifierRenderer(modifier.modifierDefinition!, 0);
+                var created = CreateModifierRenderer(modifier.modifierDefinition!, v);
                 Keyed(created, key);
                 activeRenderers[key] = created;
                 GrowShrink(created);
             }
+            else if (v != (int)previousModifierValues.GetValueOrDefault(key))
+            {
+                existing.GetComponent<ModifierRenderer>()?.SetModifierValue(v);
+                GrowShrink(existing);
+            }
 
-            previousModifierValues[key] = 0f;
+            previousModifierValues[key] = v;
         }
     }
 
-    /// <summary>Sums the additive modifiers of each definition; multipliers are left out.</summary>
+    /// <summary>One entry for each definition that has an additive modifier; multipliers are left out.</summary>
     public void AccumulateModifiers(List<CardModifier> active, Dictionary<string, ModifierRenderData> accumulated)
     {
         ArgumentNullException.ThrowIfNull(active);
         ArgumentNullException.ThrowIfNull(accumulated);
         foreach (var modifier in active)
         {
-            if (modifier.modifierType != ModifierType.Additive || Key(modifier) is not { } key)
+            if (modifier.modifierType != ModifierType.Additive || Key(modifier) is not { } key || accumulated.ContainsKey(key))
             {
                 continue;
             }
 
-            if (accumulated.TryGetValue(key, out var entry))
+            var definition = modifier.modifierDefinition!;
+            accumulated[key] = new ModifierRenderData
             {
-                entry.value += modifier.value;
-            }
-            else
-            {
-                var definition = modifier.modifierDefinition!;
-                accumulated[key] = new ModifierRenderData
-                {
-                    sprite = definition.ModifierIcon,
-                    title = definition.ModifierTitlePair,
-                    description = definition.ModifierDescriptionPair,
-                    value = modifier.value,
-                };
-            }
+                sprite = definition.ModifierIcon,
+                title = definition.ModifierTitlePair,
+                description = definition.ModifierDescriptionPair,
+            };
         }
     }
 
@@ -255,6 +256,23 @@ public sealed class ModifiersRenderer : Component
         {
             renderer.key = key;
         }
+    }
+
+    // The number the icon of this key wears now; 0 for none.
+    private int Badge(string key, List<CardModifier> active)
+    {
+        ofKey.Clear();
+        foreach (var modifier in active)
+        {
+            if (Key(modifier) == key)
+            {
+                ofKey.Add(modifier);
+            }
+        }
+
+        var number = ModifierBadge.Of(ofKey)?.Number ?? 0;
+        ofKey.Clear();
+        return number;
     }
 
     // A modifier without a definition has no key, and so no icon on either strip.

@@ -14,6 +14,9 @@ public sealed class RefusalNotice : Component
     private const float GapOverCard = 18f;
     private const float Margin = 12f;
 
+    // The line arrives swollen and settles to its size.
+    private const float Swell = 1.15f;
+
     public Text? line;
     public Image? pill;
 
@@ -21,6 +24,10 @@ public sealed class RefusalNotice : Component
     public float seconds = 1.8f;
 
     public float fadeSeconds = 0.35f;
+
+    /// <summary>The stretch of the canvas between the side panels (the muscles, the table) the line keeps to, so it covers neither.</summary>
+    public float stageLeft;
+    public float stageRight = Canvas.DefaultReferenceSize.X;
 
     private CardDropArea? area;
     private CanvasGroup? group;
@@ -59,7 +66,7 @@ public sealed class RefusalNotice : Component
             group.Alpha = 1f;
         }
 
-        Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
+        Transform.LocalScale = new Vector3(Swell, Swell, 1f);
         SceneObject.ScaleTo(Vector3.One, 0.15f, Ease.OutSine);
         Scene.Tweens.DelayedCall(seconds, fade ??= FadeOut, SceneObject);
     }
@@ -88,7 +95,7 @@ public sealed class RefusalNotice : Component
 
     private void FadeOut() => Scene.Tweens.Alpha(SceneObject, 0f, fadeSeconds);
 
-    // Just over the card as it stands now, kept inside the screen.
+    // Just over the card as it stands now, kept inside the screen and between the side panels.
     private void Place(Transform card, float width)
     {
         var rect = card.LocalRect;
@@ -105,8 +112,10 @@ public sealed class RefusalNotice : Component
         }
 
         var canvas = Canvas.DefaultReferenceSize;
-        var half = new Vector2(width / 2f, Transform.Size.Y / 2f);
-        var x = Math.Clamp((left + right) / 2f, Margin + half.X, canvas.X - Margin - half.X);
+        var half = new Vector2(width / 2f, Transform.Size.Y / 2f) * Swell;
+        var lowest = MathF.Max(0f, stageLeft) + Margin + half.X;
+        var highest = MathF.Min(canvas.X, stageRight) - Margin - half.X;
+        var x = lowest <= highest ? Math.Clamp((left + right) / 2f, lowest, highest) : (stageLeft + stageRight) / 2f;
         var y = MathF.Min(top + GapOverCard + half.Y, canvas.Y - Margin - half.Y);
         Transform.Position = new Vector3(x, y, 0f);
     }

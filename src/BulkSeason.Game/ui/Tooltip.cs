@@ -3,7 +3,10 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>One explanation box: fills its title and text, then waits a moment, fades in and swells once.</summary>
+/// <summary>
+/// One explanation box: fills its title and text, then waits a moment, fades in and swells once. A
+/// switch of language while it shows gives it the other language's texts and refits its height.
+/// </summary>
 public sealed class Tooltip : Component
 {
     private const float FadeSeconds = 0.25f;
@@ -17,6 +20,13 @@ public sealed class Tooltip : Component
 
     /// <summary>Space above and below the texts, and between title and text, in the box's units.</summary>
     public float padding = 10f;
+
+    private TextPair shownTitle = TextPair.Same(string.Empty);
+    private TextPair shownDescription = TextPair.Same(string.Empty);
+    private LocalizationManager? texts;
+
+    // The language the box's height was fitted in.
+    private string? fittedIn;
 
     /// <summary>Fills the box with the texts, each shown in the player's language and following a switch, then brings it in.</summary>
     public void SetTooltip(TextPair title, TextPair description)
@@ -32,6 +42,10 @@ public sealed class Tooltip : Component
     /// <summary>Puts new texts in a box that is already showing, refitting its height without bringing it in again.</summary>
     public void Retext(TextPair title, TextPair description)
     {
+        shownTitle = title;
+        shownDescription = description;
+        texts ??= LocalizationManager.GetInstance(Scene);
+        fittedIn = texts.language;
         if (this.title is not null)
         {
             BilingualText.Show(this.title, title);
@@ -46,6 +60,15 @@ public sealed class Tooltip : Component
     }
 
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
+
+    // The labels would follow the switch on their own, but the box would keep the old text's height.
+    protected override void Update()
+    {
+        if (texts is not null && texts.language != fittedIn)
+        {
+            Retext(shownTitle, shownDescription);
+        }
+    }
 
     // Some stored texts spell their line breaks as a backslash and an n; the player sees a break either way.
     private static string Breaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);

@@ -27,6 +27,9 @@ public sealed class TooltipRenderer : Component
     /// <summary>Stands the column under the followed rectangle, its left edges lined up, rather than beside it.</summary>
     public bool followBelow;
 
+    /// <summary>Stands the column on the followed rectangle's left when it fits there, for a rectangle whose right lies over a panel.</summary>
+    public bool followLeft;
+
     public void RenderTooltip(string? cardDescription, bool isCompetitionCard)
     {
         HideTooltip();
@@ -114,7 +117,9 @@ public sealed class TooltipRenderer : Component
         }
         else
         {
-            x = right + followGap + size.X <= canvas.X ? right + followGap : left - followGap - size.X;
+            var fitsLeft = left - followGap - size.X >= 0f;
+            var fitsRight = right + followGap + size.X <= canvas.X;
+            x = (followLeft && fitsLeft) || !fitsRight ? left - followGap - size.X : right + followGap;
             y = MathF.Min(MathF.Max(top, followGap + size.Y), canvas.Y - followGap);
         }
         var pivotPoint = new Vector2(x + (Transform.Pivot.X * size.X), y - ((1f - Transform.Pivot.Y) * size.Y));

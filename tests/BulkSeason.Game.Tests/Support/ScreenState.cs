@@ -10,6 +10,8 @@ public enum ScreenState
     DeckCards,
     TrainingDay,
     HoveredCard,
+    KeptCards,
+    HoveredKeptCard,
     BossRules,
     ThreeBossRules,
     DrawPile,

@@ -46,6 +46,13 @@ internal static class ScreenStates
                 game.Step(1f);
                 game.Hover(game.Hand()[2]);
                 break;
+            case ScreenState.KeptCards:
+                TableVisit.KeepTheWordiest(game);
+                break;
+            case ScreenState.HoveredKeptCard:
+                TableVisit.KeepTheWordiest(game);
+                TableVisit.HoverEntry(game, 2);
+                break;
             case ScreenState.BossRules:
                 ShopVisit.WinAndClaim(game, competition: 1);
                 game.Click("Continue");

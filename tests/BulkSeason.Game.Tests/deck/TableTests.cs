@@ -25,8 +25,10 @@ public sealed class TableTests
         Assert.Equal(6, PlayerStats.Instance!.currentStamina);
         Assert.Contains("Card slot is null?True", game.Log.Lines.Select(l => l.Text));
 
-        // On the table the card is out of the hand: a tap neither plays it nor moves it.
-        game.Tap(hand[1]);
+        // On the table the card shows as its slot's entry, out of the hand: a tap neither plays it nor moves it.
+        Assert.False(hand[1].ActiveInHierarchy);
+        Assert.True(Entry(2).ActiveSelf);
+        game.Tap(Entry(2));
         game.RunUntilIdle();
         Assert.Same(slot, hand[1].Parent);
         Assert.Empty(deck.GetDiscardPile());
@@ -36,6 +38,7 @@ public sealed class TableTests
 
         Assert.True(hand[1].IsDestroyed);
         Assert.Empty(slot.Children);
+        Assert.False(Entry(2).ActiveSelf);
         Assert.Empty(ActiveCards.Instance.GetActiveCards());
         Assert.Contains(bench, deck.drawPile.Concat(game.Hand().Select(o => o.GetComponent<CardData>()!.cardDefinition!)));
     }
@@ -79,6 +82,113 @@ public sealed class TableTests
         Assert.Equal(0, LiveChildren(column));
         Assert.False(hand[1].GetComponent<CardBehaviour>()!.isHovering);
     }
+
+    [Theory]
+    [InlineData(LocalizationManager.english, "LIGHT SESSION+", "Today, workouts cost half stamina and gain three quarters.")]
+    [InlineData(LocalizationManager.chinese, "轻量训练+", "今天训练的耐力消耗减半，增益为四分之三。")]
+    public void A_kept_card_shows_its_cost_whole_name_and_effect_on_its_slot_and_hovered_its_whole_face_beside_the_table(string language, string name, string effect)
+    {
+        using var game = HeadlessGame.StartIn(language, seed: 7);
+        var card = game.Resources.LoadRecord<CardDefinition>("Cards/Upgrades/Rest/LightSessionPlus")!;
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), card);
+
+        game.Drag(hand[1], to: Slot(4).Transform.RootCenter);
+        game.PointTo(new Vector2(1300f, 200f));
+        game.Step(0.1f);
+        var entry = Entry(4);
+        var texts = (Cost: Text(entry, "Cost"), Title: Text(entry, "Title"), Effect: Text(entry, "Description"));
+        var preview = game.Scene.AllObjects().Single(o => o.Name == "TablePreview");
+        var shownBefore = preview.ActiveSelf;
+        game.Hover(entry);
+        game.Step(0.5f);
+        var previewed = (preview.ActiveSelf, Text(preview, "Title"), ShownTooltips.In(game, "TableTooltips").Count);
+        var previewRect = RootRect(preview);
+        var clashes = (string[])["TablePanel", "BossModifiers", "EndDay", "TopBar"];
+        game.PointTo(new Vector2(1300f, 200f));
+        game.Step(0.1f);
+
+        Assert.Equal(("0", name, effect), texts);
+        Assert.False(shownBefore);
+        Assert.Equal((true, name, 0), previewed);
+        Assert.All(clashes, other => Assert.False(Intersect(previewRect, RootRect(game.Scene.AllObjects().Single(o => o.Name == other))), $"the preview covers {other}"));
+        Assert.False(preview.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hovered_kept_card_brings_its_keyword_boxes_beside_its_face_and_they_go_with_it_at_the_end_of_the_day()
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Chest);
+        card.Description = "Gain !G! with Strength";
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), card);
+        game.Drag(hand[1], to: Slot(0).Transform.RootCenter);
+        game.Step(0.1f);
+        var preview = game.Scene.AllObjects().Single(o => o.Name == "TablePreview");
+
+        game.Hover(Entry(0));
+        game.Step(0.5f);
+        var boxes = ShownTooltips.In(game, "TableTooltips").Select(b => b.Title).ToList();
+        var column = game.Scene.AllObjects().Single(o => o.Name == "TableTooltips");
+        var columnLeftOfFace = RootRect(column).Right <= RootRect(preview).Left;
+        GameHandler.Instance!.NextDay();
+        game.Step(0.1f);
+
+        Assert.Equal(["Strength"], boxes);
+        Assert.True(columnLeftOfFace, "the boxes stand left of the face, over the stage, not over the table");
+        Assert.False(preview.ActiveSelf);
+        Assert.Empty(ShownTooltips.In(game, "TableTooltips"));
+    }
+
+    [Fact]
+    public void One_escape_closes_a_kept_cards_preview_with_its_boxes_and_does_not_pause()
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Chest);
+        card.Description = "Gain !G! with Strength";
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), card);
+        game.Drag(hand[1], to: Slot(3).Transform.RootCenter);
+        game.Hover(Entry(3));
+        game.Step(0.5f);
+        var preview = game.Scene.AllObjects().Single(o => o.Name == "TablePreview");
+        var shown = (preview.ActiveSelf, ShownTooltips.In(game, "TableTooltips").Count);
+
+        game.Press(Key.Escape);
+
+        Assert.Equal((true, 1), shown);
+        Assert.Equal((false, 0), (preview.ActiveSelf, ShownTooltips.In(game, "TableTooltips").Count));
+        Assert.False(GameHandler.Instance!.pauseMenu!.ActiveSelf);
+    }
+
+    private static SceneObject Entry(int number) =>
+        DeckManager.Instance!.Scene.AllObjects().Single(o => o.Name == "TableEntries").Children[number];
+
+    private static string Text(SceneObject o, string name) =>
+        o.Scene.AllObjects().First(c => c.Name == name && IsUnder(c, o)).GetComponent<Text>()!.PlainText;
+
+    private static bool IsUnder(SceneObject child, SceneObject parent)
+    {
+        for (var o = child.Parent; o is not null; o = o.Parent)
+        {
+            if (o == parent)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) RootRect(SceneObject o)
+    {
+        var t = o.Transform;
+        var rect = t.LocalRect;
+        var a = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), t.WorldMatrix);
+        var b = Vector3.Transform(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f), t.WorldMatrix);
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private static bool Intersect((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 
     private static int LiveChildren(SceneObject o) => o.Children.Count(c => !c.IsDestroying);
 

@@ -61,7 +61,7 @@ public sealed class UnplayableCardTests
     }
 
     [Fact]
-    public void The_dim_goes_once_the_card_can_be_played_and_a_card_kept_on_the_table_is_not_dimmed()
+    public void The_dim_goes_once_the_card_can_be_played_and_a_card_kept_on_the_table_shows_undimmed_as_its_entry()
     {
         using var game = Start("en");
         var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Chest, cost: 3), TestCards.Workout(MuscleGroup.Legs, cost: 2));
@@ -72,12 +72,13 @@ public sealed class UnplayableCardTests
         var whileShort = hand.Select(Dimmed).ToList();
         game.Drag(hand[1], to: ActiveCards.Instance!.SceneObject.Children[0].Transform.RootCenter);
         game.Step(0.1f);
-        var kept = Dimmed(hand[1]);
+        var entry = game.Scene.AllObjects().Single(o => o.Name == "TableEntries").Children[0];
+        var kept = (CardShows: hand[1].ActiveInHierarchy, EntryShows: entry.ActiveInHierarchy, EntryVeiled: entry.Children.Any(c => c.Name == "Unplayable"));
         player.AddStamina(2);
         game.Step(0.1f);
 
         Assert.Equal([true, true], whileShort);
-        Assert.False(kept);
+        Assert.Equal((false, true, false), kept);
         Assert.False(Dimmed(hand[0]));
     }
 
@@ -94,6 +95,37 @@ public sealed class UnplayableCardTests
 
         Assert.True(before);
         Assert.False(Dimmed(hand[0]));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void The_line_over_a_refused_card_at_either_end_of_a_full_hand_covers_neither_side_panel(int end)
+    {
+        using var game = Start("zh");
+        var cards = Enumerable.Range(0, 8).Select(_ => (CardDefinition)TestCards.Workout(MuscleGroup.Arms)).ToArray();
+        var hand = game.ReplaceHand(cards);
+        PlayerStats.Instance!.InjurePlayer(MuscleGroup.Arms);
+        game.Step(0.1f);
+
+        game.Tap(hand[end]);
+        var line = Extent(Notice(game).SceneObject);
+
+        Assert.True(Notice(game).IsShowing);
+        Assert.All((string[])["MusclePanel", "TablePanel"], panel =>
+        {
+            var other = Extent(game.Scene.AllObjects().Single(o => o.Name == panel));
+            Assert.False(line.Left < other.Right && other.Left < line.Right && line.Bottom < other.Top && other.Bottom < line.Top, $"the line {line} covers the {panel} {other}");
+        });
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Extent(SceneObject o)
+    {
+        var t = o.Transform;
+        var rect = t.LocalRect;
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.X, rect.Y, 0f), t.WorldMatrix);
+        var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f), t.WorldMatrix);
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     private static HeadlessGame Start(string language)

@@ -20,6 +20,19 @@ public sealed class CardListTests
         Assert.Equal("关闭", ButtonLabel());
     }
 
+    [Theory]
+    [InlineData(true, "抽牌堆")]
+    [InlineData(false, "弃牌堆")]
+    public void A_pile_opened_from_its_counter_says_which_pile_it_is(bool draw, string title)
+    {
+        using var game = Settled(seed: 7);
+
+        game.Click(draw ? "DrawPile" : "DiscardPile");
+
+        Assert.Equal(title, Title());
+        Assert.Equal("关闭", ButtonLabel());
+    }
+
     [Fact]
     public void A_list_opened_to_look_at_ignores_a_press_and_the_close_button_hides_it()
     {

@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Game.Tests;
 
 public sealed class SeasonChoiceTests
@@ -105,6 +107,23 @@ public sealed class SeasonChoiceTests
         Assert.Equal("保持阶段", handler.SeasonChoice1);
         Assert.Equal("减脂阶段", handler.SeasonChoice2);
         Assert.Equal(", BULK, 保持阶段, 减脂阶段", handler.GetSeasonChoiceText());
+    }
+
+    [Theory]
+    [InlineData("Bulk", "Strength|Fat")]
+    [InlineData("Cut", "")]
+    [InlineData("Maintain", "")]
+    public void A_hovered_choice_grows_and_explains_the_keywords_it_names_in_the_players_language(string choice, string boxes)
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 4);
+        ShopVisit.WinAndClaim(game, 2);
+        var tile = game.Scene.AllObjects().First(o => o.Name == choice && o.ActiveInHierarchy && o.GetComponent<Button>() is not null);
+
+        game.Hover(tile);
+        game.Step(0.5f);
+
+        Assert.True(tile.Transform.LocalScale.X > 1.05f, "the hovered choice grows");
+        Assert.Equal(boxes, string.Join('|', ShownTooltips.In(game, "SeasonTooltips").Select(b => b.Title.Trim())));
     }
 
     private static Engine.SceneObject Panel(HeadlessGame game) => game.Scene.AllObjects().First(o => o.Name == "SeasonChoice");

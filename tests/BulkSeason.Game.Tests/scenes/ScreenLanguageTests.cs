@@ -13,7 +13,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
 {
     private static readonly string[] ScreenNames =
     [
-        "training", "hover-card", "strips", "pause", "wipe", "payment", "payment-offer", "shop", "shop-hover",
+        "training", "hover-card", "kept-cards", "strips", "pause", "wipe", "payment", "payment-offer", "shop", "shop-hover",
         "shop-pack", "season", "event-money", "event-card", "event-custom", "drawpile", "choose", "upgrade",
         "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks",
@@ -150,6 +150,10 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
                 break;
             case "hover-card":
                 game.Hover(game.Hand()[0]);
+                break;
+            case "kept-cards":
+                TableVisit.KeepTheWordiest(game);
+                TableVisit.HoverEntry(game, 0);
                 break;
             case "strips":
                 AddStripModifiers(game);

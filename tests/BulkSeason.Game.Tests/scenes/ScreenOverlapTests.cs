@@ -14,6 +14,8 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.DeckCards, CameraView.Gym, "DeckChoice", "CardList")]
     [InlineData(ScreenState.TrainingDay, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.HoveredCard, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.KeptCards, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.HoveredKeptCard, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.BossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.ThreeBossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.DrawPile, CameraView.Gym, "Hud", "CardList")]

@@ -62,9 +62,9 @@ public sealed class ModifierExplanationTests
         var warmup = HoverIcon(game, "GeneralModifiers", "Warmup").Text;
         var fat = HoverIcon(game, "GeneralModifiers", "Fat").Text;
 
-        Assert.Equal("Strength +1: every workout gains 1 more on each muscle it trains", strength);
-        Assert.Equal("Warmup -2: every card adds 2 less fatigue", warmup);
-        Assert.Equal("Fat 15: the next 15 gains from training burn fat instead of building muscle", fat);
+        Assert.Equal("Strength +1: every workout gains 1 more on each muscle it trains\nThe number on the icon is your Strength now.", strength);
+        Assert.Equal("Warmup -2: every card adds 2 less fatigue\nThe number on the icon is your Warmup now.", warmup);
+        Assert.Equal("Fat 15: the next 15 gains from training burn fat instead of building muscle\nThe number on the icon is the Fat you still have to burn.", fat);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class ModifierExplanationTests
         var preWorkout = HoverIcon(game, "GeneralModifiers", "PreWorkout").Text;
         var trex = HoverIcon(game, "GeneralModifiers", "TREX").Text;
 
-        Assert.Equal("Stamina cost of every card -1, for the next 2 cards, until the end of today", preWorkout);
+        Assert.Equal("Stamina cost of every card -1, for the next 2 cards, until the end of today\nThe number on the icon counts the cards it still applies to.", preWorkout);
         Assert.Equal(["Arms gains ×0.33, until the competition ends", "Stamina cost of Arms cards -1, until the competition ends"], trex.Split('\n'));
     }
 
@@ -91,7 +91,7 @@ public sealed class ModifierExplanationTests
         CardEventsActions.HeavyCards(2f);
         CardEventsActions.HeavyCards(2f);
 
-        Assert.Equal("Every card you draw gives your Arms 4 gains", HoverIcon(game, "GeneralModifiers", "HeavyCards").Text);
+        Assert.Equal("Every card you draw gives your Arms 4 gains\nThe number on the icon is the gains it gives each time.", HoverIcon(game, "GeneralModifiers", "HeavyCards").Text);
     }
 
     private static HeadlessGame Start(string language)

@@ -5,7 +5,6 @@ namespace BulkSeason.Game.Tests;
 public sealed class ModifierStripTests
 {
     private static readonly ModifierDefinition Strength = Definition("Strength");
-    private static readonly ModifierDefinition Fat = Definition("Fat");
     private static readonly ModifierDefinition Crowd = Definition("CrowdFavourite");
 
     [Fact]
@@ -15,11 +14,109 @@ public sealed class ModifierStripTests
 
         Add(Strength, 2f);
         Add(Strength, -1f);
-        Add(Fat, 3.4f);
+        PlayerStats.Instance!.SetFat(3.4f);
+        PlayerStats.Instance.AddFatModifier();
 
         Assert.Equal(["Strength", "Fat"], General().activeRenderers.Keys);
         Assert.Equal("1", Number(General(), "Strength"));
         Assert.Equal("3", Number(General(), "Fat"));
+    }
+
+    // The number a player can read on each kind of icon, and the line of its explanation that says what it is.
+    [Theory]
+    [InlineData("strength", "GeneralModifiers", "Strength", "2", "The number on the icon is your Strength now.")]
+    [InlineData("fat", "GeneralModifiers", "Fat", "6", "The number on the icon is the Fat you still have to burn.")]
+    [InlineData("heavy cards", "GeneralModifiers", "HeavyCards", "2", "The number on the icon is the gains it gives each time.")]
+    [InlineData("push it", "GeneralModifiers", "PushIt", "1", "The number on the icon is the stamina it gives each time.")]
+    [InlineData("gluteus maximus", "GeneralModifiers", "GluteusMaximus", "2", "The number on the icon counts the Kettlebell cards it deals each day.")]
+    [InlineData("pre-workout", "GeneralModifiers", "PreWorkout", "2", "The number on the icon counts the cards it still applies to.")]
+    [InlineData("three days", "GeneralModifiers", "IceBath", "3", "The number on the icon counts the days it still lasts, today included.")]
+    [InlineData("slippery floor", "BossModifiers", "SlipperyFloor", "", null)]
+    [InlineData("short competition", "BossModifiers", "ShortComp", "", null)]
+    [InlineData("crowd favourite", "BossModifiers", "Fav", "", null)]
+    [InlineData("vitamin b", "GeneralModifiers", "VitaminB", "", null)]
+    [InlineData("overtraining", "GeneralModifiers", "Overtraining", "", null)]
+    [InlineData("t-rex", "GeneralModifiers", "TREX", "", null)]
+    [InlineData("today only", "GeneralModifiers", "IceBath", "", null)]
+    public void An_icon_shows_a_number_only_where_it_means_something_and_its_explanation_says_what(string setup, string strip, string keyStart, string number, string? line)
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
+        game.RunUntilIdle();
+
+        SetUp(game, setup);
+        game.Step(0.1f);
+        var icons = Strip(strip);
+        var key = Assert.Single(icons.activeRenderers.Keys, k => k.StartsWith(keyStart, StringComparison.Ordinal));
+        game.PointTo(new System.Numerics.Vector2(960f, 560f));
+        game.Hover(icons.activeRenderers[key]);
+        var explanation = ShownTooltips.Single(game).Text;
+
+        Assert.Equal(number, Number(icons, key));
+        Assert.DoesNotContain("The number on the icon", line is null ? explanation : explanation[..explanation.LastIndexOf('\n')], StringComparison.Ordinal);
+        if (line is not null)
+        {
+            Assert.EndsWith("\n" + line, explanation, StringComparison.Ordinal);
+        }
+    }
+
+    private static void SetUp(HeadlessGame game, string setup)
+    {
+        var handler = CardModifiersHandler.Instance!;
+        switch (setup)
+        {
+            case "strength":
+                ModifierScene.ChangeStrength(game.Scene, 2f, -1);
+                break;
+            case "fat":
+                PlayerStats.Instance!.SetFat(6f);
+                PlayerStats.Instance.AddFatModifier();
+                break;
+            case "heavy cards":
+                CardEventsActions.HeavyCards(2f);
+                break;
+            case "push it":
+                CardEventsActions.PushIt(1f);
+                break;
+            case "gluteus maximus":
+                CardEventsActions.GluteusMaximus(1f);
+                CardEventsActions.GluteusMaximus(1f);
+                break;
+            case "pre-workout":
+                handler.AddCardModifier(Limited("Modifiers/Cards/PreWorkout", ModifierType.Additive, -1f, cards: 1, days: 1));
+                break;
+            case "three days":
+                handler.AddCardModifier(Limited("Modifiers/Cards/IceBath", ModifierType.Multiplier, 0.5f, cards: -1, days: 3));
+                break;
+            case "today only":
+                handler.AddCardModifier(Limited("Modifiers/Cards/IceBath", ModifierType.Multiplier, 0.5f, cards: -1, days: 1));
+                break;
+            case "slippery floor":
+                CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.SlipperyFloor25InjuryChance, PositiveCompModifier.None);
+                break;
+            case "short competition":
+                CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.ShortCompetition, PositiveCompModifier.None);
+                break;
+            case "crowd favourite":
+                CompEventsActions.CrowdFavourite();
+                break;
+            case "vitamin b":
+                CardEventsActions.StaminaTomorrow(2f);
+                break;
+            case "overtraining":
+                CardEventsActions.Overtraining(1f);
+                CardEventsActions.Overtraining(1f);
+                break;
+            case "t-rex":
+                CardEventsActions.TRex(1f);
+                break;
+        }
+
+        CardModifier Limited(string definition, ModifierType type, float value, int cards, int days)
+        {
+            var modifier = TestCards.Modifier(ModifierCategory.MuscleFatigue, MuscleGroup.All, value, type, cards, days);
+            modifier.modifierDefinition = game.Resources.LoadRecord<ModifierDefinition>(definition);
+            return modifier;
+        }
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public sealed class ReadableTextTests
 
     private static readonly string[] Screens =
     [
-        "title", "credits", "decks", "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
+        "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks",
     ];
 
@@ -92,6 +92,14 @@ public sealed class ReadableTextTests
                 break;
             case "hovered-card":
                 game.Hover(game.Hand()[0]);
+                game.Step(1f);
+                return;
+            case "kept-cards":
+                TableVisit.KeepTheWordiest(game);
+                return;
+            case "hovered-kept-card":
+                TableVisit.KeepTheWordiest(game);
+                TableVisit.HoverEntry(game, 2);
                 game.Step(1f);
                 return;
             case "pause":

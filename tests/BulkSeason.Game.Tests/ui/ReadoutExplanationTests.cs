@@ -14,6 +14,8 @@ public sealed class ReadoutExplanationTests
     [InlineData("MoneyHover", "Money", "You have $11 to spend in the shop between competitions. Each win before the final pays a $7 prize plus interest: $1 for every $5 you hold (now $2).")]
     [InlineData("Stamina", "Stamina", "You have 4 stamina left today, out of 6. A card costs the number in its top-left corner; stamina refills to 6 at the start of each day.")]
     [InlineData("FatigueHover", "Arms fatigue", "Fatigue 7/10: it recovers 5 each night. At 10 the muscle is injured for 2 days, today included.")]
+    [InlineData("DrawPile", "Draw pile", "Cards left to draw: 7. Each day you draw a new hand of 5; when this pile runs out, the discard pile is shuffled back into it. Click to see the cards.")]
+    [InlineData("DiscardPile", "Discard pile", "Cards here: 2, the ones you played and the hands you ended each day with. They are shuffled back into the draw pile when it runs out, and when the competition ends. Click to see the cards.")]
     public void A_readout_explains_itself_with_the_live_numbers_while_hovered(string area, string title, string text)
     {
         using var game = Start("en");
@@ -109,6 +111,7 @@ public sealed class ReadoutExplanationTests
         player.GetMuscleByGroup(MuscleGroup.Arms)!.muscleFatigue = 7f;
         player.currentStamina = 4;
         BankHandler.Instance!.currentMoney = 11;
+        DeckManager.Instance!.discardPile.AddRange(DeckManager.Instance.drawPile.Take(2));
     }
 
     private static SceneObject Find(HeadlessGame game, string name) =>

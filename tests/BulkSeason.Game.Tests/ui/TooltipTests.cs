@@ -93,6 +93,31 @@ public sealed class TooltipTests
         Assert.Equal(["耐力0", "今日获得2点<color=#FFDE70><b>力量</b></color>。", "<b>一次性使用</b>"], text.Split('\n'));
     }
 
+    [Theory]
+    [InlineData(LocalizationManager.english, LocalizationManager.chinese)]
+    [InlineData(LocalizationManager.chinese, LocalizationManager.english)]
+    public void A_box_open_while_the_language_switches_fits_its_height_to_the_new_text(string from, string to)
+    {
+        using var game = HeadlessGame.StartIn(from, seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Arms);
+        card.Description = "Gain !G!\nRepeats.";
+        var hand = game.ReplaceHand(card);
+        game.Hover(hand[0]);
+        game.Step(0.5f);
+        var box = Column(game).SceneObject.Children.Single().GetComponent<Tooltip>()!;
+        var before = box.description!.Value;
+
+        LocalizationManager.GetInstance(game.Scene).setLang(to);
+        game.Step(0.1f);
+
+        var text = box.description.Transform;
+        var lines = box.description.Layout.Height;
+        var boxBottom = box.Transform.LocalRect.Y;
+        Assert.NotEqual(before, box.description.Value);
+        Assert.InRange(text.Size.Y - lines, 0f, 1f);
+        Assert.Equal(box.padding, text.AnchoredPosition.Y - (text.Size.Y / 2f) - boxBottom, 0.01f);
+    }
+
     private static TooltipRenderer Column(HeadlessGame game) =>
         game.Scene.AllObjects().Single(o => o.Name == "HandTooltips").GetComponent<TooltipRenderer>()!;
 
