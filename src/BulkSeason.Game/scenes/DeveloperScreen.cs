@@ -5,8 +5,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// A developer's shortcut to the screens between competitions, so they can be looked at without
 /// playing up to them: BULKSEASON_SCREEN=payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition,
-/// victory or lose opens the game there once the run has started. Nothing is written to the saved
-/// progress on the way.
+/// victory, lose, tutorial, tip or tap-panel opens the game there once the run has started. Nothing is
+/// written to the saved progress on the way: the tips and the tutorial come up only when asked for.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -17,6 +17,9 @@ public sealed class DeveloperScreen : Component
     private const int SeasonCompetition = 2;
 
     public string screen = string.Empty;
+
+    /// <summary>True when the variable asks for a screen.</summary>
+    public static bool Asked => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
 
     /// <summary>Adds the shortcut when the variable asks for a screen; call after the run's start is added.</summary>
     public static void AddIfAsked(Scene scene)
@@ -81,8 +84,17 @@ public sealed class DeveloperScreen : Component
             case "lose":
                 ShowEnding(run, run.loseScreen, victory: false);
                 break;
+            case "tutorial":
+                TutorialController.Instance?.Begin();
+                break;
+            case "tip":
+                TipHandler.Instance?.Present(TipHandler.Injury.Title, TipHandler.Injury.Description, TipHandler.Injury.Delay);
+                break;
+            case "tap-panel":
+                Scene.FindComponent<ClickRewardPanel>()?.OpenPanel();
+                break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel.");
                 break;
         }
     }

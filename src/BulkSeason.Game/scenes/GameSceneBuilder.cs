@@ -5,13 +5,15 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Builds the game scene: the run's controllers, the bodybuilder's place on the stage, the training
-/// day's screen and the screens around it, the publisher bridge, and last the start of the run.
+/// day's screen and the screens around it, the tips and the tutorial, the publisher bridge, and last
+/// the start of the run.
 /// </summary>
 public static class GameSceneBuilder
 {
     private const int CompetitionCount = 9;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the scene; without new-player help the tips and the tutorial stay quiet, as for a player who has seen them.</summary>
+    public static void Build(Scene scene, bool newPlayerHelp = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
@@ -38,6 +40,7 @@ public static class GameSceneBuilder
         var player = controllers.AddComponent<PlayerStats>();
         controllers.AddComponent<StatusCardsHandler>();
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
+        controllers.AddComponent<AnalyticsController>();
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
 
@@ -47,8 +50,13 @@ public static class GameSceneBuilder
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         CameraViewsBuilder.Build(canvas, run, gym);
 
+        // Over every screen, under the pause menu; a developer's look at one screen brings neither up by itself.
+        var help = newPlayerHelp && !DeveloperScreen.Asked;
+        var tips = TipPanelBuilder.Build(canvas, controllers, help);
+        var tutorial = TutorialBuilder.Build(canvas, controllers, run.hud, run.deckManager!, help);
+
         // Last on the canvas, so the pause menu covers everything else.
-        PauseMenuBuilder.Build(canvas, run);
+        PauseMenuBuilder.Build(canvas, run, tips, tutorial);
 
         // Added last so that its start, which begins the run, comes after every controller has started.
         scene.Create("RunStart").AddComponent<RunStart>().deck = tuning.starterDecks[0];

@@ -5,35 +5,78 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The pause menu: the game dimmed behind a panel to resume, restart the run or quit (Escape also
-/// resumes), with the art and font credits along the bottom.
+/// resumes), to bring the tips and the tutorial back, with the art and font credits along the bottom.
 /// </summary>
 public static class PauseMenuBuilder
 {
     private static readonly Vector2 ButtonSize = new(400f, 92f);
+    private static readonly Vector2 PanelSize = new(640f, 720f);
+    private static readonly Vector2 HelpButtonSize = new(280f, 64f);
+    private const int GameScreenState = 1;
     private static readonly Vector2 CreditsBand = new(1920f, 100f);
 
-    public static void Build(SceneObject canvas, GameHandler run)
+    public static void Build(SceneObject canvas, GameHandler run, TipHandler tips, TutorialController tutorial)
     {
-        var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, new Vector2(640f, 600f));
+        var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, PanelSize);
         var panel = Ui.PanelOf(pause);
         panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        var top = PanelSize.Y / 2f;
         LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "pause_title");
-        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, 300f - 90f));
-        Localized(Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, 40f), run.Resume), "pause_resume");
-        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, -70f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
-        Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, -180f), run.Quit, Theme.PanelEdge), "quit");
-        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -262f), Theme.CaptionSize, Theme.Caption), "pause_hint");
-        LanguageSwitch(panel);
+        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, top - 90f));
+        var resume = Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, top - 220f), run.Resume);
+        Localized(resume, "pause_resume");
+        var notice = resume.SceneObject.AddComponent<UseChangeS>();
+        resume.OnClick += () => notice.Use_CHANGE(GameScreenState);
+        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, top - 330f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
+
+        // The publisher's exit: it quits the game wherever the publisher has nothing else to do first.
+        var quit = Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, top - 440f), static () => { }, Theme.PanelEdge);
+        Localized(quit, "quit");
+        PublisherButtonsBuilder.Attach(quit.SceneObject, ButtonMgr.BTN.EXIT);
+        HelpButtons(panel, top - 545f, tips, tutorial, run);
+        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 40f), Theme.CaptionSize, Theme.Caption), "pause_hint");
+        LanguageSwitch(panel, top - 50f);
         Credits(pause);
         ClosesOnEscape.Add(pause, run.Resume);
         run.pauseMenu = pause;
     }
 
+    // Two small buttons side by side: each does its work at once and says so on its own face.
+    private static void HelpButtons(SceneObject panel, float y, TipHandler tips, TutorialController tutorial, GameHandler run)
+    {
+        var x = (HelpButtonSize.X / 2f) + (Theme.Gap / 4f);
+        HelpButton(panel, "ShowTipsAgain", "Show tips again", "pause_show_tips", "Tips will show again", "pause_tips_shown", new Vector2(-x, y), tips.ResetTips);
+        HelpButton(panel, "ReplayTutorial", "Replay tutorial", "pause_replay_tutorial", "Plays in the first competition", "pause_tutorial_replays", new Vector2(x, y), () =>
+        {
+            tutorial.DeleteKeys();
+
+            // Still in the first competition's training: it plays again as soon as the game resumes.
+            if (run.hud?.ActiveSelf == true)
+            {
+                tutorial.StartTutorial();
+            }
+        });
+    }
+
+    private static void HelpButton(SceneObject panel, string name, string label, string key, string done, string doneKey, Vector2 position, Action reset)
+    {
+        var button = Ui.Button(panel, name, label, HelpButtonSize, position, static () => { }, Theme.PanelEdge);
+        var text = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        text.FontSize = Theme.SmallSize;
+        text.MinFontSize = Theme.MinTextSize;
+        var once = button.SceneObject.AddComponent<DoneOnClick>();
+        once.action = reset;
+        once.label = LocalizationText.Attach(text, key);
+        once.readyKey = key;
+        once.doneKey = doneKey;
+        once.doneText = done;
+    }
+
     // Labelled with the language it switches to, so a player who cannot read the current one finds it.
-    private static void LanguageSwitch(SceneObject panel)
+    private static void LanguageSwitch(SceneObject panel, float y)
     {
         var scene = panel.Scene;
-        var button = Ui.Button(panel, "Language", "English", new Vector2(150f, 56f), new Vector2(225f, 250f), () =>
+        var button = Ui.Button(panel, "Language", "English", new Vector2(150f, 56f), new Vector2(225f, y), () =>
         {
             var localization = LocalizationManager.GetInstance(scene);
             localization.setLang(localization.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese);

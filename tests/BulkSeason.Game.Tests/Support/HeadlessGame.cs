@@ -28,7 +28,21 @@ public sealed class HeadlessGame : IDisposable
 
     public Log Log => Host.Log;
 
-    public static HeadlessGame Start(int seed, SettingsStore? settings = null)
+    /// <summary>
+    /// The game scene, on day 1 of a run. With <paramref name="newPlayerHelp"/> the tips and the
+    /// tutorial come up as for a new player; without it they stay quiet, as for one who has seen them.
+    /// </summary>
+    public static HeadlessGame Start(int seed, SettingsStore? settings = null, bool newPlayerHelp = false)
+    {
+        var host = HeadlessHost.Create(seed, settings);
+        GameScenes.Define(host.Scene, newPlayerHelp);
+        host.Scene.LoadScene(GameScenes.GameSceneIndex);
+        host.Frame();
+        return new HeadlessGame(host);
+    }
+
+    /// <summary>The game as a launch opens it: the health notice first, then the game scene with new-player help.</summary>
+    public static HeadlessGame Launch(int seed, SettingsStore? settings = null)
     {
         var host = HeadlessHost.Create(seed, settings);
         GameScenes.Define(host.Scene);
