@@ -12,10 +12,14 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, FirstStepsName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
+    private const string FirstStepsName = "first-steps";
+
+    // The tutorial shows 1.5 s into the first competition and takes a fifth of a second to settle.
+    private const int TutorialFrames = 130;
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
@@ -34,6 +38,7 @@ public sealed class ScriptedPlayer
     {
         TrainingDayName => new ScriptedPlayer(TrainingDay, scene),
         HudTourName => new ScriptedPlayer(HudTour, scene),
+        FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
         _ => null,
     };
 
@@ -58,10 +63,10 @@ public sealed class ScriptedPlayer
         return shot;
     }
 
-    /// <summary>Deal, hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
+    /// <summary>Deal (the tutorial skipped), hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
     private static IEnumerable<string?> TrainingDay(Scene scene, ScriptedPlayer player)
     {
-        foreach (var frame in player.Wait(150))
+        foreach (var frame in player.PassTutorial(scene, 150))
         {
             yield return frame;
         }
@@ -130,7 +135,7 @@ public sealed class ScriptedPlayer
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
-        foreach (var frame in player.Wait(120))
+        foreach (var frame in player.PassTutorial(scene, TutorialFrames))
         {
             yield return frame;
         }
@@ -192,6 +197,54 @@ public sealed class ScriptedPlayer
         yield return "wipe";
     }
 
+    /// <summary>
+    /// A new player's first competition: a picture of each tutorial panel, each closed with its own
+    /// button, then a card played and the day ended, and a picture of the tip that follows.
+    /// </summary>
+    private static IEnumerable<string?> FirstSteps(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.Wait(TutorialFrames))
+        {
+            yield return frame;
+        }
+
+        var panels = TutorialController.Instance?.tutorials.Length ?? 0;
+        for (var panel = 1; panel <= panels; panel++)
+        {
+            foreach (var frame in player.PointAtPoint(Aside, 20))
+            {
+                yield return frame;
+            }
+
+            yield return "tutorial" + panel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (FindActive(scene, "Next") is not { } next)
+            {
+                scene.Log.Warning($"Script: tutorial panel {panel} has no button to go on.");
+                break;
+            }
+
+            foreach (var frame in player.Tap(scene, next))
+            {
+                yield return frame;
+            }
+        }
+
+        if (FindActive(scene, "EndDay") is { } endDay)
+        {
+            foreach (var frame in player.Tap(scene, endDay))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 100))
+        {
+            yield return frame;
+        }
+
+        yield return "tip";
+    }
+
     private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()
     {
         modifierCategory = category,
@@ -247,6 +300,22 @@ public sealed class ScriptedPlayer
         }
 
         return null;
+    }
+
+    // Waits as long as asked; a tutorial that comes up meanwhile is skipped with Escape, as a player who knows the game would.
+    private IEnumerable<string?> PassTutorial(Scene scene, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (TutorialController.Instance is { Showing: true })
+            {
+                scene.Input.PressKey(Key.Escape);
+                yield return null;
+                scene.Input.ReleaseKey(Key.Escape);
+            }
+
+            yield return null;
+        }
     }
 
     private IEnumerable<string?> Wait(int frames)

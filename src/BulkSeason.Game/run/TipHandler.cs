@@ -38,6 +38,8 @@ public sealed class TipHandler : Component
     /// <summary>Whether the game's events bring the tips up; a look at the panel alone (a developer's screen) leaves them quiet.</summary>
     public bool listensForTriggers = true;
 
+    // Tips remembered but not on screen yet: a run restarted meanwhile never showed them.
+    private readonly List<string> pending = [];
     private GameHandler? run;
     private PlayerStats? player;
     private bool subscribed;
@@ -56,11 +58,14 @@ public sealed class TipHandler : Component
 
         settings.SetInt(tipKey, 1);
         settings.Save();
-        Present(title, description, delay);
+        pending.Add(tipKey);
+        Present(title, description, delay, tipKey);
     }
 
     /// <summary>Puts the texts on the panel at once and shows it after the delay, remembering nothing.</summary>
-    public void Present(string title, string description, float delay)
+    public void Present(string title, string description, float delay) => Present(title, description, delay, null);
+
+    private void Present(string title, string description, float delay, string? tipKey)
     {
         if (tipTitle is not null)
         {
@@ -75,7 +80,14 @@ public sealed class TipHandler : Component
         if (tipObject is { } panel)
         {
             // Tied to the panel: no other controller's cancel reaches it.
-            Scene.Tweens.DelayedCall(delay, () => panel.SetActive(true), panel);
+            Scene.Tweens.DelayedCall(delay, () =>
+            {
+                panel.SetActive(true);
+                if (tipKey is not null)
+                {
+                    pending.Remove(tipKey);
+                }
+            }, panel);
         }
     }
 
@@ -163,6 +175,18 @@ public sealed class TipHandler : Component
 
     protected override void OnDestroy()
     {
+        // The restart's own end of the day and of the competition brought these up, and the new run
+        // will never show them: they stay to be met, rather than remembered unseen.
+        if (pending.Count > 0)
+        {
+            foreach (var key in pending)
+            {
+                Scene.Settings.DeleteKey(key);
+            }
+
+            Scene.Settings.Save();
+        }
+
         if (subscribed)
         {
             // The shuffle event outlives the scene: a reloaded game must not hear this run's tips.

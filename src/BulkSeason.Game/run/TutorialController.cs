@@ -27,6 +27,9 @@ public sealed class TutorialController : Component
 
     private GameHandler? run;
 
+    // Started and remembered, but its first panel still to come: a run restarted meanwhile never showed it.
+    private bool pendingFirstRun;
+
     public static TutorialController? Instance { get; private set; }
 
     /// <summary>True while one of the panels is on screen.</summary>
@@ -42,6 +45,7 @@ public sealed class TutorialController : Component
 
         Scene.Settings.SetInt(TutorialKey, 1);
         Scene.Settings.Save();
+        pendingFirstRun = true;
         Begin();
     }
 
@@ -115,6 +119,11 @@ public sealed class TutorialController : Component
 
     protected override void OnDestroy()
     {
+        if (pendingFirstRun)
+        {
+            DeleteKeys();
+        }
+
         if (run is not null)
         {
             run.OnStartOfCompetition -= StartTutorial;
@@ -128,6 +137,7 @@ public sealed class TutorialController : Component
 
     private void ShowFirst()
     {
+        pendingFirstRun = false;
         SkipTutorial();
         currentTutorial = 0;
         tutorials[0].SetActive(true);

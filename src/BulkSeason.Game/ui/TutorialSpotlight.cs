@@ -68,10 +68,12 @@ public sealed class TutorialSpotlight : Component
             return null;
         }
 
-        var origin = Transform.LocalRect;
-        var min = Transform.RootToLocal(new Vector2(root.X, root.Y)) - new Vector2(origin.X, origin.Y);
-        var max = Transform.RootToLocal(new Vector2(root.Right, root.Top)) - new Vector2(origin.X, origin.Y);
-        return new RectangleF(min.X - Padding, min.Y - Padding, max.X - min.X + (2f * Padding), max.Y - min.Y + (2f * Padding));
+        // Padded, but kept inside the screen so the whole frame shows round an element at its edge.
+        var origin = new Vector2(Transform.LocalRect.X, Transform.LocalRect.Y);
+        var inside = new Vector2(FrameWidth);
+        var min = Vector2.Max(Transform.RootToLocal(new Vector2(root.X, root.Y)) - origin - new Vector2(Padding), inside);
+        var max = Vector2.Min(Transform.RootToLocal(new Vector2(root.Right, root.Top)) - origin + new Vector2(Padding), Transform.Size - inside);
+        return new RectangleF(min.X, min.Y, MathF.Max(0f, max.X - min.X), MathF.Max(0f, max.Y - min.Y));
     }
 
     private Side ChooseSide(RectangleF e)
