@@ -41,13 +41,19 @@ public sealed class HeadlessGame : IDisposable
         return new HeadlessGame(host);
     }
 
-    /// <summary>The game as a launch opens it: the health notice first, then the game scene with new-player help.</summary>
-    public static HeadlessGame Launch(int seed, SettingsStore? settings = null)
+    /// <summary>
+    /// The game as a launch opens it, the health notice first, on a publisher's channel: the bridge is
+    /// made and set up before the first scene is built, as the publisher's SDK answers from the start.
+    /// </summary>
+    public static HeadlessGame Launch(int seed, SettingsStore? settings = null, string channel = "none", bool onDevice = false)
     {
         var host = HeadlessHost.Create(seed, settings);
+        PublisherBuilder.BuildOnce(host.Scene);
+        var bridge = Constant.instance!;
+        bridge.sChannel = channel;
+        bridge.onDevice = onDevice;
         GameScenes.Define(host.Scene);
         host.Scene.LoadScene(GameScenes.FirstScene);
-        host.Frame();
         return new HeadlessGame(host);
     }
 
