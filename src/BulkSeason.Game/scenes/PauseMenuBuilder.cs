@@ -10,7 +10,7 @@ namespace BulkSeason.Game;
 public static class PauseMenuBuilder
 {
     private static readonly Vector2 ButtonSize = new(400f, 92f);
-    private static readonly Vector2 PanelSize = new(640f, 720f);
+    private static readonly Vector2 PanelSize = new(640f, 680f);
     private static readonly Vector2 HelpButtonSize = new(280f, 64f);
     private const int GameScreenState = 1;
     private static readonly Vector2 CreditsBand = new(1920f, 100f);

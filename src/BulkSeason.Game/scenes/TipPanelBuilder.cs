@@ -10,12 +10,12 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class TipPanelBuilder
 {
-    public static readonly Vector2 Size = new(540f, 210f);
+    public static readonly Vector2 Size = new(500f, 205f);
 
-    /// <summary>The panel's two places on the canvas: over the stage, left and right of the bodybuilder.</summary>
-    public static readonly Vector2 FirstPlace = new(700f, 730f);
+    /// <summary>The panel's two places on the canvas: over the stage, left and right of the bodybuilder, clear of the muscle panel and the table.</summary>
+    public static readonly Vector2 FirstPlace = new(725f, 735f);
 
-    public static readonly Vector2 SecondPlace = new(1220f, 730f);
+    public static readonly Vector2 SecondPlace = new(1255f, 735f);
 
     private const float GlyphSize = 60f;
     private const float TextLeft = 100f;
@@ -41,8 +41,8 @@ public static class TipPanelBuilder
         var width = Size.X - TextLeft - Theme.Gap;
         var textCentre = left + TextLeft + (width / 2f);
         tips.tipTitle = Ui.Label(panel, "Title", string.Empty, new Vector2(width, 44f), new Vector2(textCentre, top - 42f), 30f, Theme.Accent, TextAlignment.Left);
-        tips.tipDescription = Ui.Label(panel, "Description", string.Empty, new Vector2(width, 100f), new Vector2(textCentre, top - 118f), Theme.SmallSize, Theme.TextMain, TextAlignment.TopLeft);
-        var hint = Ui.Label(panel, "Hint", "Click to close", new Vector2(width, 26f), new Vector2(textCentre, -top + 22f), Theme.CaptionSize - 2f, Theme.Caption, TextAlignment.Right);
+        tips.tipDescription = Ui.Label(panel, "Description", string.Empty, new Vector2(width, 96f), new Vector2(textCentre, top - 116f), Theme.SmallSize, Theme.TextMain, TextAlignment.TopLeft);
+        var hint = Ui.Label(panel, "Hint", "Click to close", new Vector2(width, 26f), new Vector2(textCentre, -top + 20f), Theme.CaptionSize - 2f, Theme.Caption, TextAlignment.Right);
         LocalizationText.Attach(hint, "tip_close_hint");
 
         tips.tipObject = panel;

@@ -12,7 +12,7 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class TutorialBuilder
 {
-    public static readonly Vector2 DialogSize = new(700f, 340f);
+    public static readonly Vector2 DialogSize = new(700f, 370f);
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.62f);
     private static readonly Vector2 ButtonSize = new(250f, 66f);
@@ -87,7 +87,7 @@ public static class TutorialBuilder
         var title = Ui.Label(dialog, "Title", step.Title, new Vector2(width - 130f, 56f), new Vector2(-half.X + Theme.Gap + 4f + ((width - 130f) / 2f), half.Y - 46f), 40f, Theme.Accent, TextAlignment.Left);
         title.Bold = true;
         LocalizationText.Attach(title, "tutorial_" + step.Key + "_title");
-        var body = Ui.Label(dialog, "Body", step.Body, new Vector2(width, 170f), new Vector2(0f, 0f), 27f, Theme.TextMain, TextAlignment.TopLeft);
+        var body = Ui.Label(dialog, "Body", step.Body, new Vector2(width, 170f), new Vector2(0f, half.Y - 92f - 85f), 27f, Theme.TextMain, TextAlignment.TopLeft);
         body.LineSpacing = 1.1f;
         LocalizationText.Attach(body, "tutorial_" + step.Key + "_body");
 

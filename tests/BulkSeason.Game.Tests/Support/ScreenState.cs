@@ -21,4 +21,7 @@ public enum ScreenState
     Upgrade,
     Lose,
     Victory,
+    Tutorial,
+    TutorialLast,
+    Tip,
 }

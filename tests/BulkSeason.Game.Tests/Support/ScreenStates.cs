@@ -84,6 +84,22 @@ internal static class ScreenStates
                 GameHandler.Instance!.currentCompetition = 8;
                 ShopVisit.WinTo(game, 8);
                 break;
+            case ScreenState.Tutorial:
+                TutorialController.Instance!.Begin();
+                game.RunUntilIdle();
+                break;
+            case ScreenState.TutorialLast:
+                TutorialController.Instance!.Begin();
+                game.RunUntilIdle();
+                while (TutorialController.Instance.currentTutorial < TutorialController.Instance.tutorials.Length - 1)
+                {
+                    game.Click("Next");
+                }
+
+                break;
+            case ScreenState.Tip:
+                TipHandler.Instance!.Present(TipHandler.Injury.Title, TipHandler.Injury.Description, TipHandler.Injury.Delay);
+                break;
         }
 
         game.Step(Settled);

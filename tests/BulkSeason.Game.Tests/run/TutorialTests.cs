@@ -56,6 +56,37 @@ public sealed class TutorialTests
         Assert.True(game.Settings.HasKey(TutorialController.TutorialKey));
     }
 
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void Every_tutorial_panel_reads_clear_with_its_texts_inside_the_dialog(string language)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 7, settings, newPlayerHelp: true);
+        game.RunUntilIdle();
+        var tutorial = TutorialController.Instance!;
+        var faults = new List<string>();
+
+        for (var i = 0; i < tutorial.tutorials.Length; i++)
+        {
+            game.Step(0.5f);
+            faults.AddRange(ScreenTexts.Overlaps(game.Scene).Select(f => $"panel {i + 1}: {f}"));
+            var dialog = tutorial.tutorials[i].Find("Dialog")!;
+            foreach (var text in dialog.Children.Select(c => c.GetComponent<Text>()).OfType<Text>())
+            {
+                if (text.Layout.Overflows || text.Value.Length == 0)
+                {
+                    faults.Add($"panel {i + 1}: \"{text.Value}\" does not fit its place");
+                }
+            }
+
+            game.Click("Next");
+        }
+
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void A_second_run_on_the_same_install_starts_without_the_tutorial()
     {

@@ -25,6 +25,9 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach")]
     [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
+    [InlineData(ScreenState.Tutorial, CameraView.Gym, "Hud", "Tutorial")]
+    [InlineData(ScreenState.TutorialLast, CameraView.Gym, "Hud", "Tutorial")]
+    [InlineData(ScreenState.Tip, CameraView.Gym, "Hud", "Tip")]
     public void Each_screen_shows_its_own_texts_apart_over_its_own_view(ScreenState state, CameraView view, params string[] screens)
     {
         foreach (var language in Languages)
