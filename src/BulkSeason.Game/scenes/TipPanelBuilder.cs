@@ -29,6 +29,7 @@ public static class TipPanelBuilder
         var panel = image.SceneObject;
         panel.AddComponent<Outline>().EffectColor = Theme.Accent.WithAlpha(0.55f);
         panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<PopInOnEnable>().scaleFrom = 0.9f;
         panel.AddComponent<Button>().OnClick += tips.CloseTip;
         var placement = panel.AddComponent<TipPlacement>();
         placement.firstPlace = FirstPlace;
