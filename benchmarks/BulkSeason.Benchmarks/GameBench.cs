@@ -9,7 +9,7 @@ internal static class GameBench
     public static HeadlessHost Start()
     {
         var host = HeadlessHost.Create(seed: 1);
-        GameScenes.Define(host.Scene, newPlayerHelp: false);
+        GameScenes.Define(host.Scene, GameOpening.Run, newPlayerHelp: false);
         host.Scene.LoadScene(GameScenes.GameSceneIndex);
         host.Frame();
         host.RunUntilIdle();

@@ -5,7 +5,8 @@ namespace BulkSeason.Desktop;
 
 /// <summary>
 /// Runs a scene in the window: each frame feeds input, ticks the scene, then draws the camera's world
-/// and the canvases over it. Owns everything loaded for drawing and frees it on dispose.
+/// and the canvases over it, then lets the sound follow the mixer. Owns everything loaded for drawing
+/// and sound and frees it on dispose.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -22,9 +23,10 @@ public sealed class DesktopHost : IDisposable
     private readonly UiDrawer ui;
     private readonly InputMapper input = new();
     private readonly ScriptedPlayer? script;
+    private readonly SoundDevice? sound;
 
-    /// <summary>Takes over the scene, its fonts and its decoded sprites, on the window's thread.</summary>
-    public DesktopHost(HostOptions options, GameWindow window, GameSetup setup)
+    /// <summary>Takes over the scene, its fonts and its decoded sprites, on the window's thread; plays its sound when the machine has a sound device.</summary>
+    public DesktopHost(HostOptions options, GameWindow window, GameSetup setup, AudioDevice audio)
     {
         this.options = options;
         this.window = window;
@@ -37,6 +39,11 @@ public sealed class DesktopHost : IDisposable
         ui.AtlasChanged += InstallMeasurer;
         InstallMeasurer();
         script = ScriptedPlayer.Create(options.Script, scene);
+        if (audio.IsReady)
+        {
+            sound = new SoundDevice(scene.Log);
+            scene.Audio.Output = sound;
+        }
     }
 
     /// <summary>Runs until the window closes, the game quits, or the requested frames are drawn.</summary>
@@ -54,6 +61,7 @@ public sealed class DesktopHost : IDisposable
             input.Feed(scene.Input, box);
             var shot = script?.Drive(scene);
             scene.Tick(options.Frames is null && script is null ? Raylib.GetFrameTime() : FixedStep);
+            sound?.Update(scene.Audio);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -82,6 +90,12 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (sound is not null)
+        {
+            scene.Audio.Output = null;
+            sound.Dispose();
+        }
+
         world.Dispose();
         particles.Dispose();
         textures.Dispose();

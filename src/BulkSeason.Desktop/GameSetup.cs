@@ -38,6 +38,7 @@ public sealed class GameSetup
         log.Info($"Random seed {random.Seed}.");
         var scene = new Scene(log, settings, resources, random)
         {
+            UiCulture = SystemCulture.Current(),
             Journal = RecordJournal.Open(RunRecords.PathIn(SettingsStore.DefaultFolder()), log),
         };
         if (options.Gallery)
@@ -48,7 +49,7 @@ public sealed class GameSetup
         }
         else
         {
-            GameScenes.Define(scene);
+            GameScenes.Define(scene, GameOpening.Title);
             scene.LoadScene(GameScenes.FirstScene);
 
             // Where no health notice is due it passes on at once: let it, so the fonts and pictures

@@ -34,9 +34,11 @@ public static class Program
         }
 
         var logPath = Path.Combine(SettingsStore.DefaultFolder(), "log.txt");
-        var log = new Log(echoToConsole: true, filePath: logPath);
+        var log = new Log(echoToConsole: true, filePath: logPath, LogVerbosity.WrittenLevel(options, Environment.GetEnvironmentVariable(LogVerbosity.Variable)));
         try
         {
+            StartupReport.Program(log, logPath, SettingsStore.DefaultPath());
+
             // Building the scene and rasterising its fonts take about as long as opening the window: do both at once.
             var preparing = Task.Run(() => GameSetup.Prepare(options, log));
             using var window = GameWindow.Open(options);
@@ -46,13 +48,16 @@ public static class Program
             }
 
             var setup = preparing.GetAwaiter().GetResult();
+            StartupReport.Window(log);
             using var audio = AudioDevice.Open();
-            using (var host = new DesktopHost(options, window, setup))
+            StartupReport.Sound(log, audio);
+            using (var host = new DesktopHost(options, window, setup, audio))
             {
                 host.Run();
             }
 
             setup.Scene.Settings.Save();
+            log.Info("Bulk Season closed.");
             return 0;
         }
         catch (ScreenshotFailedException e)

@@ -12,14 +12,18 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, FirstStepsName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
+    private const string MenusName = "menus";
     private const string FirstStepsName = "first-steps";
 
     // The tutorial shows 1.5 s into the first competition and takes a fifth of a second to settle.
     private const int TutorialFrames = 130;
+
+    /// <summary>The name the menus script types, tags and all, to show that it is printed as typed.</summary>
+    public const string TypedName = "Mila <b>Max</b>";
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
@@ -38,6 +42,7 @@ public sealed class ScriptedPlayer
     {
         TrainingDayName => new ScriptedPlayer(TrainingDay, scene),
         HudTourName => new ScriptedPlayer(HudTour, scene),
+        MenusName => new ScriptedPlayer(Menus, scene),
         FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
         _ => null,
     };
@@ -66,6 +71,11 @@ public sealed class ScriptedPlayer
     /// <summary>Deal (the tutorial skipped), hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
     private static IEnumerable<string?> TrainingDay(Scene scene, ScriptedPlayer player)
     {
+        foreach (var frame in player.StartRun(scene))
+        {
+            yield return frame;
+        }
+
         foreach (var frame in player.PassTutorial(scene, 150))
         {
             yield return frame;
@@ -129,12 +139,18 @@ public sealed class ScriptedPlayer
 
     /// <summary>
     /// A look at the training screen's passing states, for whoever lays it out: modifiers on both
-    /// strips (three boss rules, the crowd's two long names among them) and a hover panel, the gains
-    /// banner, the pause menu, the Delete key's confirmation (left open: nothing is wiped). The
-    /// modifiers are handed to the run directly, as cards and competition rules would.
+    /// strips (three boss rules, the crowd's two long names among them) and their explanations, the
+    /// explanation of every readout, an injured muscle, a refused card and the table's lesson, the last
+    /// day, the gains banner, the pause menu, the Delete key's confirmation (left open: nothing is
+    /// wiped). The modifiers are handed to the run directly, as cards and competition rules would.
     /// </summary>
     private static IEnumerable<string?> HudTour(Scene scene, ScriptedPlayer player)
     {
+        foreach (var frame in player.StartRun(scene))
+        {
+            yield return frame;
+        }
+
         foreach (var frame in player.PassTutorial(scene, TutorialFrames))
         {
             yield return frame;
@@ -146,7 +162,17 @@ public sealed class ScriptedPlayer
             handler.AddCardModifier(Modifier(scene, "Modifiers/Warmup", ModifierCategory.MuscleFatigue, -1f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Fat", ModifierCategory.MuscleMass, 3f, boss: false));
             handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/SlipperyFloor", ModifierCategory.MuscleFatigue, 0f, boss: true));
-            handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/CrowdFavourite/FavArms", ModifierCategory.MuscleMass, 0f, boss: true));
+            handler.AddCardModifier(new CardModifier
+            {
+                modifierCategory = ModifierCategory.MuscleMass,
+                muscleGroup = MuscleGroup.Arms,
+                modifierType = ModifierType.Multiplier,
+                value = 2f,
+                cards = -1,
+                days = -1,
+                isBossModifier = true,
+                modifierDefinition = scene.Resources.LoadRecord<ModifierDefinition>("Modifiers/Comp/CrowdFavourite/FavArms"),
+            });
             handler.AddCardModifier(Modifier(scene, "Modifiers/Comp/MostHated/HateLegs", ModifierCategory.MuscleMass, 0f, boss: true));
         }
 
@@ -165,6 +191,83 @@ public sealed class ScriptedPlayer
         }
 
         yield return "tooltip";
+        if (FindActive(scene, "BossModifiers") is { Children.Count: > 0 } boss)
+        {
+            foreach (var frame in player.PointAt(scene, boss.Children[^1], 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tip-crowd";
+        foreach (var (area, shot) in ReadoutTips)
+        {
+            if (FindActive(scene, area) is { } readout)
+            {
+                foreach (var frame in player.PointAt(scene, readout, 40))
+                {
+                    yield return frame;
+                }
+            }
+
+            yield return shot;
+        }
+
+        PlayerStats.Instance?.InjurePlayer(MuscleGroup.Arms);
+        foreach (var frame in player.PointAtPoint(Aside, 60))
+        {
+            yield return frame;
+        }
+
+        if (FindActive(scene, "Injured") is { } marker)
+        {
+            foreach (var frame in player.PointAt(scene, marker, 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "tip-injury";
+        if (ArmsCard(scene) is { } armsCard)
+        {
+            foreach (var frame in player.Tap(scene, armsCard))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.Wait(20))
+            {
+                yield return frame;
+            }
+
+            yield return "refused";
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 40))
+        {
+            yield return frame;
+        }
+
+        yield return "table-hint";
+        if (GameHandler.Instance is { } lastDay)
+        {
+            lastDay.daysRemaining = 0;
+        }
+
+        foreach (var frame in player.Wait(40))
+        {
+            yield return frame;
+        }
+
+        if (FindActive(scene, "DayHover") is { } days)
+        {
+            foreach (var frame in player.PointAt(scene, days, 40))
+            {
+                yield return frame;
+            }
+        }
+
+        yield return "last-day";
         if (PlayerStats.Instance?.GetMuscleByGroup(MuscleGroup.Legs) is { } legs && GameHandler.Instance is { } run)
         {
             legs.gains = run.GetGainsRequired();
@@ -198,11 +301,16 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>
-    /// A new player's first competition: a picture of each tutorial panel, each closed with its own
+    /// A new player's first competition, begun through the menus: a picture of each tutorial panel, each closed with its own
     /// button, then a card played and the day ended, and a picture of the tip that follows.
     /// </summary>
     private static IEnumerable<string?> FirstSteps(Scene scene, ScriptedPlayer player)
     {
+        foreach (var frame in player.StartRun(scene))
+        {
+            yield return frame;
+        }
+
         foreach (var frame in player.Wait(TutorialFrames))
         {
             yield return frame;
@@ -243,6 +351,116 @@ public sealed class ScriptedPlayer
         }
 
         yield return "tip";
+    }
+
+    /// <summary>The readouts whose explanations the tour looks at, with the picture each gets.</summary>
+    private static readonly (string Area, string Shot)[] ReadoutTips =
+    [
+        ("CompetitionHover", "tip-competition"),
+        ("DayHover", "tip-days"),
+        ("GainsHover", "tip-gains"),
+        ("MoneyHover", "tip-money"),
+        ("Stamina", "tip-stamina"),
+        ("FatigueHover", "tip-fatigue"),
+    ];
+
+    // An arms card in the hand, dealt for the tour when the hand has none.
+    private static SceneObject? ArmsCard(Scene scene)
+    {
+        if (DeckManager.Instance is not { } deck)
+        {
+            return null;
+        }
+
+        foreach (var card in deck.SceneObject.Children)
+        {
+            if (!card.IsDestroying && card.GetComponent<CardData>()?.cardDefinition is { MuscleGroup: MuscleGroup.Arms })
+            {
+                return card;
+            }
+        }
+
+        if (scene.Resources.LoadRecord<CardDefinition>("Cards/Workouts/Arms/BicepCurl") is not { } curl)
+        {
+            return null;
+        }
+
+        deck.DealCard(curl);
+        return deck.SceneObject.Children[^1];
+    }
+
+    /// <summary>
+    /// The way into a run: the title (a picture), its credits (a picture), the deck choice (a picture),
+    /// the first deck's card list (a picture), the last open deck chosen and a name typed (a picture),
+    /// then the start and the first day with the name over the stage (a picture), the tutorial skipped as it comes.
+    /// </summary>
+    private static IEnumerable<string?> Menus(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.Wait(60))
+        {
+            yield return frame;
+        }
+
+        yield return "title";
+        foreach (var frame in player.TapNamed(scene, "Credits", 30))
+        {
+            yield return frame;
+        }
+
+        yield return "credits";
+        foreach (var frame in player.TapNamed(scene, "Close", 10))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.TapNamed(scene, "Play", 30))
+        {
+            yield return frame;
+        }
+
+        yield return "decks";
+        foreach (var frame in player.TapNamed(scene, "ShowCards", 40))
+        {
+            yield return frame;
+        }
+
+        yield return "cards";
+        foreach (var frame in player.TapNamed(scene, "ListButton", 10))
+        {
+            yield return frame;
+        }
+
+        if (scene.FindComponent<StarterDeckHandler>() is { } decks && decks.starterDeckToggles.LastOrDefault(t => t?.normalToggle?.ActiveSelf == true) is { } last)
+        {
+            foreach (var frame in player.TapAndWait(scene, last.SceneObject, 10))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.TapNamed(scene, "NameField", 5))
+        {
+            yield return frame;
+        }
+
+        scene.Input.Type(TypedName);
+        foreach (var frame in player.PointAtPoint(Aside, 40))
+        {
+            yield return frame;
+        }
+
+        yield return "look";
+        foreach (var frame in player.TapNamed(scene, "Start", 0))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.PassTutorial(scene, 150))
+        {
+            yield return frame;
+        }
+
+        yield return "day";
     }
 
     private static CardModifier Modifier(Scene scene, string definition, ModifierCategory category, float value, bool boss) => new()
@@ -317,6 +535,36 @@ public sealed class ScriptedPlayer
             yield return null;
         }
     }
+
+    // A run opened on the menus starts as a player starts it: Play on the title, Start on the deck
+    // choice. The menus open in the scene's first frame, so the script looks for them after it.
+    private IEnumerable<string?> StartRun(Scene scene)
+    {
+        yield return null;
+        foreach (var step in new[] { "Play", "Start" })
+        {
+            if (FindActive(scene, step) is { } button)
+            {
+                foreach (var frame in TapAndWait(scene, button, 10))
+                {
+                    yield return frame;
+                }
+            }
+        }
+    }
+
+    private IEnumerable<string?> TapNamed(Scene scene, string name, int framesAfter)
+    {
+        if (FindActive(scene, name) is not { } target)
+        {
+            scene.Log.Warning($"Script: nothing called {name} to press.");
+            return Wait(framesAfter);
+        }
+
+        return TapAndWait(scene, target, framesAfter);
+    }
+
+    private IEnumerable<string?> TapAndWait(Scene scene, SceneObject target, int framesAfter) => Tap(scene, target).Concat(Wait(framesAfter));
 
     private IEnumerable<string?> Wait(int frames)
     {

@@ -35,12 +35,18 @@ public static class DesktopProgram
     public static Run RunOnScreen(string configFolder, params string[] args) => RunOnScreen(Binary, configFolder, args);
 
     /// <summary>Runs a copy of the program (see <see cref="CopyTo"/>) on a virtual screen.</summary>
-    public static Run RunOnScreen(string binary, string configFolder, string[] args)
+    public static Run RunOnScreen(string binary, string configFolder, string[] args) => RunOnScreen(binary, configFolder, args, new Dictionary<string, string>());
+
+    /// <summary>Runs the program on a virtual screen with these environment variables set as well.</summary>
+    public static Run RunOnScreen(IReadOnlyDictionary<string, string> environment, string configFolder, params string[] args) =>
+        RunOnScreen(Binary, configFolder, args, environment);
+
+    private static Run RunOnScreen(string binary, string configFolder, string[] args, IReadOnlyDictionary<string, string> environment)
     {
         var xvfb = XvfbRun;
         return xvfb is null
-            ? Start(Dotnet, [binary, .. args], configFolder, removeDisplay: false)
-            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, binary, .. args], configFolder, removeDisplay: false);
+            ? Start(Dotnet, [binary, .. args], configFolder, removeDisplay: false, environment)
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, binary, .. args], configFolder, removeDisplay: false, environment);
     }
 
     /// <summary>Copies the built program with its assets into the folder, for a test that damages assets; returns the copy's binary.</summary>
@@ -59,11 +65,11 @@ public static class DesktopProgram
 
     /// <summary>Runs the program with no display at all.</summary>
     public static Run RunWithoutDisplay(string configFolder, params string[] args) =>
-        Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true);
+        Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true, new Dictionary<string, string>());
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    private static Run Start(string program, string[] args, string configFolder, bool removeDisplay)
+    private static Run Start(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -77,6 +83,14 @@ public static class DesktopProgram
         }
 
         start.Environment["BULKSEASON_CONFIG_DIR"] = configFolder;
+
+        // A verbose log asked for by whoever runs the tests must not change what a test sees.
+        start.Environment.Remove(LogVerbosity.Variable);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         if (removeDisplay)
         {
             start.Environment.Remove("DISPLAY");

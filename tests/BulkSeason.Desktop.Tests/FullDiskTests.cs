@@ -24,8 +24,8 @@ public sealed class FullDiskTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         Assert.True(File.Exists(picture), "no frame was drawn");
-        Assert.Single(run.ErrorLines, line => line.StartsWith("Log file ", StringComparison.Ordinal));
-        Assert.Single(run.ErrorLines, line => line.StartsWith("Settings could not be saved", StringComparison.Ordinal));
+        Assert.Single(run.ErrorLines, line => line.Contains(" WARNING Log file ", StringComparison.Ordinal));
+        Assert.Single(run.ErrorLines, line => line.Contains(" WARNING Settings could not be saved", StringComparison.Ordinal));
         Assert.DoesNotContain("unexpected error", run.Error, StringComparison.Ordinal);
     }
 

@@ -1,17 +1,21 @@
+using System.Text.RegularExpressions;
+
 namespace BulkSeason.Engine.Tests;
 
-public sealed class LogTests
+public sealed partial class LogTests
 {
     [Fact]
     public void KeepsEachLineWithItsLevelExactlyAsGiven()
     {
         var log = new Log();
+        log.Debug("deal card");
         log.Info("Card \"Bicep Curl\" played {0} <b>");
         log.Warning("  spaced  ");
         log.Error("line one\nline two");
 
         Assert.Equal(
             [
+                new LogLine(LogLevel.Debug, "deal card"),
                 new LogLine(LogLevel.Info, "Card \"Bicep Curl\" played {0} <b>"),
                 new LogLine(LogLevel.Warning, "  spaced  "),
                 new LogLine(LogLevel.Error, "line one\nline two"),
@@ -19,6 +23,41 @@ public sealed class LogTests
             log.Lines);
         Assert.True(log.Contains("Curl\" played"));
         Assert.False(log.Contains("curl"));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, new[] { "INFO run started", "WARNING a warning", "ERROR an error" })]
+    [InlineData(LogLevel.Debug, new[] { "DEBUG deal card", "INFO run started", "WARNING a warning", "ERROR an error" })]
+    public void WritesTheLinesFromItsLevelUpEachWithItsTimeAndLevelAndKeepsThemAll(LogLevel writtenLevel, string[] written)
+    {
+        var folder = Directory.CreateTempSubdirectory("bulkseason-log-").FullName;
+        var path = Path.Combine(folder, "game.log");
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        try
+        {
+            using (var log = new Log(output, errors, path, writtenLevel, openFile: p => new FileStream(p, FileMode.Append)))
+            {
+                log.Debug("deal card");
+                log.Info("run started");
+                log.Warning("a warning");
+                log.Error("an error");
+                Assert.Equal([LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error], log.Lines.Select(line => line.Level));
+            }
+
+            var console = Lines(output).Concat(Lines(errors)).ToList();
+            Assert.All(console, line => Assert.Matches(ConsoleLine(), line));
+            Assert.Equal(written, console.Select(line => line[13..]));
+            Assert.DoesNotContain(Lines(errors), line => line.Contains("INFO", StringComparison.Ordinal) || line.Contains("DEBUG", StringComparison.Ordinal));
+
+            var file = File.ReadAllLines(path);
+            Assert.All(file, line => Assert.Matches(FileLine(), line));
+            Assert.Equal(written, file.Select(line => line[24..]));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -85,7 +124,7 @@ public sealed class LogTests
     public void AFullDiskNeitherThrowsNorStopsLogging()
     {
         var opened = 0;
-        var log = new Log(echoToConsole: false, filePath: "game.log", openFile: _ =>
+        var log = new Log(output: null, errors: null, filePath: "game.log", LogLevel.Info, openFile: _ =>
         {
             opened++;
             return new FullDiskStream();
@@ -123,6 +162,14 @@ public sealed class LogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    [GeneratedRegex(@"^\d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) \S")]
+    private static partial Regex ConsoleLine();
+
+    [GeneratedRegex(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) \S")]
+    private static partial Regex FileLine();
 
     /// <summary>
     /// A file on a disk with no room left, buffered as a file stream is: writes are kept, and every

@@ -30,6 +30,8 @@ public sealed class FontAtlas : IDisposable
     private readonly int[] basicPlane = new int[0x10000];
     private readonly Dictionary<int, int> otherPlanes = [];
     private readonly FontMetrics boldMetrics;
+    private readonly FontCoverage coverage;
+    private readonly HashSet<int> missingNoted = [];
     private readonly Log log;
     private readonly List<(RasterisedFace Regular, RasterisedFace Bold)> pending = [];
 
@@ -40,20 +42,21 @@ public sealed class FontAtlas : IDisposable
         boldFile = File.ReadAllBytes(boldPath);
         RegularMetrics = FontMetrics.Read(regularFile);
         boldMetrics = FontMetrics.Read(boldFile);
+        coverage = FontCoverage.Read(regularFile);
         Array.Fill(basicPlane, NotLoaded);
         Include(initialCodepoints);
     }
 
     public FontMetrics RegularMetrics { get; }
 
-    /// <summary>Rasterises, as one more page, those of the codepoints not rasterised yet; on any thread, before <see cref="Upload"/>.</summary>
+    /// <summary>Rasterises, as one more page, those of the codepoints not rasterised yet that the face has; on any thread, before <see cref="Upload"/>.</summary>
     public void Include(IEnumerable<int> wanted)
     {
         var batch = new List<int>();
         var seen = new HashSet<int>();
         foreach (var c in wanted)
         {
-            if (IsDrawable(c) && !IsIndexed(c) && seen.Add(c))
+            if (IsDrawable(c) && !IsIndexed(c) && coverage.Covers(c) && seen.Add(c))
             {
                 batch.Add(c);
             }
@@ -111,6 +114,15 @@ public sealed class FontAtlas : IDisposable
 
         List<int> batch = [.. requested];
         requested.Clear();
+        foreach (var c in batch)
+        {
+            // Drawn all the same, as the face's empty box, so it is asked for once: the log tells of the gap.
+            if (!coverage.Covers(c) && missingNoted.Add(c))
+            {
+                log.Warning($"The UI font has no glyph for U+{c:X4}; it shows as an empty box. Regenerate the font with tools/make-font.sh.");
+            }
+        }
+
         if (pages.Count >= MaxPages)
         {
             batch.InsertRange(0, codepoints);
@@ -154,6 +166,7 @@ public sealed class FontAtlas : IDisposable
     {
         var started = Stopwatch.GetTimestamp();
         var list = batch.ToArray();
+
         RasterisedFace? regular = null;
         RasterisedFace? bold = null;
         Parallel.Invoke(
@@ -173,7 +186,7 @@ public sealed class FontAtlas : IDisposable
         }
 
         codepoints.AddRange(list);
-        log.Info($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms ({codepoints.Count} in all).");
+        log.Debug($"Fonts rasterised: {list.Length} glyphs in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms ({codepoints.Count} in all).");
         return (regular!, bold!);
     }
 }

@@ -14,8 +14,8 @@ public readonly record struct FontMetrics(float Ascent, float Descent, float Lin
     /// <summary>Reads the metrics of a single-face .otf/.ttf file; throws on anything else.</summary>
     public static FontMetrics Read(ReadOnlySpan<byte> file)
     {
-        var head = Table(file, "head");
-        var hhea = Table(file, "hhea");
+        var head = FontTables.Find(file, "head");
+        var hhea = FontTables.Find(file, "hhea");
         float unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(head[18..]);
         if (unitsPerEm <= 0f)
         {
@@ -26,27 +26,5 @@ public readonly record struct FontMetrics(float Ascent, float Descent, float Lin
             BinaryPrimitives.ReadInt16BigEndian(hhea[4..]) / unitsPerEm,
             -BinaryPrimitives.ReadInt16BigEndian(hhea[6..]) / unitsPerEm,
             BinaryPrimitives.ReadInt16BigEndian(hhea[8..]) / unitsPerEm);
-    }
-
-    private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> file, string tag)
-    {
-        if (file.Length < 12 || file[..4].SequenceEqual("ttcf"u8))
-        {
-            throw new InvalidDataException("Not a single-face OpenType font (a .ttc collection cannot be loaded).");
-        }
-
-        int count = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
-        for (var i = 0; i < count; i++)
-        {
-            var record = file.Slice(12 + (i * 16), 16);
-            if (record[0] == tag[0] && record[1] == tag[1] && record[2] == tag[2] && record[3] == tag[3])
-            {
-                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-                var length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-                return file.Slice(offset, length);
-            }
-        }
-
-        throw new InvalidDataException($"The font has no '{tag}' table.");
     }
 }

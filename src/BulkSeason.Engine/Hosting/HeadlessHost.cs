@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace BulkSeason.Engine;
@@ -8,6 +9,9 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>The interface culture every headless scene reports unless a test sets another: runs do not depend on the machine's locale.</summary>
+    public static readonly CultureInfo FixedUiCulture = CultureInfo.GetCultureInfo("zh-CN");
+
     /// <summary>The frame length the host steps by, as the desktop host does in its reproducible mode.</summary>
     public const float FrameSeconds = 1f / 60f;
 
@@ -26,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var log = new Log();
         var store = resources ?? new ResourceStore(ResourceStore.FindAssetsRoot(), log);
-        var scene = new Scene(log, settings ?? SettingsStore.InMemory(), store, new GameRandom(seed));
+        var scene = new Scene(log, settings ?? SettingsStore.InMemory(), store, new GameRandom(seed)) { UiCulture = FixedUiCulture };
         return new HeadlessHost(scene);
     }
 

@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace BulkSeason.Engine;
 
 /// <summary>
 /// The running world: the object tree, the frame loop and the services every component reaches
-/// (time, tweens, routines, input, random, settings, records, resources, log). Single-threaded.
+/// (time, tweens, routines, input, sound, random, settings, records, resources, log). Single-threaded.
 /// </summary>
 public sealed class Scene
 {
@@ -25,6 +27,7 @@ public sealed class Scene
         Tweens = new Tweens(this);
         Routines = new Routines(this);
         Events = new EventSystem(this);
+        Audio = new AudioMixer(Time);
     }
 
     public Log Log { get; }
@@ -41,12 +44,21 @@ public sealed class Scene
 
     public Routines Routines { get; }
 
+    /// <summary>The sound: volumes, the soundtrack's filter, the playing sources and the record of every play.</summary>
+    public AudioMixer Audio { get; }
+
     public InputState Input { get; } = new();
 
     public EventSystem Events { get; }
 
     /// <summary>The append-only records the game keeps beside its settings; in memory unless the host installs a file.</summary>
     public RecordJournal Journal { get; set; } = RecordJournal.InMemory();
+
+    /// <summary>
+    /// The interface culture the player's system reports, which a first launch takes its language
+    /// from. The headless host fixes it, so a run looks the same on every machine.
+    /// </summary>
+    public CultureInfo UiCulture { get; set; } = CultureInfo.CurrentUICulture;
 
     /// <summary>Measures text for layout; the desktop host installs its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();
@@ -166,6 +178,7 @@ public sealed class Scene
         ForEachRunning(Callback.Update);
         Tweens.Update();
         Routines.Update();
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.EndFrame();
         FlushDestroyed();
         if (pendingLoad is { } load)

@@ -21,6 +21,8 @@ internal sealed class ResourceIndex
         (".txt", AssetKind.Text),
         (".csv", AssetKind.Text),
         (".md", AssetKind.Text),
+        (".ogg", AssetKind.Audio),
+        (".wav", AssetKind.Audio),
     ];
 
     private readonly Dictionary<(string Path, AssetKind Kind), ResourceFile> byPath = [];

@@ -5,7 +5,7 @@ namespace BulkSeason.Engine;
 /// <summary>
 /// Loads the game's assets by resource path — the path under the resource folder, '/'-separated,
 /// without extension ("Cards/Workouts/Arms/BicepCurl"). JSON files load as records, PNG files as
-/// <see cref="Sprite"/>, .txt/.csv/.md files as <see cref="TextAsset"/>. Every asset is loaded once
+/// <see cref="Sprite"/>, .txt/.csv/.md files as <see cref="TextAsset"/>, .ogg/.wav files as <see cref="AudioClip"/>. Every asset is loaded once
 /// and shared. Never throws: a refused path, a missing or malformed asset gives one log line and null.
 /// The folder is listed once, at first use; files added later are not seen.
 /// </summary>
@@ -134,6 +134,7 @@ public sealed class ResourceStore
     private static AssetKind KindFor<T>() =>
         typeof(T) == typeof(Sprite) ? AssetKind.Sprite
         : typeof(T) == typeof(TextAsset) ? AssetKind.Text
+        : typeof(T) == typeof(AudioClip) ? AssetKind.Audio
         : AssetKind.Record;
 
     private bool Refused(string? path)
@@ -192,6 +193,8 @@ public sealed class ResourceStore
                     : null;
             case AssetKind.Text:
                 return new TextAsset(file.ResourcePath, File.ReadAllText(file.FullPath));
+            case AssetKind.Audio:
+                return AudioHeader.Read(file.ResourcePath, file.FullPath, out problem);
             default:
                 var record = records.Read(File.ReadAllBytes(file.FullPath), requested);
                 if (record is INamedAsset named)

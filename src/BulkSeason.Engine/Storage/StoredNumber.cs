@@ -3,11 +3,11 @@ using System.Globalization;
 namespace BulkSeason.Engine;
 
 /// <summary>
-/// Reads a whole number the game keeps in the settings and only trusts within a range: the file is
-/// the player's to edit, or to damage. A number outside the range counts as the nearest one inside
-/// it, and one stored as a fraction as its nearest whole number; either is written back with one
-/// warning, so later reads find a good value and say nothing. A value that is no number at all is
-/// dropped with a warning and reads as missing.
+/// Reads a number the game keeps in the settings and only trusts within a range: the file is the
+/// player's to edit, or to damage. A number outside the range counts as the nearest one inside it,
+/// and a whole number stored as a fraction as its nearest whole number; either is written back with
+/// one warning, so later reads find a good value and say nothing. A value that is no number at all
+/// (a text, or a fraction that is not a number) is dropped with a warning and reads as missing.
 /// </summary>
 public static class StoredNumber
 {
@@ -47,6 +47,46 @@ public static class StoredNumber
 
         log.Warning($"Stored \"{key}\" {problem}; {valid} is used instead.");
         settings.SetInt(key, valid);
+        return valid;
+    }
+
+    /// <summary>
+    /// The fraction under the key within min..max, or null when the key holds none. A whole number
+    /// is a fraction too (a hand-edited 1 reads as 1); infinities count as the nearest end.
+    /// </summary>
+    public static float? Read(SettingsStore settings, string key, float min, float max, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(min, max);
+        float value;
+        if (settings.TryGetFloat(key, out var fraction) && !float.IsNaN(fraction))
+        {
+            value = fraction;
+        }
+        else if (settings.TryGetInt(key, out var whole))
+        {
+            value = whole;
+        }
+        else if (settings.HasKey(key))
+        {
+            log.Warning($"Stored \"{key}\" is not a number; it is dropped and counts as missing.");
+            settings.DeleteKey(key);
+            return null;
+        }
+        else
+        {
+            return null;
+        }
+
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var valid = Math.Clamp(value, min, max);
+        log.Warning(string.Create(CultureInfo.InvariantCulture, $"Stored \"{key}\" is {value}, outside {min} to {max}; {valid} is used instead."));
+        settings.SetFloat(key, valid);
         return valid;
     }
 }

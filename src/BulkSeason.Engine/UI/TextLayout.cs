@@ -9,7 +9,7 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    private const string NoLineStart = "。，、：；！？）」』》〉】〕…—·％．］｝";
+    private const string NoLineStart = "。，、：；！？）」』》〉】〕…—·％．］｝”’.,;:!?)]}%";
     private const string NoLineEnd = "（「『《〈【〔［｛";
 
     private readonly List<PlacedRun> runs = [];
@@ -84,10 +84,11 @@ public sealed class TextLayout
         }
     }
 
-    // Chinese typesetting keeps closing punctuation off the start of a line and opening brackets off
-    // its end: there is no break between such a mark and the character it belongs to.
+    // Chinese typesetting keeps closing punctuation (full-width, or a Western mark after a Chinese
+    // character) off the start of a line and opening brackets off its end: there is no break between
+    // such a mark and the character it belongs to.
     private static bool KeptTogether(string text, int i) =>
-        i > 0 && (NoLineStart.Contains(text[i]) || NoLineEnd.Contains(text[i - 1]));
+        i > 0 && (NoLineStart.Contains(text[i], StringComparison.Ordinal) || NoLineEnd.Contains(text[i - 1], StringComparison.Ordinal));
 
     private void LayOut(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, TextSettings settings, float size)
     {

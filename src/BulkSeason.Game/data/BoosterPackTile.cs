@@ -13,7 +13,12 @@ public sealed class BoosterPackTile : INamedAsset, IReferencingRecord, IRequired
 
     public BoosterPackType packType;
     public string title = string.Empty;
+    public string titleZh = string.Empty;
+
+    /// <summary>The tile's text in English; the keyword tooltips are matched against it in either language.</summary>
     public string description = string.Empty;
+
+    public string descriptionZh = string.Empty;
 
     [JsonPropertyName("icon")]
     public string? iconPath;
@@ -23,6 +28,12 @@ public sealed class BoosterPackTile : INamedAsset, IReferencingRecord, IRequired
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair titlePair => new(title, titleZh);
+
+    [JsonIgnore]
+    public TextPair descriptionPair => new(description, descriptionZh);
 
     void IRequiredFields.AddMissingFields(List<string> missing)
     {

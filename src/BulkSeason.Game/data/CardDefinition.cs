@@ -16,6 +16,9 @@ public class CardDefinition : INamedAsset, IReferencingRecord, IRequiredFields
     public Rarity rarity;
     public string CardName = string.Empty;
 
+    /// <summary>The name in Chinese; the rules go by <see cref="CardName"/>, which is English.</summary>
+    public string CardNameZh = string.Empty;
+
     /// <summary>Names of the clips the bodybuilder plays when the card is used.</summary>
     public List<string> animations = [];
 
@@ -29,6 +32,9 @@ public class CardDefinition : INamedAsset, IReferencingRecord, IRequiredFields
     public Sprite? sprite;
 
     public string Description = string.Empty;
+
+    /// <summary>The rules text in Chinese, with the same variables as <see cref="Description"/>.</summary>
+    public string DescriptionZh = string.Empty;
 
     [JsonPropertyName("cardIcon")]
     public string? cardIconPath;
@@ -68,6 +74,12 @@ public class CardDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair CardNamePair => new(CardName, CardNameZh);
+
+    [JsonIgnore]
+    public TextPair DescriptionPair => new(Description, DescriptionZh);
 
     /// <summary>Lowers stamina by the card's cost under the modifiers; a negative cost counts as nothing.</summary>
     public virtual void ApplyStamina(ref int stamina, int staminaAdditive, float staminaMultiplier)

@@ -6,6 +6,7 @@ namespace BulkSeason.Game;
 /// <summary>
 /// One offer to end a competition early. <see cref="eventImage"/> is written in JSON as the
 /// picture's resource path; the custom labels are used only by <see cref="EventOffer.CustomNothing"/>.
+/// Its texts are English, each with its Chinese in the field of the same name ending in "Zh".
 /// </summary>
 public sealed class EventDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 {
@@ -18,13 +19,29 @@ public sealed class EventDefinition : INamedAsset, IReferencingRecord, IRequired
     /// <summary>The screen's title; also the payment row's title for money and the entry in the run's list of choices.</summary>
     public string title = string.Empty;
 
+    public string titleZh = string.Empty;
     public string description = string.Empty;
+    public string descriptionZh = string.Empty;
     public EventOffer offerType;
     public string customButtonText = string.Empty;
+    public string customButtonTextZh = string.Empty;
     public string customDeclineText = string.Empty;
+    public string customDeclineTextZh = string.Empty;
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair titlePair => new(title, titleZh);
+
+    [JsonIgnore]
+    public TextPair descriptionPair => new(description, descriptionZh);
+
+    [JsonIgnore]
+    public TextPair customButtonTextPair => new(customButtonText, customButtonTextZh);
+
+    [JsonIgnore]
+    public TextPair customDeclineTextPair => new(customDeclineText, customDeclineTextZh);
 
     void IRequiredFields.AddMissingFields(List<string> missing)
     {

@@ -13,11 +13,15 @@ public sealed class MuscleDefinition : INamedAsset, IReferencingRecord, IRequire
     public Sprite? sprite;
 
     public string muscleDisplayName = string.Empty;
+    public string muscleDisplayNameZh = string.Empty;
     public MuscleGroup muscleGroup;
     public float maxMuscleFatigue;
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair muscleDisplayNamePair => new(muscleDisplayName, muscleDisplayNameZh);
 
     /// <summary>A muscle is one real group with a name and room for some fatigue; 0 is what a missing number reads as.</summary>
     void IRequiredFields.AddMissingFields(List<string> missing)

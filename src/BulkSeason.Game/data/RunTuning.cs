@@ -12,6 +12,9 @@ public sealed class RunTuning : IReferencingRecord, IRequiredFields
     public const string ResourcePath = "Tuning/Run";
 
     public string[] competitionNames = [];
+
+    /// <summary>The competitions' names in Chinese, in the same order as <see cref="competitionNames"/>.</summary>
+    public string[] competitionNamesZh = [];
     public int[] minGainsRequiredCompetitions = [];
     public int HandSize = 5;
     public int startingMoney = 3;

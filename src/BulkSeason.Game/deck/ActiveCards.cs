@@ -33,7 +33,7 @@ public sealed class ActiveCards : Component
         }
 
         var empty = table.cardSlots[slot] is null;
-        table.Scene.Log.Info("Card slot is null?" + (empty ? "True" : "False"));
+        table.Scene.Log.Debug("Card slot is null?" + (empty ? "True" : "False"));
         if (!empty)
         {
             return false;
@@ -45,7 +45,7 @@ public sealed class ActiveCards : Component
 
     public void RemoveCard(int slot)
     {
-        Scene.Log.Info("Removing card from " + slot.ToString(CultureInfo.InvariantCulture));
+        Scene.Log.Debug("Removing card from " + slot.ToString(CultureInfo.InvariantCulture));
         if (slot >= 0 && slot < cardSlots.Count)
         {
             cardSlots[slot] = null;

@@ -28,6 +28,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
     public CardData? cardData;
     public CardRenderer? cardRenderer;
     public TooltipRenderer? tooltipRenderer;
+    public CardPlayability? playability;
     public int count;
 
     /// <summary>A release this soon after the press, in seconds of physics time, is a tap.</summary>
@@ -105,6 +106,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         isHovering = true;
+        OnHoverSoundPlayer.PlayHoverSound();
         deckManager!.PartDeck(deckManager.IndexInHand(this));
 
         // Drawn over its neighbours while raised, so its face and text are not hidden under the fan.
@@ -121,6 +123,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         {
             tooltipRenderer.follow = rectTransform;
             tooltipRenderer.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
+            playability?.ShowReason(tooltipRenderer);
         }
     }
 
@@ -185,7 +188,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         isDragging = false;
         MuscleRenderer.Instance?.StopHighlightingMuscles();
         var threshold = rectTransform.Size.Y * movementThresholdFactor;
-        Scene.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
+        Scene.Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
         if (clickTime < timeToClick || totalDistanceMoved < threshold)
         {
             PlayByTap();
@@ -210,6 +213,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
     {
         cardData = GetComponent<CardData>();
         cardRenderer = GetComponent<CardRenderer>();
+        playability = GetComponent<CardPlayability>();
         rectTransform = Transform;
         deckManager = GetComponentInParent<DeckManager>();
         originalPosition = rectTransform.AnchoredPosition;

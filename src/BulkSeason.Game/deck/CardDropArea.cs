@@ -22,12 +22,15 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
 
     public static CardDropArea? Instance { get; private set; }
 
+    /// <summary>A card was refused, with the reason; the card object stays where it was.</summary>
+    public event Action<SceneObject, PlayRefusal>? OnCardRefused;
+
     public bool Drop(SceneObject droppedObject)
     {
         ArgumentNullException.ThrowIfNull(droppedObject);
         if (!canDrop)
         {
-            return false;
+            return Refuse(droppedObject, PlayRefusal.CardUseLocked);
         }
 
         if (droppedObject.GetComponent<CardData>()?.cardDefinition is not { } card)
@@ -38,7 +41,7 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
 
         if (card.IsStatusCard)
         {
-            return false;
+            return Refuse(droppedObject, PlayRefusal.StatusCard);
         }
 
         if (PlayerStats.Instance is not { } player)
@@ -51,14 +54,19 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
         if (card.MuscleGroup is not (MuscleGroup.All or MuscleGroup.None) && player.IsMuscleExhausted(card.MuscleGroup))
         {
             MuscleRenderer.Instance?.ShakeMuscle(card.MuscleGroup);
-            return false;
+            return Refuse(droppedObject, PlayRefusal.MuscleInjured);
         }
 
         // From the hand, a repeating card with no stamina left is refused like an unaffordable one,
         // rather than being used up for nothing.
-        if ((card.StaminaCost < 0 && !player.CanPlayFromHand(card)) || !player.UseCard(card))
+        if (card.StaminaCost < 0 && !player.CanPlayFromHand(card))
         {
-            return false;
+            return Refuse(droppedObject, player.currentStamina < PlayerStats.RepeatStartStamina ? PlayRefusal.RepeatNeedsStamina : PlayRefusal.NotEnoughStamina);
+        }
+
+        if (!player.UseCard(card))
+        {
+            return Refuse(droppedObject, PlayRefusal.NotEnoughStamina);
         }
 
         if (DeckManager.Instance is { } deck)
@@ -127,6 +135,12 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
     }
 
     protected override void Awake() => Instance = this;
+
+    private bool Refuse(SceneObject card, PlayRefusal reason)
+    {
+        OnCardRefused?.Invoke(card, reason);
+        return false;
+    }
 
     protected override void OnDestroy()
     {

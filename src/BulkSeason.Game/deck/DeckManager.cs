@@ -72,7 +72,7 @@ public sealed partial class DeckManager : Component
         {
             if (discardPile.Count == 0)
             {
-                Scene.Log.Info("NO MORE CARDS");
+                Scene.Log.Debug("NO MORE CARDS");
                 return;
             }
 
@@ -252,7 +252,7 @@ public sealed partial class DeckManager : Component
             DealInterval,
             () =>
             {
-                Scene.Log.Info("发牌");
+                Scene.Log.Debug("发牌");
                 RenderDeck();
             },
             SceneObject);
@@ -292,7 +292,7 @@ public sealed partial class DeckManager : Component
 
     private void DealScheduledCard()
     {
-        Scene.Log.Info("deal card");
+        Scene.Log.Debug("deal card");
         DealCard();
     }
 
@@ -316,6 +316,7 @@ public sealed partial class DeckManager : Component
             }
         });
         created?.GetComponent<CardRenderer>()?.SetCard(card, false);
+        SoundEffects.Play(SoundCue.CardDeal);
         return created;
     }
 

@@ -11,7 +11,11 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class CardEventsActions
 {
-    private const int OvertrainingGains = 4;
+    /// <summary>Gains every muscle takes at each end of day under overtraining.</summary>
+    public const int OvertrainingGains = 4;
+
+    /// <summary>Strength every injury gives under the power that feeds on pain.</summary>
+    public const float MorePainStrength = 2f;
 
     /// <summary>Runs the action the card names with its value; None does nothing.</summary>
     public static void CreateNewEventBasedAction(EventBasedAction eventBasedAction, float eventBasedValue)
@@ -107,7 +111,7 @@ public static class CardEventsActions
         }
 
         var suffix = ModifierPaths.BigBackSuffix(value);
-        player.Scene.Log.Info("BIG BACK PATH " + ModifierPaths.BigBack + suffix);
+        player.Scene.Log.Debug("BIG BACK PATH " + ModifierPaths.BigBack + suffix);
         ModifierScene.Add(new RandomCardModifier
         {
             Chance = value,
@@ -172,7 +176,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.MorePainMoreGain, 1f);
-        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(player.Scene, 2f, -1));
+        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(player.Scene, MorePainStrength, -1));
     }
 
     /// <summary>One more day in this competition.</summary>
@@ -232,9 +236,9 @@ public static class CardEventsActions
         }
 
         var log = player.Scene.Log;
-        log.Info("Callin legs week");
+        log.Debug("Callin legs week");
         Describe(player.Scene, ModifierPaths.LegsWeek, 1f);
-        log.Info("Created modifier description");
+        log.Debug("Created modifier description");
         var modifier = new WarmupDependentCardModifier
         {
             modifierCategory = ModifierCategory.MuscleMass,
@@ -244,9 +248,9 @@ public static class CardEventsActions
             days = -1,
             modifierDefinition = ModifierScene.Definition(player.Scene, ModifierPaths.Strength),
         };
-        log.Info("Created modifier, about to add.. ");
+        log.Debug("Created modifier, about to add.. ");
         ModifierScene.Add(modifier);
-        log.Info("Added modifier ");
+        log.Debug("Added modifier ");
     }
 
     /// <summary>Heals one injured muscle, chosen at random; nothing when none is injured.</summary>

@@ -153,7 +153,7 @@ public sealed class CardModifiersHandler : Component
     /// <summary>Counts card-limited modifiers down after a played card and day-limited ones at the end of a day, removing the expired.</summary>
     public void AdjustModifiers(bool cardUsed, bool dayUsed)
     {
-        Scene.Log.Info("CARD USED , active all modifiers " + cardModifiers[(int)MuscleGroup.All].Count);
+        Scene.Log.Debug("CARD USED , active all modifiers " + cardModifiers[(int)MuscleGroup.All].Count);
         if (cardUsed)
         {
             for (var group = 0; group < GroupCount; group++)

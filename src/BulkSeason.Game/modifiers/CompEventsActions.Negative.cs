@@ -3,7 +3,8 @@ namespace BulkSeason.Game;
 /// <summary>The rules that hinder.</summary>
 public static partial class CompEventsActions
 {
-    private const float SlipChance = 0.25f;
+    /// <summary>The chance that a workout on one muscle injures it on the slippery floor.</summary>
+    public const float SlipChance = 0.25f;
 
     /// <summary>A random muscle the crowd hates: its gains halved, and a boo whenever that counts for a played card.</summary>
     public static void MostHatedMuscle()
@@ -38,7 +39,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.GainDecay);
-        GenericEventHelpers.OnDayUsed(() => ModifierScene.ChangeStrength(scene, -1f, -1));
+        GenericEventHelpers.OnDayUsed(() => ModifierScene.ChangeStrength(scene, -StrengthStep, -1));
     }
 
     /// <summary>A random muscle is injured at every end of day.</summary>
@@ -66,7 +67,7 @@ public static partial class CompEventsActions
         {
             if (card is RestCard { IsCompetitionCard: true })
             {
-                ModifierScene.ChangeStrength(scene, -1f, -1);
+                ModifierScene.ChangeStrength(scene, -StrengthStep, -1);
             }
         });
     }
@@ -80,7 +81,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.NotYourDay);
-        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeWarmup(scene, 1f, 1));
+        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeWarmup(scene, WarmupStep, 1));
     }
 
     /// <summary>A played workout card injures its own muscle one time in four; an All card names no single muscle and is spared.</summary>
@@ -110,6 +111,6 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.CostlyInjury);
-        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(scene, -1f, -1));
+        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(scene, -StrengthStep, -1));
     }
 }

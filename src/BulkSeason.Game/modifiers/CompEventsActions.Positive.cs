@@ -17,7 +17,7 @@ public static partial class CompEventsActions
 
         var group = ModifierScene.RandomMuscle(scene);
         ModifierScene.Add(Favourite(group, -1, applause: true));
-        scene.Log.Info($"CREATINg CROWD FAV FOR {group}");
+        scene.Log.Debug($"CREATINg CROWD FAV FOR {group}");
     }
 
     /// <summary>Every card adds one strength for the rest of its day.</summary>
@@ -29,7 +29,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.BigDay);
-        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeStrength(scene, 1f, 1));
+        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeStrength(scene, StrengthStep, 1));
     }
 
     /// <summary>One day more.</summary>

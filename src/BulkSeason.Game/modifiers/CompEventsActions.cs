@@ -10,7 +10,15 @@ namespace BulkSeason.Game;
 /// </summary>
 public static partial class CompEventsActions
 {
-    private const float CrowdFavouriteFactor = 2f;
+    /// <summary>How much the crowd's favourite muscle's gains are multiplied by.</summary>
+    public const float CrowdFavouriteFactor = 2f;
+
+    /// <summary>Strength a rule takes or gives at each of its steps.</summary>
+    public const float StrengthStep = 1f;
+
+    /// <summary>Fatigue a card adds to every later card of its day under the rule that tires.</summary>
+    public const float WarmupStep = 1f;
+
     private const float MostHatedFactor = 0.5f;
 
     /// <summary>Runs the negative rule, then the positive one; None does nothing.</summary>
@@ -75,7 +83,7 @@ public static partial class CompEventsActions
 
     private static ModifierDefinition? Trouble()
     {
-        ModifierScene.Current?.Log.Info("TROUBLE");
+        ModifierScene.Current?.Log.Warning("TROUBLE");
         return null;
     }
 
@@ -107,19 +115,7 @@ public static partial class CompEventsActions
         return modifier;
     }
 
-    private static void Applause()
-    {
-        if (ModifierScene.Current is { } scene)
-        {
-            MissingParts.Note(scene, "No crowd sounds yet: the applause is not heard.");
-        }
-    }
+    private static void Applause() => CrowdSoundPlayer.Applause();
 
-    private static void Boo()
-    {
-        if (ModifierScene.Current is { } scene)
-        {
-            MissingParts.Note(scene, "No crowd sounds yet: the boo is not heard.");
-        }
-    }
+    private static void Boo() => CrowdSoundPlayer.Boo();
 }

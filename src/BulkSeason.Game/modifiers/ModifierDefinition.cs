@@ -16,10 +16,18 @@ public sealed class ModifierDefinition : INamedAsset, IReferencingRecord, IRequi
     public Sprite? ModifierIcon;
 
     public string ModifierTitle = string.Empty;
+    public string ModifierTitleZh = string.Empty;
     public string ModifierDescription = string.Empty;
+    public string ModifierDescriptionZh = string.Empty;
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;
+
+    [JsonIgnore]
+    public TextPair ModifierTitlePair => new(ModifierTitle, ModifierTitleZh);
+
+    [JsonIgnore]
+    public TextPair ModifierDescriptionPair => new(ModifierDescription, ModifierDescriptionZh);
 
     void IRequiredFields.AddMissingFields(List<string> missing) =>
         RequiredField.Text(missing, ModifierTitle, nameof(ModifierTitle));

@@ -11,6 +11,9 @@ public sealed partial class PlayerStats
     private const float RepeatInterval = 1f;
     private const float RepeatLock = 1.1f;
 
+    /// <summary>Stamina a repeating card needs in hand to start its chain.</summary>
+    public const int RepeatStartStamina = 1;
+
     /// <summary>Plays the card. False when stamina is short: then nothing has changed.</summary>
     public bool UseCard(CardDefinition card)
     {
@@ -32,12 +35,13 @@ public sealed partial class PlayerStats
         ApplyMuscleFatigue(card, CalculateModifiers(ModifierCategory.MuscleFatigue, card, false, 0f, null));
         if (card is WorkoutCard workoutCard)
         {
-            Scene.Log.Info("Card is workout.. working out.");
+            Scene.Log.Debug("Card is workout.. working out.");
             ProcessWorkoutCard(workoutCard, fatigueBefore);
         }
 
         ApplyStaminaCost(card, CalculateModifiers(ModifierCategory.StaminaCost, card, false, 0f, null));
         PlayCardParticles();
+        PlayCardSound(card);
         DrawExtraCards(card.CardDraws);
         ProcessModifiers(card);
         if ((card.MuscleGroup >= MuscleGroup.Arms && !IsMuscleExhausted(card.MuscleGroup)) || card is RestCard)
@@ -76,7 +80,7 @@ public sealed partial class PlayerStats
     /// </summary>
     public bool CanPlayFromHand(CardDefinition card)
     {
-        if (card.StaminaCost < 0 && currentStamina < 1)
+        if (card.StaminaCost < 0 && currentStamina < RepeatStartStamina)
         {
             ShakeStamina();
             return false;
@@ -88,15 +92,21 @@ public sealed partial class PlayerStats
     /// <summary>Whether today's stamina covers the card's cost under the current modifiers; shakes the readout when it does not.</summary>
     public bool HasEnoughStamina(CardDefinition card)
     {
-        var modifiers = CalculateModifiers(ModifierCategory.StaminaCost, card, false, 0f, null);
-        var need = (int)CalculateStamina(card.StaminaCost, modifiers[card.MuscleGroup]);
-        if (need > currentStamina)
+        if (StaminaNeeded(card) > currentStamina)
         {
             ShakeStamina();
             return false;
         }
 
         return true;
+    }
+
+    /// <summary>The stamina the check asks of the card under the current modifiers; shakes nothing.</summary>
+    public int StaminaNeeded(CardDefinition card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var modifiers = CalculateModifiers(ModifierCategory.StaminaCost, card, false, 0f, null);
+        return (int)CalculateStamina(card.StaminaCost, modifiers[card.MuscleGroup]);
     }
 
     /// <summary>The cost the check asks: floor((cost + additive) × multiplier), the additive unrounded.</summary>
@@ -313,7 +323,7 @@ public sealed partial class PlayerStats
         card.ApplyFatigue(ref muscle.muscleFatigue, modifier.additive, modifier.multiplier, muscle.maxMuscleFatigue, true, Scene.Random);
         var toApply = (card.FatigueAdditive + modifier.additive) * modifier.multiplier;
         var now = muscle.muscleFatigue;
-        Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "fatigue debug: FTG before {0}, FTG now {1}, FTG to apply {2}", before, now, toApply));
+        Scene.Log.Debug(string.Format(CultureInfo.InvariantCulture, "fatigue debug: FTG before {0}, FTG now {1}, FTG to apply {2}", before, now, toApply));
         var changed = now != before;
         if ((changed && now == muscle.maxMuscleFatigue) || (toApply > 0f && !changed))
         {

@@ -89,6 +89,8 @@ public sealed partial class PlayerStats
 
     private void PlayCardParticles() => CardFX.PlayParticlesAtMouse();
 
+    private static void PlayCardSound(CardDefinition card) => SoundEffects.PlayCard(card);
+
     private void PlayClips(List<string> clips) =>
         MissingParts.Note(Scene, $"No bodybuilder clip player yet: clips such as {clips[0]} are not played.");
 

@@ -15,8 +15,11 @@ public sealed partial class PlayerStats : Component
     /// <summary>Fatigue at which a muscle counts as about to exhaust, whatever its own maximum.</summary>
     public const float ExhaustThreshold = 10f;
 
-    private const int InjuryDays = 2;
-    private const float DailyRecovery = 5f;
+    /// <summary>Starts of day an injury lasts through: the day it happens and the next one.</summary>
+    public const int InjuryDays = 2;
+
+    /// <summary>Fatigue every muscle not injured loses at each start of day.</summary>
+    public const float DailyRecovery = 5f;
 
     public Dictionary<MuscleGroup, Muscle> muscles = [];
     public int startOfCompGains;
@@ -97,7 +100,7 @@ public sealed partial class PlayerStats : Component
 
     public void ResetStamina()
     {
-        Scene.Log.Info("Reset stamina");
+        Scene.Log.Debug("Reset stamina");
         currentStamina = stamina;
         OnStatsUpdated();
     }

@@ -12,7 +12,8 @@ public sealed class BankHandler : Component
     /// <summary>The prize every won competition but the final pays when the shop opens.</summary>
     public const int CompetitionPrize = 7;
 
-    private const float InterestStep = 5f;
+    /// <summary>Interest pays one unit for every whole this much held.</summary>
+    public const int InterestStep = 5;
 
     public int startingMoney = 3;
     public int currentMoney;
@@ -62,7 +63,7 @@ public sealed class BankHandler : Component
     }
 
     /// <summary>One unit for every whole five held.</summary>
-    public int CalculateInterest() => (int)MathF.Floor(currentMoney / InterestStep);
+    public int CalculateInterest() => (int)MathF.Floor(currentMoney / (float)InterestStep);
 
     public void IncreaseMoneyByInterest()
     {

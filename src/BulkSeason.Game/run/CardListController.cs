@@ -44,11 +44,12 @@ public sealed class CardListController : Component
         cardListParent.GetComponent<CardListLayout>()?.Arrange();
     }
 
+    // The titles and labels are the code's own literals; the player reads them in the current language.
     private static void SetText(Text? text, string value)
     {
         if (text is not null)
         {
-            text.Value = value;
+            BilingualText.Show(text, value);
         }
     }
 

@@ -40,6 +40,7 @@ public sealed class CardUpgradeController : Component
 
         deck.RemoveFromDraw(standard);
         deck.AddToDeck(upgraded);
+        SoundEffects.Play(SoundCue.Upgrade);
         cardStandard.cardDefinition = null;
         cardUpgrade.cardDefinition = null;
         if (GameHandler.Instance is { } run)

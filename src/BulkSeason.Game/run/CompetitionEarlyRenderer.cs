@@ -37,6 +37,7 @@ public sealed class CompetitionEarlyRenderer : Component
     public CardDefinition? chosenCard;
     public int money = 2;
 
+    private readonly List<TextPair> shownChoices = [];
     private Action? acceptListener;
 
     public static CompetitionEarlyRenderer? Instance { get; private set; }
@@ -82,20 +83,21 @@ public sealed class CompetitionEarlyRenderer : Component
     {
         ArgumentNullException.ThrowIfNull(eventDefinition);
         currentEvent = eventDefinition;
-        SetText(declineButtonText, DeclineLabel);
+        var texts = RuntimeTexts.GetInstance(Scene);
+        SetText(declineButtonText, texts.Pair(DeclineLabel));
         if (eventHero is not null)
         {
             eventHero.Sprite = eventDefinition.eventImage;
         }
 
-        SetText(eventTitle, eventDefinition.title);
-        SetText(eventDescription, eventDefinition.description);
+        SetText(eventTitle, eventDefinition.titlePair);
+        SetText(eventDescription, eventDefinition.descriptionPair);
         ShowCardObject(false);
 
         // The counter has already gone down for the day just ended: the earlier the offer, the more it is worth.
         var daysRemaining = GameHandler.Instance?.daysRemaining ?? 0;
         money = Scene.Random.Range(MinMoneyPerDay, MaxMoneyPerDayExclusive) * (daysRemaining + 1);
-        SetText(buttonText, string.Format(CultureInfo.InvariantCulture, MoneyLabel, money));
+        SetText(buttonText, texts.Pair(MoneyLabel).Format(money));
 
         chosenCard = eventDefinition.offerType switch
         {
@@ -106,13 +108,13 @@ public sealed class CompetitionEarlyRenderer : Component
 
         if (eventDefinition.offerType == EventOffer.CustomNothing)
         {
-            SetText(buttonText, eventDefinition.customButtonText);
-            SetText(declineButtonText, eventDefinition.customDeclineText);
+            SetText(buttonText, eventDefinition.customButtonTextPair);
+            SetText(declineButtonText, eventDefinition.customDeclineTextPair);
         }
 
         if (eventDefinition.offerType is EventOffer.GainsCard or EventOffer.RestsCard)
         {
-            SetText(buttonText, CardLabel);
+            SetText(buttonText, texts.Pair(CardLabel));
             ShowCardObject(true);
             if (cardRenderer is not null)
             {
@@ -136,7 +138,7 @@ public sealed class CompetitionEarlyRenderer : Component
     public void EventAction(EventDefinition eventDef)
     {
         ArgumentNullException.ThrowIfNull(eventDef);
-        eventChoices.Add((currentEvent?.title ?? eventDef.title) + Accepted);
+        Record(currentEvent ?? eventDef, Accepted);
         SpecialEvent(eventDef, eventDef.offerType);
         if (GameHandler.Instance is { } run)
         {
@@ -158,7 +160,7 @@ public sealed class CompetitionEarlyRenderer : Component
         switch (eventOffer)
         {
             case EventOffer.Money:
-                PaymentsRenderer.Instance?.SetSpecialPayment(eventDefinition.title, money);
+                PaymentsRenderer.Instance?.SetSpecialPayment(eventDefinition.titlePair, money);
                 if (BankHandler.Instance is { } bank)
                 {
                     bank.AddBalance(money);
@@ -188,13 +190,16 @@ public sealed class CompetitionEarlyRenderer : Component
     {
         if (decline && currentEvent is not null)
         {
-            eventChoices.Add(currentEvent.title + Declined);
+            Record(currentEvent, Declined);
         }
 
         eventScreen?.SetActive(false);
     }
 
     public List<string> GetEventChoices() => eventChoices;
+
+    /// <summary>The same choices as <see cref="GetEventChoices"/>, each in both languages, for the victory screen.</summary>
+    public IReadOnlyList<TextPair> GetShownEventChoices() => shownChoices;
 
     protected override void Awake()
     {
@@ -210,11 +215,17 @@ public sealed class CompetitionEarlyRenderer : Component
         }
     }
 
-    private static void SetText(Text? text, string value)
+    private void Record(EventDefinition offer, string outcome)
+    {
+        eventChoices.Add(offer.title + outcome);
+        shownChoices.Add(offer.titlePair + RuntimeTexts.GetInstance(Scene).Pair(outcome));
+    }
+
+    private static void SetText(Text? text, TextPair value)
     {
         if (text is not null)
         {
-            text.Value = value;
+            BilingualText.Show(text, value);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class CompetitionListAnimator : Component
 
     public void SelectCompetition(int competitionNumber)
     {
-        Scene.Log.Info("Selecting competition");
+        Scene.Log.Debug("Selecting competition");
         var won = Title(competitionNumber - 1);
         var next = Title(competitionNumber);
         won?.ShowTickbox();

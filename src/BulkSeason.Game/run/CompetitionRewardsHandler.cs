@@ -96,7 +96,7 @@ public sealed class CompetitionRewardsHandler : Component
     {
         if (bulkButtonText is not null)
         {
-            bulkButtonText.Value = string.Format(CultureInfo.InvariantCulture, BulkButtonFormat, FatOfBulk());
+            BilingualText.Show(bulkButtonText, RuntimeTexts.GetInstance(Scene).Pair(BulkButtonFormat).Format(FatOfBulk()));
         }
     }
 

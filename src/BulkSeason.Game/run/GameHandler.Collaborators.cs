@@ -1,9 +1,9 @@
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The run controller's calls into the other parts of the game: the event screen, the camera views and
-/// the run records, and the soundtrack, which this build does not have yet: it writes one log line and
-/// lets the run carry on as it would once the part had done its work.
+/// The run controller's calls into the other parts of the game: the event screen, the camera views, the
+/// sound and the run records. Where a part is missing it writes one log line and lets the run carry on
+/// as it would once the part had done its work.
 /// </summary>
 public sealed partial class GameHandler
 {
@@ -31,10 +31,9 @@ public sealed partial class GameHandler
         StartDay();
     }
 
-    private void RaiseSoundtrack()
-    {
-        MissingParts.Note(Scene, "No soundtrack yet: nothing to turn up.");
-    }
+    private static void RaiseSoundtrack() => SoundtrackHandler.VolumeUp();
+
+    private static void PlaySound(SoundCue cue) => SoundEffects.Play(cue);
 
     private void SendRunOverEvents(bool wonRun, bool isRestart)
     {

@@ -32,6 +32,9 @@ public sealed partial class GameHandler : Component
     public bool victory;
     public int[] minGainsRequiredCompetitions = [];
     public string[] competitionNames = [];
+
+    /// <summary>The competitions' names in Chinese, index for index with <see cref="competitionNames"/>.</summary>
+    public string[] competitionNamesZh = [];
     public int currentCompetition;
     public int daysRemaining = StartingDays;
     public string runId = string.Empty;
@@ -77,6 +80,10 @@ public sealed partial class GameHandler : Component
 
     public string[] GetCompetitionNames() => competitionNames;
 
+    /// <summary>A competition's name in both languages, by index.</summary>
+    public TextPair GetCompetitionTitle(int index) =>
+        new(competitionNames[index], index < competitionNamesZh.Length ? competitionNamesZh[index] : null);
+
     public int GetDaysRemaining() => daysRemaining;
 
     public string GetRunId() => runId;
@@ -102,6 +109,8 @@ public sealed partial class GameHandler : Component
         {
             return;
         }
+
+        PlaySound(SoundCue.Banner);
 
         // Tied to the banner, not to the controllers' shared object, whose calls other controllers cancel.
         banner.SetActive(true);
@@ -189,6 +198,7 @@ public sealed partial class GameHandler : Component
         }
 
         settings.Save();
+        PlaySound(SoundCue.Win);
         if (currentCompetition == FinalCompetition)
         {
             SetShown(hud, false);
@@ -348,6 +358,7 @@ public sealed partial class GameHandler : Component
         }
 
         SetShown(hud, false);
+        PlaySound(SoundCue.Lose);
         Constant.instance?.changeState(4);
         SetShown(loseScreen, true);
         CameraMovement.instance?.SwitchToFailureView();

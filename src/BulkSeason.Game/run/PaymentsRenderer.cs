@@ -28,7 +28,7 @@ public sealed class PaymentsRenderer : Component
 
     public static PaymentsRenderer? Instance { get; private set; }
 
-    public void SetSpecialPayment(string paymentName, int amount)
+    public void SetSpecialPayment(TextPair paymentName, int amount)
     {
         if (Row(SpecialRow) is not { } row)
         {
@@ -45,7 +45,7 @@ public sealed class PaymentsRenderer : Component
     {
         Row(InterestRow)?.SetActive(false);
         var required = GameHandler.Instance?.GetGainsRequired() ?? 0;
-        SetRow(PrizeRow, PrizeTitle + required.ToString(CultureInfo.InvariantCulture), BankHandler.CompetitionPrize);
+        SetRow(PrizeRow, Texts().Pair(PrizeTitle) + TextPair.Same(required.ToString(CultureInfo.InvariantCulture)), BankHandler.CompetitionPrize);
         interestShown?.Cancel();
         interestShown = Scene.Tweens.DelayedCall(InterestDelay, ShowInterest, SceneObject);
     }
@@ -68,10 +68,12 @@ public sealed class PaymentsRenderer : Component
     private void ShowInterest()
     {
         interestShown = null;
-        SetRow(InterestRow, InterestTitle, BankHandler.Instance?.CalculateInterest() ?? 0);
+        SetRow(InterestRow, Texts().Pair(InterestTitle), BankHandler.Instance?.CalculateInterest() ?? 0);
     }
 
-    private void SetRow(int index, string title, int money)
+    private RuntimeTexts Texts() => RuntimeTexts.GetInstance(Scene);
+
+    private void SetRow(int index, TextPair title, int money)
     {
         if (Row(index) is not { } row)
         {

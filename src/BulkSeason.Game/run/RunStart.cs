@@ -4,12 +4,18 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Starts a run with a starter deck: the deck's piles are set up with each card once, then the first
-/// competition and its first day begin. Until the deck choice exists the run starts as the scene
-/// starts, with the deck the scene gives it.
+/// competition and its first day begin. A scene that opens on the menus leaves the start to the deck
+/// choice; one that opens on a run under way starts it at once with the deck the scene gives.
 /// </summary>
 public sealed class RunStart : Component
 {
     public CardCollection? deck;
+
+    /// <summary>The title and the deck choice, opened first when set.</summary>
+    public MainMenu? menu;
+
+    /// <summary>Whether the run has started; before it nothing can be paused.</summary>
+    public bool Begun { get; private set; }
 
     public void Begin(CardCollection startingDeck)
     {
@@ -20,7 +26,9 @@ public sealed class RunStart : Component
             return;
         }
 
+        Begun = true;
         deckManager.SetStartingDeck(startingDeck);
+        Scene.Log.Info($"Run {run.GetRunId()} started with the deck {startingDeck.DeckName}.");
         run.InvokeStartComp();
         run.StartDay();
     }
@@ -28,6 +36,12 @@ public sealed class RunStart : Component
     // The scene adds this component last, so every controller has started and subscribed by now.
     protected override void Start()
     {
+        if (menu is not null)
+        {
+            menu.Open();
+            return;
+        }
+
         if (deck is null)
         {
             Scene.Log.Error("No starter deck: the run does not start.");

@@ -11,20 +11,19 @@ public sealed class TipHandler : Component
 {
     public const int CareerGainsCompetition = 2;
 
-    public static readonly Tip DrawShuffle = new("tip_drawShuffle", "TIP: <b>No more cards?</b>", "If there are no cards to draw, your discard pile is shuffled into the draw pile.", 1f);
+    public static readonly Tip DrawShuffle = new("tip_drawShuffle", "Tips/DrawShuffle", 1f);
 
-    public static readonly Tip Warmup = new("tip_warmup", "TIP: <b>Warm up</b>", "Play <color=#FFDE70>Warmup</color> <b>before</b> other cards to reduce their <color=orange>Fatigue</color>.", 1f);
+    public static readonly Tip Warmup = new("tip_warmup", "Tips/Warmup", 1f);
 
-    public static readonly Tip CompModifier = new("tip_compModifier", "TIP: <b>Competition rules</b>", "Check competition rules for each competition.", 1f);
+    public static readonly Tip CompModifier = new("tip_compModifier", "Tips/CompModifier", 1f);
 
-    public static readonly Tip PersistentGains = new("tip_persistentGains", "TIP: <b>Career Gains</b>", "Gains are kept throughout your career.", 1.25f);
+    public static readonly Tip PersistentGains = new("tip_persistentGains", "Tips/PersistentGains", 1.25f);
 
-    public static readonly Tip EndOfComp = new("tip_endComp", "TIP: <b>Interest</b>", "After each competition you earn interest on your balance, earn $1 for every $5 you have.", 1f);
+    public static readonly Tip EndOfComp = new("tip_endComp", "Tips/EndOfComp", 1f);
 
-    public static readonly Tip EndOfDay = new("tip_endDay", "TIP: <b>End of day</b>", "After each day Stamina is replenished, and all muscle Fatigue is reduced by 5.", 1f);
+    public static readonly Tip EndOfDay = new("tip_endDay", "Tips/EndOfDay", 1f);
 
-    // The tags close in crossed order as written; the rich text reads them all the same.
-    public static readonly Tip Injury = new("tip_injury", "TIP: <b><color=red>Injuries</b></color>", "You cannot train <b>Injured</b> muscles for 2 days, including today.", 1f);
+    public static readonly Tip Injury = new("tip_injury", "Tips/Injury", 1f);
 
     /// <summary>Every tip, in the order of the settings keys.</summary>
     public static readonly IReadOnlyList<Tip> All = [DrawShuffle, PersistentGains, EndOfComp, EndOfDay, Injury, CompModifier, Warmup];
@@ -46,35 +45,42 @@ public sealed class TipHandler : Component
 
     public static TipHandler? Instance { get; private set; }
 
-    /// <summary>Shows the tip's panel after the delay, unless the settings say it was shown before; remembers it at once.</summary>
-    public void ShowTip(string tipKey, string title, string description, float delay)
+    /// <summary>Shows the tip's panel after its delay, unless the settings say it was shown before; remembers it at once.</summary>
+    public void ShowTip(Tip tip)
     {
-        ArgumentNullException.ThrowIfNull(tipKey);
-        var settings = Scene.Settings;
-        if (settings.HasKey(tipKey))
+        if (SeenFlag.IsSet(Scene, tip.Key) || Words(tip) is not { } words)
         {
             return;
         }
 
-        settings.SetInt(tipKey, 1);
-        settings.Save();
-        pending.Add(tipKey);
-        Present(title, description, delay, tipKey);
+        SeenFlag.Set(Scene, tip.Key);
+        pending.Add(tip.Key);
+        Present(words, tip.Delay, tip.Key);
     }
 
-    /// <summary>Puts the texts on the panel at once and shows it after the delay, remembering nothing.</summary>
-    public void Present(string title, string description, float delay) => Present(title, description, delay, null);
+    /// <summary>Puts the tip's words on the panel at once and shows it after the delay, remembering nothing.</summary>
+    public void Present(Tip tip)
+    {
+        if (Words(tip) is { } words)
+        {
+            Present(words, tip.Delay, null);
+        }
+    }
 
-    private void Present(string title, string description, float delay, string? tipKey)
+    // A tip's words are data: one that cannot be loaded (the store has said why) shows no panel and is
+    // not remembered, so it comes up once its words are mended.
+    private TipText? Words(Tip tip) => Scene.Resources.LoadRecord<TipText>(tip.TextPath);
+
+    private void Present(TipText words, float delay, string? tipKey)
     {
         if (tipTitle is not null)
         {
-            tipTitle.Value = title;
+            BilingualText.Show(tipTitle, words.titlePair);
         }
 
         if (tipDescription is not null)
         {
-            tipDescription.Value = description;
+            BilingualText.Show(tipDescription, words.descriptionPair);
         }
 
         if (tipObject is { } panel)
@@ -91,15 +97,15 @@ public sealed class TipHandler : Component
         }
     }
 
-    public void ShowDrawShuffleTip() => Show(DrawShuffle);
+    public void ShowDrawShuffleTip() => ShowTip(DrawShuffle);
 
     public void ShowWarmupTip(CardDefinition card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        Scene.Log.Info("WARMUP TIP??");
+        Scene.Log.Debug("WARMUP TIP??");
         if (card.CardName == WarmupCardName)
         {
-            Show(Warmup);
+            ShowTip(Warmup);
         }
     }
 
@@ -107,7 +113,7 @@ public sealed class TipHandler : Component
     {
         if (CurrentCompetitionNumber() == CareerGainsCompetition)
         {
-            Show(CompModifier);
+            ShowTip(CompModifier);
         }
     }
 
@@ -115,15 +121,15 @@ public sealed class TipHandler : Component
     {
         if (CurrentCompetitionNumber() == CareerGainsCompetition)
         {
-            Show(PersistentGains);
+            ShowTip(PersistentGains);
         }
     }
 
-    public void ShowEndOfCompTip() => Show(EndOfComp);
+    public void ShowEndOfCompTip() => ShowTip(EndOfComp);
 
-    public void ShowEndOfDayTip() => Show(EndOfDay);
+    public void ShowEndOfDayTip() => ShowTip(EndOfDay);
 
-    public void ShowInjuryTip() => Show(Injury);
+    public void ShowInjuryTip() => ShowTip(Injury);
 
     /// <summary>The panel's own close (a click on it, or Escape).</summary>
     public void CloseTip()
@@ -212,6 +218,4 @@ public sealed class TipHandler : Component
     }
 
     private static int CurrentCompetitionNumber() => GameHandler.Instance?.GetCurrentCompetitionNumber() ?? 0;
-
-    private void Show(Tip tip) => ShowTip(tip.Key, tip.Title, tip.Description, tip.Delay);
 }

@@ -38,13 +38,12 @@ public sealed class TutorialController : Component
     /// <summary>Starts the tutorial in the first competition of a run, unless the settings say it was started before.</summary>
     public void StartTutorial()
     {
-        if ((GameHandler.Instance?.GetCurrentCompetitionNumber() ?? 0) != FirstCompetition || Scene.Settings.HasKey(TutorialKey))
+        if ((GameHandler.Instance?.GetCurrentCompetitionNumber() ?? 0) != FirstCompetition || SeenFlag.IsSet(Scene, TutorialKey))
         {
             return;
         }
 
-        Scene.Settings.SetInt(TutorialKey, 1);
-        Scene.Settings.Save();
+        SeenFlag.Set(Scene, TutorialKey);
         pendingFirstRun = true;
         Begin();
     }

@@ -34,19 +34,18 @@ public sealed class VictoryPaymentAnim : Component
     public bool AlreadyPaid { get; private set; }
 
     /// <summary>Fills the row with money the claim is about to pay, counted up as the row shows.</summary>
-    public void SetPayment(string title, int money) => Fill(title, money, alreadyPaid: false);
+    public void SetPayment(TextPair title, int money) => Fill(title, money, alreadyPaid: false);
 
     /// <summary>Fills the row with money that was paid before the payment screen opened.</summary>
-    public void SetPaidPayment(string title, int money) => Fill(title, money, alreadyPaid: true);
+    public void SetPaidPayment(TextPair title, int money) => Fill(title, money, alreadyPaid: true);
 
-    private void Fill(string title, int money, bool alreadyPaid)
+    private void Fill(TextPair title, int money, bool alreadyPaid)
     {
-        ArgumentNullException.ThrowIfNull(title);
         Money = money;
         AlreadyPaid = alreadyPaid;
         if (paymentTitle is not null)
         {
-            paymentTitle.Value = title;
+            BilingualText.Show(paymentTitle, title);
 
             // With the note under it, the title moves up to share the row.
             paymentTitle.Alignment = alreadyPaid ? TextAlignment.TopLeft : TextAlignment.Left;
@@ -82,6 +81,7 @@ public sealed class VictoryPaymentAnim : Component
             yield return Wait.Seconds(StepSeconds);
             ShowAmount(i + 1);
             Pulse();
+            SoundEffects.Play(SoundCue.Coin);
         }
 
         counted = true;

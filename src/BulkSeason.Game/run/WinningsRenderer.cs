@@ -21,6 +21,6 @@ public sealed class WinningsRenderer : Component
         }
 
         var total = (BankHandler.Instance?.CalculateInterest() ?? 0) + BankHandler.CompetitionPrize;
-        winningsText.Value = string.Format(CultureInfo.InvariantCulture, "CLAIM \nWINNINGS ({0})", total);
+        BilingualText.Show(winningsText, RuntimeTexts.GetInstance(Scene).Pair("CLAIM \nWINNINGS ({0})").Format(total));
     }
 }

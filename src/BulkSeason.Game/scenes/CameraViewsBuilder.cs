@@ -101,7 +101,7 @@ public static class CameraViewsBuilder
         animator.compTitles = new CompTitleRenderer[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            animator.compTitles[i] = Entry(list, i, names[i], run.minGainsRequiredCompetitions[i]);
+            animator.compTitles[i] = Entry(list, i, run.GetCompetitionTitle(i), run.minGainsRequiredCompetitions[i]);
         }
 
         var marker = Ui.Rect(list, "StartMarker", TitleSize, Vector2.Zero);
@@ -116,7 +116,7 @@ public static class CameraViewsBuilder
         return screen;
     }
 
-    private static CompTitleRenderer Entry(SceneObject list, int index, string name, int required)
+    private static CompTitleRenderer Entry(SceneObject list, int index, TextPair name, int required)
     {
         var background = Ui.Panel(list, "Competition" + (index + 1).ToString(CultureInfo.InvariantCulture), TitleSize, Vector2.Zero, Theme.Slot);
         background.CornerRadius = 6f;
@@ -128,8 +128,8 @@ public static class CameraViewsBuilder
         title.greenFlashColor = Theme.Good;
         title.canvasGroup = o.AddComponent<CanvasGroup>();
         var boss = (index + 1) % 3 == 0;
-        var label = string.Create(CultureInfo.InvariantCulture, $"{index + 1}. {name}");
-        title.text = Ui.Label(o, "Name", label, new Vector2(220f, 28f), new Vector2(-30f, 0f), 17f, boss ? Theme.Bad : Theme.TextMain, TextAlignment.Left);
+        title.text = Ui.Label(o, "Name", string.Empty, new Vector2(220f, 28f), new Vector2(-30f, 0f), 17f, boss ? Theme.Bad : Theme.TextMain, TextAlignment.Left);
+        BilingualText.Show(title.text, TextPair.Same(string.Create(CultureInfo.InvariantCulture, $"{index + 1}. ")) + name);
         Ui.Label(o, "Required", required.ToString(CultureInfo.InvariantCulture), new Vector2(60f, 28f), new Vector2(110f, 0f), 17f, Theme.Accent, TextAlignment.Right);
         var tick = Ui.Label(o, "Tick", "√", new Vector2(30f, 30f), new Vector2((TitleSize.X / 2f) + 20f, 0f), 24f, Theme.Good);
         tick.SceneObject.SetActive(false);

@@ -58,6 +58,7 @@ public static class CardListScreenBuilder
         var button = Ui.Button(screen, "ListButton", string.Empty, ButtonSize, new Vector2(0f, -470f), run.HideCardList, Theme.Button);
         controller.buttonText = button.SceneObject.GetComponentInChildren<Text>();
         ClosesOnEscape.Add(screen, run.HideCardList);
+        MuffleSoundtrack.Add(screen);
         screen.SetActive(false);
         return screen;
     }
@@ -90,6 +91,7 @@ public static class CardListScreenBuilder
         Localized(Ui.Button(panel, "Confirm", "Upgrade", ButtonSize, new Vector2(180f, -350f), controller.UpgradeCard, Theme.Button), "upgrade_confirm");
         Localized(Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge), "upgrade_back");
         ClosesOnEscape.Add(screen, controller.Close);
+        MuffleSoundtrack.Add(screen);
         screen.SetActive(false);
         return screen;
     }

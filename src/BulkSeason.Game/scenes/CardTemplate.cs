@@ -36,7 +36,8 @@ public static class CardTemplate
     private static readonly Vector2 TitleCentre = new(15f, 87f);
     private static readonly Vector2 ArtSize = new(112f, 84f);
     private static readonly Vector2 ArtCentre = new(0f, 27f);
-    private static readonly Vector2 RarityLabelSize = new(66f, 18f);
+    // Wide enough for "Uncommon" on one line at the smallest type, which it never shrinks below.
+    private static readonly Vector2 RarityLabelSize = new(78f, 18f);
     private static readonly Vector2 DescriptionSize = new(132f, 88f);
     private static readonly Vector2 DescriptionCentre = new(0f, -60f);
     private const float BadgeDiameter = 34f;
@@ -55,7 +56,18 @@ public static class CardTemplate
         var behaviour = card.AddComponent<CardBehaviour>();
         behaviour.tooltipRenderer = HandTooltips(hand);
         behaviour.hoverOffset = HoverRise;
+        card.AddComponent<CardPlayability>().dim = Veil(card);
         return card;
+    }
+
+    // Over the whole face, last so it covers everything on it; shown while the card cannot be played.
+    private static SceneObject Veil(SceneObject card)
+    {
+        var veil = Ui.Panel(card, "Unplayable", Size, Vector2.Zero, Theme.CardUnplayable);
+        veil.RaycastTarget = false;
+        veil.CornerRadius = 8f;
+        veil.SceneObject.SetActive(false);
+        return veil.SceneObject;
     }
 
     // One column serves the whole hand. It is the hand's next sibling, so it draws over every card.
@@ -113,6 +125,7 @@ public static class CardTemplate
         label.RaycastTarget = false;
         label.CornerRadius = RarityLabelSize.Y / 2f;
         renderer.rareText = FaceText(label.SceneObject, "Rarity", RarityLabelSize - new Vector2(4f, 0f), Vector2.Zero, SmallestType, SmallestType);
+        renderer.rareText.Wrap = false;
         renderer.rareText.Color = Theme.TextDim;
 
         renderer.description = FaceText(card, "Description", DescriptionSize, DescriptionCentre, 15f, SmallestType);

@@ -3,10 +3,11 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// A developer's shortcut to the screens between competitions, so they can be looked at without
-/// playing up to them: BULKSEASON_SCREEN=payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition,
-/// victory, lose, tutorial, tip or tap-panel opens the game there once the run has started. Nothing is
-/// written to the saved progress on the way: the tips and the tutorial come up only when asked for.
+/// A developer's shortcut to the screens, so they can be looked at without playing up to them:
+/// BULKSEASON_SCREEN=title or decks opens the game on the title or the deck choice; payment,
+/// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory,
+/// lose, tutorial, tip or tap-panel starts a run with the first deck and opens the game there. Nothing
+/// is written to the saved progress on the way: the tips and the tutorial come up only when asked for.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -15,17 +16,32 @@ public sealed class DeveloperScreen : Component
     private const int ShownMoney = 14;
     private const int OfferMoney = 12;
     private const int SeasonCompetition = 2;
+    private const string OfferShown = "Events/SponsorDeal";
+
+    public const string TitleScreen = "title";
+    public const string DecksScreen = "decks";
 
     public string screen = string.Empty;
 
-    /// <summary>True when the variable asks for a screen.</summary>
-    public static bool Asked => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
+    private static string? Asked => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } asked ? asked : null;
 
-    /// <summary>Adds the shortcut when the variable asks for a screen; call after the run's start is added.</summary>
+    /// <summary>True when the variable asks for a screen.</summary>
+    public static bool AsksForScreen => Asked is not null;
+
+    /// <summary>Where the game opens: the screen the variable asks for, else <paramref name="otherwise"/>.</summary>
+    public static GameOpening Opening(GameOpening otherwise) => Asked switch
+    {
+        null => otherwise,
+        TitleScreen => GameOpening.Title,
+        DecksScreen => GameOpening.Decks,
+        _ => GameOpening.Run,
+    };
+
+    /// <summary>Adds the shortcut when the variable asks for a screen of the run; call after the run's start is added.</summary>
     public static void AddIfAsked(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } asked)
+        if (Asked is { } asked && Opening(GameOpening.Run) == GameOpening.Run)
         {
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
@@ -43,7 +59,7 @@ public sealed class DeveloperScreen : Component
         {
             case "payment-offer":
                 bank.currentMoney += OfferMoney;
-                PaymentsRenderer.Instance?.SetSpecialPayment("Sponsor deal", OfferMoney);
+                PaymentsRenderer.Instance?.SetSpecialPayment(Scene.Resources.LoadRecord<EventDefinition>(OfferShown)?.titlePair ?? TextPair.Same(OfferShown), OfferMoney);
                 goto case "payment";
             case "payment":
                 CameraMovement.instance?.SwitchToVictoryView();
@@ -88,13 +104,13 @@ public sealed class DeveloperScreen : Component
                 TutorialController.Instance?.Begin();
                 break;
             case "tip":
-                TipHandler.Instance?.Present(TipHandler.Injury.Title, TipHandler.Injury.Description, TipHandler.Injury.Delay);
+                TipHandler.Instance?.Present(TipHandler.Injury);
                 break;
             case "tap-panel":
                 Scene.FindComponent<ClickRewardPanel>()?.OpenPanel();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel.");
                 break;
         }
     }

@@ -12,8 +12,9 @@ public static class EndScreensBuilder
 {
     private static readonly Vector2 ButtonSize = new(300f, 76f);
     private static readonly Vector2 PanelSize = new(1000f, 330f);
+    private static readonly Vector2 BadgeSize = new(600f, 116f);
 
-    public static void Build(SceneObject canvas, GameHandler run)
+    public static void Build(SceneObject canvas, GameHandler run, IReadOnlyList<CardCollection> starterDecks)
     {
         var podium = Ui.Panel(canvas, "Podium", new Vector2(900f, 110f), new Vector2(0f, 420f), Theme.Panel);
         podium.RaycastTarget = false;
@@ -24,7 +25,31 @@ public static class EndScreensBuilder
         run.podium = podium.SceneObject;
 
         run.loseScreen = Ending(canvas, run, "Lose", "lose_title", Theme.Bad, withOffers: false);
+        run.loseScreen.AddComponent<FailureController>().newDeckUnlocked = NewDeckBadge(run.loseScreen, starterDecks);
         run.victoryScreen = Ending(canvas, run, "Victory", "victory_title", Theme.Accent, withOffers: true);
+        run.victoryScreen.AddComponent<VictoryController>().newDeckUnlocked = NewDeckBadge(run.victoryScreen, starterDecks);
+    }
+
+    // Under the screen's panel, centred, so its pop swells over the stage and not off the screen.
+    private static NewDeckBadge NewDeckBadge(SceneObject screen, IReadOnlyList<CardCollection> starterDecks)
+    {
+        var panelBottom = 500f - screen.Find("Panel")!.Transform.Size.Y;
+        var badge = Ui.Panel(screen, "NewDeck", BadgeSize, new Vector2(0f, panelBottom - 30f - (BadgeSize.Y / 2f)), Theme.ModalPanel);
+        badge.RaycastTarget = false;
+        var edge = badge.SceneObject.AddComponent<Outline>();
+        edge.EffectColor = Theme.Accent;
+        edge.EffectDistance = new Vector2(2f, -2f);
+        HudPieces.Glyph(badge.SceneObject, "Icon", "Art/Medals/NewDeck", 92f, new Vector2(-(BadgeSize.X / 2f) + 66f, 0f));
+        var textWidth = BadgeSize.X - 150f;
+        var textX = 50f;
+        var title = Ui.Label(badge.SceneObject, "Title", "New deck unlocked!", new Vector2(textWidth, 44f), new Vector2(textX, 22f), Theme.BodySize, Theme.Accent, TextAlignment.Left);
+        title.Bold = true;
+        var announcer = badge.SceneObject.AddComponent<NewDeckBadge>();
+        announcer.heading = LocalizationText.Attach(title, "new_deck_title");
+        announcer.decks = [.. starterDecks];
+        announcer.names = Ui.Label(badge.SceneObject, "Decks", string.Empty, new Vector2(textWidth, 36f), new Vector2(textX, -24f), Theme.SmallSize, Theme.TextMain, TextAlignment.Left);
+        badge.SceneObject.SetActive(false);
+        return announcer;
     }
 
     private static SceneObject Ending(SceneObject canvas, GameHandler run, string name, string titleKey, Color colour, bool withOffers)

@@ -22,6 +22,7 @@ public static class EventScreenBuilder
         var screen = Ui.Rect(holder, "Event", Canvas.DefaultReferenceSize, Vector2.Zero);
         screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.7f);
         renderer.eventScreen = screen;
+        MuffleSoundtrack.Add(screen);
         Load(canvas.Scene, renderer);
 
         var panel = Ui.Panel(screen, "Panel", PanelSize, Vector2.Zero, Theme.Panel).SceneObject;

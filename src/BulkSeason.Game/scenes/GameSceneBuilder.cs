@@ -5,18 +5,20 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Builds the game scene: the run's controllers, the bodybuilder's place on the stage, the training
-/// day's screen and the screens around it, the tips and the tutorial, the publisher bridge, and last
-/// the start of the run.
+/// day's screen and the screens around it, the title and the deck choice, the tips and the tutorial,
+/// the publisher bridge, and last the start of the run, which opens the menus first unless the scene
+/// opens on a run under way.
 /// </summary>
 public static class GameSceneBuilder
 {
     private const int CompetitionCount = 9;
 
     /// <summary>Builds the scene; without new-player help the tips and the tutorial stay quiet, as for a player who has seen them.</summary>
-    public static void Build(Scene scene, bool newPlayerHelp = true)
+    public static void Build(Scene scene, GameOpening opening, bool newPlayerHelp = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
+        AudioBuilder.BuildOnce(scene);
         var gym = GymBuilder.Build(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -43,23 +45,39 @@ public static class GameSceneBuilder
         controllers.AddComponent<AnalyticsController>();
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
+        run.competitionNamesZh = tuning.competitionNamesZh;
 
         run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
-        ScreensBuilder.Build(canvas, run);
+        ScreensBuilder.Build(canvas, run, tuning.starterDecks);
         EventScreenBuilder.Build(canvas, run);
+
+        // Under the card list, which a deck's tile opens over the deck choice.
+        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
-        CameraViewsBuilder.Build(canvas, run, gym);
+        var cameras = CameraViewsBuilder.Build(canvas, run, gym);
+        SoundCuesBuilder.Build(run, cameras);
 
         // Over every screen, under the pause menu; a developer's look at one screen brings neither up by itself.
-        var help = newPlayerHelp && !DeveloperScreen.Asked;
+        var help = newPlayerHelp && !DeveloperScreen.AsksForScreen;
         var tips = TipPanelBuilder.Build(canvas, controllers, help);
         var tutorial = TutorialBuilder.Build(canvas, controllers, run.hud, run.deckManager!, help);
 
         // Last on the canvas, so the pause menu covers everything else.
         PauseMenuBuilder.Build(canvas, run, tips, tutorial);
 
-        // Added last so that its start, which begins the run, comes after every controller has started.
-        scene.Create("RunStart").AddComponent<RunStart>().deck = tuning.starterDecks[0];
+        // Added last so that its start, which begins the run or opens the menus, comes after every controller has started.
+        var start = scene.Create("RunStart").AddComponent<RunStart>();
+        if (opening == GameOpening.Run)
+        {
+            start.deck = tuning.starterDecks[0];
+        }
+        else
+        {
+            start.menu = menu;
+        }
+
+        menu.runStart = start;
+        controllers.GetComponent<EscapeRouter>()!.runStart = start;
         DeveloperScreen.AddIfAsked(scene);
     }
 
@@ -75,7 +93,10 @@ public static class GameSceneBuilder
     {
         Ui.Rect(canvas, "Background", Canvas.DefaultReferenceSize, Vector2.Zero).AddComponent<Image>().Color = Theme.Backdrop;
         var screen = Ui.Screen(canvas, "DataError", "The game's data could not be loaded", "See the log for what is missing or malformed.", new Vector2(1100f, 520f));
-        Ui.Button(Ui.PanelOf(screen), "Quit", "Quit", new Vector2(360f, 90f), new Vector2(0f, -160f), canvas.Scene.Quit, Theme.ButtonDanger);
+        var panel = Ui.PanelOf(screen);
+        Ui.LocalizeTexts(panel, ("Title", "data_error_title"), ("Body", "data_error_body"));
+        var quit = Ui.Button(panel, "Quit", "Quit", new Vector2(360f, 90f), new Vector2(0f, -160f), canvas.Scene.Quit, Theme.ButtonDanger);
+        Ui.LocalizeTexts(quit.SceneObject, ("Label", "quit"));
         screen.SetActive(true);
     }
 }

@@ -19,13 +19,23 @@ public static class GameScenes
     public const int FirstScene = HealthSceneIndex;
 
     /// <summary>
-    /// Registers the scenes. Without new-player help the tips and the tutorial stay quiet, as for a
-    /// player who has seen them all; their panels are still there to look at.
+    /// Registers the scenes: the health notice, which hands over to the game scene, and the game scene.
+    /// The game scene's first load opens where <paramref name="opening"/> says (or where the developer's
+    /// variable asks); a later load, a new run, skips the title for the deck choice. Without new-player
+    /// help the tips and the tutorial stay quiet, as for a player who has seen them all; their panels
+    /// are still there to look at.
     /// </summary>
-    public static void Define(Scene scene, bool newPlayerHelp = true)
+    public static void Define(Scene scene, GameOpening opening, bool newPlayerHelp = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, s => GameSceneBuilder.Build(s, newPlayerHelp)));
+        var launch = DeveloperScreen.Opening(opening);
+        var loaded = false;
+        scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, s =>
+        {
+            var next = loaded && launch == GameOpening.Title ? GameOpening.Decks : launch;
+            loaded = true;
+            GameSceneBuilder.Build(s, next, newPlayerHelp);
+        }));
         scene.Define(new SceneDefinition(HealthSceneIndex, HealthSceneName, HealthSceneBuilder.Build));
     }
 }

@@ -7,7 +7,8 @@ namespace BulkSeason.Game;
 /// The training screen, panel by panel and back to front: the drop area over the bodybuilder's spot,
 /// the muscle panel on the left, the table on the right, stamina and the draw pile bottom left, the
 /// end-day button and the discard pile bottom right, the top bar, the modifier strips under it, the
-/// gains banner, the floating gains numbers, and the hand along the bottom, drawn over everything else.
+/// gains banner, the floating gains numbers, and the hand along the bottom, drawn over everything else
+/// but the line that says why a card was refused and the column that explains a hovered readout.
 /// The banner belongs to the training screen: it goes with it, and every screen opened later covers it.
 /// </summary>
 public static class HudBuilder
@@ -30,16 +31,17 @@ public static class HudBuilder
     public static SceneObject Build(SceneObject canvas, GameHandler run, PlayerStats player, RunTuning tuning, Transform bodybuilder)
     {
         var hud = Ui.Rect(canvas, "Hud", Canvas.DefaultReferenceSize, Vector2.Zero);
+        var explanations = TooltipTemplate.CreateColumn(hud, "HudTooltips");
         DropAreaBuilder.Build(hud, bodybuilder);
-        MusclePanelBuilder.Build(hud, player);
-        var table = TableBuilder.Build(hud);
-        StaminaPanelBuilder.Build(hud);
+        MusclePanelBuilder.Build(hud, player, explanations);
+        var table = TableBuilder.Build(hud, explanations);
+        StaminaPanelBuilder.Build(hud, explanations);
         var piles = PileCounterBuilder.Build(hud);
         piles.Draw.AddComponent<Button>().OnClick += run.ShowDrawPile;
         piles.Discard.AddComponent<Button>().OnClick += run.ShowDiscardPile;
         BuildEndDay(hud, run);
-        TopBarBuilder.Build(hud, run).SceneObject.AddComponent<MoneyRenderer>();
-        ModifierStripBuilder.Build(hud);
+        TopBarBuilder.Build(hud, run, explanations).SceneObject.AddComponent<MoneyRenderer>();
+        ModifierStripBuilder.Build(hud, explanations);
         GainsBannerBuilder.Build(hud, run);
 
         var numbers = Ui.Rect(hud, "GainsNumbers", Canvas.DefaultReferenceSize, Vector2.Zero);
@@ -48,7 +50,26 @@ public static class HudBuilder
         run.deckManager = BuildHand(hud, tuning);
         CardFXBuilder.Build(hud);
         table.deckManager = run.deckManager;
+        BuildRefusalNotice(hud);
+        explanations.SceneObject.SetAsLastSibling();
         return hud;
+    }
+
+    private static void BuildRefusalNotice(SceneObject hud)
+    {
+        var pill = Ui.Panel(hud, "RefusalNotice", new Vector2(400f, 52f), Vector2.Zero, Theme.TooltipBox, HudPieces.BottomLeft);
+        pill.RaycastTarget = false;
+        pill.CornerRadius = 26f;
+        var edge = pill.SceneObject.AddComponent<Outline>();
+        edge.EffectColor = Theme.Bad;
+        edge.EffectDistance = new Vector2(2f, -2f);
+        pill.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var notice = pill.SceneObject.AddComponent<RefusalNotice>();
+        notice.pill = pill;
+        notice.line = Ui.Label(pill.SceneObject, "Line", string.Empty, new Vector2(1200f, 44f), Vector2.Zero, Theme.SmallSize, Theme.TextMain);
+        notice.line.Bold = true;
+        notice.line.Wrap = false;
+        notice.line.MinFontSize = null;
     }
 
     private static void BuildEndDay(SceneObject hud, GameHandler run)

@@ -5,8 +5,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The icons of the two modifier strips: a rounded tile with the definition's picture and the summed
-/// value in a badge. General icons open a panel with the title and description below them on hover;
-/// boss icons wear a red frame and their title underneath instead.
+/// value in a badge, which explains itself under the strip on hover. Boss icons wear a red frame and
+/// their title underneath.
 /// </summary>
 public static class ModifierIconTemplate
 {
@@ -19,34 +19,25 @@ public static class ModifierIconTemplate
 
     private static readonly Color BossFrame = Color.Rgb(200, 54, 60);
 
-    public static SceneObject CreateGeneral(SceneObject strip)
-    {
-        var renderer = CreateTile(strip, "Modifier", Theme.HudRow);
-        var tooltip = Ui.Panel(renderer.SceneObject, "Tooltip", new Vector2(380f, 140f), new Vector2(150f, -120f), Theme.Panel);
-        tooltip.RaycastTarget = false;
-        renderer.title = Ui.Label(tooltip.SceneObject, "Title", string.Empty, new Vector2(350f, 36f), new Vector2(0f, 40f), Theme.SmallSize, Theme.Accent, TextAlignment.Left);
-        renderer.title.Bold = true;
-        renderer.description = Ui.Label(tooltip.SceneObject, "Description", string.Empty, new Vector2(350f, 76f), new Vector2(0f, -18f), 20f, Theme.TextMain, TextAlignment.TopLeft);
-        tooltip.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
-        tooltip.SceneObject.SetActive(false);
-        ClosesOnEscape.Add(tooltip.SceneObject, () => tooltip.SceneObject.SetActive(false));
-        renderer.tooltip = tooltip.SceneObject;
-        return renderer.SceneObject;
-    }
+    public static SceneObject CreateGeneral(SceneObject strip, TooltipRenderer tooltips) =>
+        CreateTile(strip, "Modifier", Theme.HudRow, tooltips).SceneObject;
 
-    public static SceneObject CreateBoss(SceneObject strip)
+    public static SceneObject CreateBoss(SceneObject strip, TooltipRenderer tooltips)
     {
-        var renderer = CreateTile(strip, "BossModifier", Color.Rgb(60, 20, 26, 235));
+        var renderer = CreateTile(strip, "BossModifier", Color.Rgb(60, 20, 26, 235), tooltips);
         renderer.isBossModifier = true;
         var frame = renderer.SceneObject.AddComponent<Outline>();
         frame.EffectColor = BossFrame;
         frame.EffectDistance = new Vector2(3f, -3f);
         renderer.title = Ui.Label(renderer.SceneObject, "Title", string.Empty, new Vector2(BossTitleWidth, BossTitleHeight), new Vector2(0f, -(Size / 2f) - 4f - (BossTitleHeight / 2f)), Theme.CaptionSize, Theme.Bad, TextAlignment.Top);
         renderer.title.Bold = true;
+
+        // The explanation opens under the title, which it would hide otherwise.
+        renderer.SceneObject.GetComponent<HoverExplanation>()!.placeBy = renderer.title.Transform;
         return renderer.SceneObject;
     }
 
-    private static ModifierRenderer CreateTile(SceneObject strip, string name, Color tile)
+    private static ModifierRenderer CreateTile(SceneObject strip, string name, Color tile, TooltipRenderer tooltips)
     {
         var root = Ui.Panel(strip, name, new Vector2(Size, Size), Vector2.Zero, tile);
         root.CornerRadius = 14f;
@@ -61,6 +52,7 @@ public static class ModifierIconTemplate
         renderer.value = Ui.Label(badge, "Value", string.Empty, new Vector2(44f, 30f), Vector2.Zero, 28f, Theme.TextMain);
         renderer.value.Bold = true;
         renderer.value.SceneObject.AddComponent<Outline>().EffectColor = Theme.CardInk;
+        HoverArea.Explain(root.SceneObject, renderer, tooltips, below: true);
         return renderer;
     }
 }

@@ -13,13 +13,13 @@ public static class ModifierStripBuilder
     private static readonly Vector2 StripSize = new(480f, ModifierIconTemplate.Size);
     private const float IconGap = 14f;
 
-    public static void Build(SceneObject hud)
+    public static void Build(SceneObject hud, TooltipRenderer tooltips)
     {
-        Strip(hud, "GeneralModifiers", new Vector2(470f + (StripSize.X / 2f), StripY), TextAlignment.Left, boss: false);
-        Strip(hud, "BossModifiers", new Vector2(1450f - (StripSize.X / 2f), StripY), TextAlignment.Right, boss: true);
+        Strip(hud, "GeneralModifiers", new Vector2(470f + (StripSize.X / 2f), StripY), TextAlignment.Left, boss: false, tooltips);
+        Strip(hud, "BossModifiers", new Vector2(1450f - (StripSize.X / 2f), StripY), TextAlignment.Right, boss: true, tooltips);
     }
 
-    private static void Strip(SceneObject hud, string name, Vector2 position, TextAlignment alignment, bool boss)
+    private static void Strip(SceneObject hud, string name, Vector2 position, TextAlignment alignment, bool boss, TooltipRenderer tooltips)
     {
         var strip = Ui.Rect(hud, name, StripSize, position, HudPieces.BottomLeft);
         var layout = strip.AddComponent<HorizontalLayoutGroup>();
@@ -29,6 +29,6 @@ public static class ModifierStripBuilder
         layout.ChildAlignment = alignment;
         var renderer = strip.AddComponent<ModifiersRenderer>();
         renderer.bossModifiers = boss;
-        renderer.modifierRendererPrefab = boss ? ModifierIconTemplate.CreateBoss : ModifierIconTemplate.CreateGeneral;
+        renderer.modifierRendererPrefab = boss ? parent => ModifierIconTemplate.CreateBoss(parent, tooltips) : parent => ModifierIconTemplate.CreateGeneral(parent, tooltips);
     }
 }

@@ -13,7 +13,7 @@ public static class MusclePanelBuilder
     /// <summary>The groups from the top of the panel down, as a body reads from the shoulders.</summary>
     private static readonly MuscleGroup[] Order = [MuscleGroup.Arms, MuscleGroup.Chest, MuscleGroup.Back, MuscleGroup.Glutes, MuscleGroup.Legs];
 
-    public static void Build(SceneObject hud, PlayerStats player)
+    public static void Build(SceneObject hud, PlayerStats player, TooltipRenderer tooltips)
     {
         var rowsHeight = (Order.Length * RowPitch) - (RowPitch - MuscleRowTemplate.Size.Y);
         var panelHeight = rowsHeight + 70f;
@@ -25,7 +25,7 @@ public static class MusclePanelBuilder
         var rows = Ui.Rect(hud, "MuscleRows", MuscleRowTemplate.Size, new Vector2(232f, firstRowY), BottomLeft);
         var renderer = rows.AddComponent<MuscleRenderer>();
         renderer.playerStats = player;
-        renderer.muscleStatusRenderPrefab = MuscleRowTemplate.Create;
+        renderer.muscleStatusRenderPrefab = panel => MuscleRowTemplate.Create(panel, tooltips);
         renderer.preferredRenderOrder = [.. Order];
         renderer.rowPitch = RowPitch;
     }

@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// One row of the muscle panel: the muscle's icon with an injury mark at its corner, the name, the
-/// gains on the right and the fatigue bar with its numbers underneath.
+/// gains on the right and the fatigue bar with its numbers underneath. The bar and the mark explain
+/// themselves on hover.
 /// </summary>
 public static class MuscleRowTemplate
 {
@@ -14,7 +15,7 @@ public static class MuscleRowTemplate
     /// <summary>How much wider than its own units the fatigue bar is drawn.</summary>
     private const float BarStretch = 2.3f;
 
-    public static SceneObject Create(SceneObject panel)
+    public static SceneObject Create(SceneObject panel, TooltipRenderer tooltips)
     {
         var background = Ui.Panel(panel, "MuscleRow", Size, Vector2.Zero, Theme.HudRow);
         background.CornerRadius = 12f;
@@ -33,7 +34,11 @@ public static class MuscleRowTemplate
         status.gains = Ui.Label(row, "Gains", string.Empty, new Vector2(130f, 34f), new Vector2(123f, 20f), 24f, Theme.TextMain, TextAlignment.Right);
         status.gains.Bold = true;
         status.fatigueBar = BuildFatigueBar(row);
-        status.exhausted = HudPieces.Glyph(row, "Injured", "Art/UI/Injury", 38f, new Vector2(-124f, 24f)).SceneObject;
+        HoverArea.Create(row, "FatigueHover", new Vector2(310f, 36f), new Vector2(38f, -20f), new FatigueExplainer(status), tooltips);
+        var marker = HudPieces.Glyph(row, "Injured", "Art/UI/Injury", 38f, new Vector2(-124f, 24f));
+        marker.RaycastTarget = true;
+        HoverArea.Explain(marker.SceneObject, new InjuryExplainer(status), tooltips);
+        status.exhausted = marker.SceneObject;
         status.exhausted.SetActive(false);
         return row;
     }

@@ -48,7 +48,9 @@ public static class PackTileTemplate
         art.RaycastTarget = false;
         var title = Ui.Label(o, "Title", tile.title, new Vector2(Size.X - 30f, 44f), new Vector2(0f, 2f), 28f, Theme.TextMain);
         title.Bold = true;
+        BilingualText.Show(title, tile.titlePair);
         var description = Ui.Label(o, "Description", tile.description, new Vector2(Size.X - 36f, 110f), new Vector2(0f, -80f), 20f, Theme.TextDim);
+        BilingualText.Show(description, tile.descriptionPair);
 
         var cost = ShopHandler.PackCost(tile.packType);
         var tag = Ui.Panel(o, "PriceTag", new Vector2(110f, 40f), new Vector2(0f, (-Size.Y / 2f) + 36f), Theme.HudRow);
@@ -71,6 +73,7 @@ public static class PackTileTemplate
         hover.outline = outline;
         hover.tooltip = tooltips;
         hover.description = description;
+        hover.keywords = tile.description;
         var button = o.AddComponent<SeasonChoiceButton>();
         button.nothingToUpgrade = notice.SceneObject;
         var kind = (int)tile.packType;

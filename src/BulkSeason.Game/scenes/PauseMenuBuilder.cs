@@ -4,14 +4,22 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The pause menu: the game dimmed behind a panel to resume, restart the run or quit (Escape also
-/// resumes), to bring the tips and the tutorial back, with the art and font credits along the bottom.
+/// The pause menu: the game dimmed (and its music muffled) behind a panel to resume, restart the run
+/// or quit (Escape also resumes) and to bring the tips and the tutorial back, in a column beside the
+/// sound switch and volumes, with the art and font credits along the bottom.
 /// </summary>
 public static class PauseMenuBuilder
 {
-    private static readonly Vector2 ButtonSize = new(400f, 92f);
-    private static readonly Vector2 PanelSize = new(640f, 680f);
-    private static readonly Vector2 HelpButtonSize = new(280f, 64f);
+    private static readonly Vector2 PanelSize = new(1180f, 660f);
+    private static readonly Vector2 ButtonSize = new(400f, 84f);
+    private static readonly Vector2 HelpButtonSize = new(400f, 54f);
+    private const float ButtonColumn = -280f;
+    private const float SoundColumn = 300f;
+
+    // The column runs from the sound panel's top edge to its bottom one.
+    private const float ColumnTop = 155f;
+    private const float ButtonStep = 100f;
+    private const float HelpButtonStep = 64f;
     private const int GameScreenState = 1;
     private static readonly Vector2 CreditsBand = new(1920f, 100f);
 
@@ -23,30 +31,33 @@ public static class PauseMenuBuilder
         var top = PanelSize.Y / 2f;
         LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "pause_title");
         HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, top - 90f));
-        var resume = Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(0f, top - 220f), run.Resume);
+        var y = ColumnTop - (ButtonSize.Y / 2f);
+        var resume = Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(ButtonColumn, y), run.Resume);
         Localized(resume, "pause_resume");
         var notice = resume.SceneObject.AddComponent<UseChangeS>();
         resume.OnClick += () => notice.Use_CHANGE(GameScreenState);
-        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(0f, top - 330f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
+        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(ButtonColumn, y - ButtonStep), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
 
         // The publisher's exit: it quits the game wherever the publisher has nothing else to do first.
-        var quit = Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(0f, top - 440f), static () => { }, Theme.PanelEdge);
+        var quit = Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(ButtonColumn, y - (2 * ButtonStep)), static () => { }, Theme.PanelEdge);
         Localized(quit, "quit");
         PublisherButtonsBuilder.Attach(quit.SceneObject, ButtonMgr.BTN.EXIT);
-        HelpButtons(panel, top - 545f, tips, tutorial, run);
-        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 40f), Theme.CaptionSize, Theme.Caption), "pause_hint");
-        LanguageSwitch(panel, top - 50f);
+        var help = y - (2 * ButtonStep) - (ButtonSize.Y / 2f) - (Theme.Gap * 0.75f) - (HelpButtonSize.Y / 2f);
+        HelpButtons(panel, help, tips, tutorial, run);
+        SoundControlsBuilder.Build(panel, new Vector2(SoundColumn, ColumnTop - (SoundControlsBuilder.Size.Y / 2f)));
+        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 36f), Theme.CaptionSize, Theme.Caption), "pause_hint");
+        LanguageSwitch.Build(panel, new Vector2((PanelSize.X / 2f) - 100f, top - 50f));
         Credits(pause);
         ClosesOnEscape.Add(pause, run.Resume);
+        MuffleSoundtrack.Add(pause);
         run.pauseMenu = pause;
     }
 
-    // Two small buttons side by side: each does its work at once and says so on its own face.
+    // Two slimmer buttons under the others: each does its work at once and says so on its own face.
     private static void HelpButtons(SceneObject panel, float y, TipHandler tips, TutorialController tutorial, GameHandler run)
     {
-        var x = (HelpButtonSize.X / 2f) + (Theme.Gap / 4f);
-        HelpButton(panel, "ShowTipsAgain", "Show tips again", "pause_show_tips", "Tips will show again", "pause_tips_shown", new Vector2(-x, y), tips.ResetTips);
-        HelpButton(panel, "ReplayTutorial", "Replay tutorial", "pause_replay_tutorial", "Plays in the first competition", "pause_tutorial_replays", new Vector2(x, y), () =>
+        HelpButton(panel, "ShowTipsAgain", "Show tips again", "pause_show_tips", "Tips will show again", "pause_tips_shown", new Vector2(ButtonColumn, y), tips.ResetTips);
+        HelpButton(panel, "ReplayTutorial", "Replay tutorial", "pause_replay_tutorial", "Plays in the first competition", "pause_tutorial_replays", new Vector2(ButtonColumn, y - HelpButtonStep), () =>
         {
             tutorial.DeleteKeys();
 
@@ -70,18 +81,6 @@ public static class PauseMenuBuilder
         once.readyKey = key;
         once.doneKey = doneKey;
         once.doneText = done;
-    }
-
-    // Labelled with the language it switches to, so a player who cannot read the current one finds it.
-    private static void LanguageSwitch(SceneObject panel, float y)
-    {
-        var scene = panel.Scene;
-        var button = Ui.Button(panel, "Language", "English", new Vector2(150f, 56f), new Vector2(225f, y), () =>
-        {
-            var localization = LocalizationManager.GetInstance(scene);
-            localization.setLang(localization.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese);
-        }, Theme.PanelEdge);
-        Localized(button, "lang_switch");
     }
 
     // The licences of the bundled icons and fonts ask for attribution where players can see it. They

@@ -38,6 +38,7 @@ public static class PublisherBuilder
         receiver.deleteButton = Localized(Ui.Button(panel, "Delete", "Delete everything", new Vector2(380f, 90f), new Vector2(-210f, -200f), receiver.ConfirmWipe, Theme.ButtonDanger), "wipe_delete");
         Localized(Ui.Button(panel, "Keep", "Keep my progress", new Vector2(380f, 90f), new Vector2(210f, -200f), receiver.CancelWipe), "wipe_keep");
         ClosesOnEscape.Add(dialog, receiver.CancelWipe);
+        MuffleSoundtrack.Add(dialog);
         receiver.confirmDialog = dialog;
         TapPanel(root);
     }

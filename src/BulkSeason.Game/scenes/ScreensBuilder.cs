@@ -7,9 +7,9 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class ScreensBuilder
 {
-    public static void Build(SceneObject canvas, GameHandler run)
+    public static void Build(SceneObject canvas, GameHandler run, IReadOnlyList<CardCollection> starterDecks)
     {
-        EndScreensBuilder.Build(canvas, run);
+        EndScreensBuilder.Build(canvas, run, starterDecks);
         run.paymentScreen = PaymentScreenBuilder.Build(canvas, run);
         run.shopScreen = ShopScreenBuilder.Build(canvas, run);
         SeasonChoiceBuilder.Build(canvas, run);

@@ -58,7 +58,9 @@ public static class ShopScreenBuilder
         var tip = Ui.Label(tipBar.SceneObject, "Tip", string.Empty, new Vector2(1560f, 90f), new Vector2(40f, 0f), Theme.SmallSize + 2f, Theme.TextMain, TextAlignment.Left);
         var tips = tip.SceneObject.AddComponent<ShopTipOnEnable>();
         tips.tipText = tip;
-        tips.tips = scene.Resources.LoadRecord<ShopTips>(ShopTips.ResourcePath)?.tips ?? [];
+        var advice = scene.Resources.LoadRecord<ShopTips>(ShopTips.ResourcePath);
+        tips.tips = advice?.tips ?? [];
+        tips.tipsZh = advice?.tipsZh ?? [];
 
         var next = Ui.Button(screen, "Continue", "Next competition", new Vector2(420f, 100f), new Vector2(700f, -460f), run.StartNewCompetition, Theme.Good);
         var nextLabel = next.SceneObject.Find("Label")!.GetComponent<Text>()!;

@@ -11,11 +11,11 @@ public static class StaminaPanelBuilder
 {
     private static readonly Vector2 TileSize = new(300f, 100f);
 
-    public static void Build(SceneObject hud)
+    public static void Build(SceneObject hud, TooltipRenderer tooltips)
     {
         var tile = Ui.Panel(hud, "Stamina", TileSize, new Vector2(190f, 352f), Theme.HudRow, HudPieces.BottomLeft);
-        tile.RaycastTarget = false;
         tile.CornerRadius = 20f;
+        HoverArea.Explain(tile.SceneObject, new StaminaExplainer(), tooltips);
         tile.SceneObject.AddComponent<StaminaSpentColour>().spentColour = Theme.StaminaSpentTile;
         tile.SceneObject.AddComponent<StaminaShaker>();
         tile.SceneObject.AddComponent<Outline>().EffectColor = Theme.StaminaColour.WithAlpha(0.6f);

@@ -20,6 +20,9 @@ public static class Theme
     public static readonly Color Bad = Color.Rgb(235, 95, 85);
     public static readonly Color Button = Color.Rgb(70, 130, 220);
     public static readonly Color ButtonDanger = Color.Rgb(200, 70, 60);
+
+    // The one button a menu leads to: deep enough for white type on it.
+    public static readonly Color ButtonPrimary = Color.Rgb(44, 156, 84);
     public static readonly Color CardInk = Color.Rgb(20, 22, 30);
 
     // The training screen's readouts, in the colours of their glyphs.
@@ -37,6 +40,11 @@ public static class Theme
     public static readonly Color DayColour = Color.Rgb(255, 196, 107);
     public static readonly Color DropGlow = Color.Rgb(255, 222, 112, 16);
 
+    // The medals' metals, after the art palette: a season's medals are bronze, then silver, then gold.
+    public static readonly Color Bronze = Color.Rgb(194, 122, 69);
+    public static readonly Color Silver = Color.Rgb(195, 203, 213);
+    public static readonly Color Gold = Color.Rgb(240, 195, 60);
+
     // Card faces: light ink on a dark body, the title ribbon tinted by rarity.
     public static readonly Color CardText = Color.Rgb(232, 236, 242);
     public static readonly Color CardTitle = Color.Rgb(246, 247, 250);
@@ -48,6 +56,9 @@ public static class Theme
     public static readonly Color CostRim = Color.Rgb(255, 210, 63);
     public static readonly Color TooltipBox = Color.Rgb(16, 18, 26, 240);
     public static readonly Color TooltipTitle = Color.Rgb(255, 210, 63);
+
+    /// <summary>The veil over a hand card that cannot be played now: dark enough to read as out of play, light enough to read through.</summary>
+    public static readonly Color CardUnplayable = Color.Rgb(8, 10, 16, 150);
 
     /// <summary>The shades the rich-text colour names take on the game's dark panels, where the pure ones read poorly.</summary>
     public static void TuneTextColours()

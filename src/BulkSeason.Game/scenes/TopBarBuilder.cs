@@ -14,7 +14,7 @@ public static class TopBarBuilder
     private const float ValueY = 1080f - 62f;
     private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
 
-    public static Text Build(SceneObject hud, GameHandler run)
+    public static Text Build(SceneObject hud, GameHandler run, TooltipRenderer tooltips)
     {
         var bar = Ui.Panel(hud, "TopBar", new Vector2(1920f, Height), new Vector2(960f, 1080f - (Height / 2f)), Theme.HudGlass, BottomLeft);
         bar.CornerRadius = 0f;
@@ -23,6 +23,13 @@ public static class TopBarBuilder
         var pause = Ui.Panel(hud, "PauseButton", new Vector2(72f, 72f), new Vector2(58f, 1080f - (Height / 2f)), Theme.HudRow, BottomLeft);
         pause.SceneObject.AddComponent<Button>().OnClick += run.Pause;
         HudPieces.Glyph(pause.SceneObject, "Glyph", "Art/UI/Pause", 50f, Vector2.Zero);
+
+        // Each readout explains itself under the bar; the areas lie behind their pieces, which ignore the pointer.
+        var middle = 1080f - (Height / 2f);
+        HoverArea.Create(hud, "CompetitionHover", new Vector2(560f, Height), new Vector2(400f, middle), new CompetitionExplainer(), tooltips, below: true, anchor: BottomLeft);
+        HoverArea.Create(hud, "DayHover", new Vector2(270f, Height), new Vector2(947f, middle), new DaysExplainer(), tooltips, below: true, anchor: BottomLeft);
+        HoverArea.Create(hud, "GainsHover", new Vector2(330f, Height), new Vector2(1397f, middle), new GainsExplainer(), tooltips, below: true, anchor: BottomLeft);
+        HoverArea.Create(hud, "MoneyHover", new Vector2(225f, Height), new Vector2(1775f, middle), new MoneyExplainer(), tooltips, below: true, anchor: BottomLeft);
 
         Localized(HudPieces.Caption(hud, "CompetitionCaption", "Competition", new Vector2(560f, 30f), new Vector2(400f, CaptionY), anchor: BottomLeft), "hud_competition");
         HudPieces.Value(hud, "Competition", new Vector2(560f, 50f), new Vector2(400f, ValueY), Theme.TextMain, fontSize: 36f, anchor: BottomLeft)

@@ -41,6 +41,7 @@ public static class Ui
         var image = Panel(parent, name, size, position, colour ?? Theme.Button, anchor);
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick += onClick;
+        image.SceneObject.AddComponent<ButtonSounds>();
         Label(image.SceneObject, "Label", label, size, Vector2.Zero, Theme.BodySize);
         return button;
     }
@@ -59,6 +60,20 @@ public static class Ui
 
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>Makes the named labels under a parent follow the language through the table's keys.</summary>
+    public static void LocalizeTexts(SceneObject parent, params (string Label, string Key)[] labels)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(labels);
+        foreach (var (label, key) in labels)
+        {
+            if (parent.Find(label)?.GetComponent<Text>() is { } text)
+            {
+                LocalizationText.Attach(text, key);
+            }
+        }
     }
 
     /// <summary>The panel of a screen made by <see cref="Screen"/>, where its buttons go.</summary>

@@ -32,7 +32,7 @@ public sealed class AnalyticsController : Component
         }
 
         Started.Add(journal, EnvironmentName);
-        Scene.Log.Info($"Analytics started ({EnvironmentName}): run records go to {journal.FilePath ?? "memory"}.");
+        Scene.Log.Debug($"Analytics started ({EnvironmentName}): run records go to {journal.FilePath ?? "memory"}.");
         return Task.CompletedTask;
     }
 
@@ -46,7 +46,7 @@ public sealed class AnalyticsController : Component
 
         sent = true;
         var stats = PlayerStats.Instance;
-        Scene.Log.Info(string.Format(
+        Scene.Log.Debug(string.Format(
             CultureInfo.InvariantCulture,
             "GAINS STATS: GAINS {0} \nback {1} \nchest {2} \nlegs {3} \narms {4} \nglutes {5}",
             stats?.GetTotalGains() ?? 0,

@@ -10,7 +10,6 @@ namespace BulkSeason.Game;
 public sealed class ButtonMgr : Component
 {
     public const string AgePicturesFolder = "My/Textrues/";
-    public const string RewardCallbackLine = "激励回调成功";
 
     private const string NoChannel = "none";
     private const string Overseas = "overseas";
@@ -53,8 +52,8 @@ public sealed class ButtonMgr : Component
     {
         if (Constant.instance is { } bridge)
         {
-            var log = Scene.Log;
-            bridge.openVideo(() => log.Info(RewardCallbackLine));
+            // The publisher's own line for a finished video, for whoever reads the log.
+            bridge.openVideo(() => Scene.Log.Debug("激励回调成功"));
         }
     }
 

@@ -29,44 +29,44 @@ public sealed class Constant : Component
 
     public string getChannel()
     {
-        Scene.Log.Info(nameof(getChannel));
+        Scene.Log.Debug(nameof(getChannel));
         return isTest ? "none" : sChannel;
     }
 
     /// <summary>The switch for body growth and for turning the bodybuilder by dragging.</summary>
     public bool getReward()
     {
-        Scene.Log.Info(nameof(getReward));
+        Scene.Log.Debug(nameof(getReward));
         return !isTest && bReward;
     }
 
     public int getAge()
     {
-        Scene.Log.Info(nameof(getAge));
+        Scene.Log.Debug(nameof(getAge));
         return isTest ? 18 : nAge;
     }
 
     public string getRuanZhu()
     {
-        Scene.Log.Info(nameof(getRuanZhu));
+        Scene.Log.Debug(nameof(getRuanZhu));
         return RightsHolder;
     }
 
     public int getStatus()
     {
-        Scene.Log.Info(nameof(getStatus));
+        Scene.Log.Debug(nameof(getStatus));
         return nStatus;
     }
 
     public bool getAdProj()
     {
-        Scene.Log.Info(nameof(getAdProj));
+        Scene.Log.Debug(nameof(getAdProj));
         return bAdProj;
     }
 
     public int getPlan()
     {
-        Scene.Log.Info(nameof(getPlan));
+        Scene.Log.Debug(nameof(getPlan));
         return nPlan;
     }
 
@@ -76,7 +76,7 @@ public sealed class Constant : Component
     /// <summary>Plays a rewarded video; only the latest callback runs, and off the device the video succeeds at once.</summary>
     public void openVideo(Action callback)
     {
-        Scene.Log.Info(nameof(openVideo));
+        Scene.Log.Debug(nameof(openVideo));
         rewardEvent ??= [];
         rewardEvent.Clear();
         rewardEvent.Add(callback);
@@ -98,19 +98,19 @@ public sealed class Constant : Component
     }
 
     /// <summary>A screen-state notice for the publisher; there is nobody to tell off the device.</summary>
-    public void changeState(int state) => Scene.Log.Info(nameof(changeState) + " " + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void changeState(int state) => Scene.Log.Debug(nameof(changeState) + " " + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void exit()
     {
-        Scene.Log.Info(nameof(exit));
+        Scene.Log.Debug(nameof(exit));
         Scene.Quit();
     }
 
-    public void moreGame() => Scene.Log.Info(nameof(moreGame));
+    public void moreGame() => Scene.Log.Debug(nameof(moreGame));
 
-    public void clickYS() => Scene.Log.Info(nameof(clickYS));
+    public void clickYS() => Scene.Log.Debug(nameof(clickYS));
 
-    public void clickKF() => Scene.Log.Info(nameof(clickKF));
+    public void clickKF() => Scene.Log.Debug(nameof(clickKF));
 
     protected override void Awake()
     {

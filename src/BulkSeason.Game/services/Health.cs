@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The health notice that opens the game: shown for three seconds on the publishers' channels, skipped
 /// at once where none is due (no channel, overseas, education), then the game's scene loads. It also
-/// sets the language from the channel; on the desktop a language the player already chose is kept.
+/// sets the language from the channel on the publishers' devices; elsewhere a language the player
+/// already chose is kept, and a first launch picks one as <see cref="LanguageChoice"/> says.
 /// </summary>
 public sealed class Health : Component
 {
@@ -26,8 +27,9 @@ public sealed class Health : Component
 
         enabledOnce = true;
         var bridge = Constant.instance;
-        var channel = bridge?.getChannel() ?? "none";
-        if (channel is "none" or "overseas" or "hwedu")
+        var channel = bridge?.getChannel() ?? LanguageChoice.NoPublisher;
+        SetLanguage(channel, bridge?.onDevice ?? false);
+        if (channel is LanguageChoice.NoPublisher or LocalizationManager.OverseasChannel or "hwedu")
         {
             health?.SetActive(false);
             Scene.LoadScene(NextScene);
@@ -37,25 +39,23 @@ public sealed class Health : Component
             health?.SetActive(true);
             if (health?.Find("Agency")?.GetComponent<Text>() is { } agency)
             {
-                agency.Value = AgencyPrefix + (bridge?.getRuanZhu() ?? Constant.RightsHolder);
+                var holder = TextPair.Same(bridge?.getRuanZhu() ?? Constant.RightsHolder);
+                BilingualText.Show(agency, RuntimeTexts.GetInstance(Scene).Pair(AgencyPrefix) + holder);
             }
 
             var next = NextScene;
             Scene.Tweens.DelayedCall(ShownSeconds, () => Scene.LoadScene(next), SceneObject);
         }
-
-        SetLanguage(channel, bridge?.onDevice ?? false);
     }
 
-    // The device's publishers want the channel's language at every launch; a desktop player's own choice stands.
+    // The device's publishers want the channel's language at every launch. Elsewhere the language in
+    // force is the one the game always starts in: a stored choice, else the first launch's pick.
     private void SetLanguage(string channel, bool onDevice)
     {
-        var settings = Scene.Settings;
-        if (!onDevice && settings.GetString(LocalizationManager.LanguageKey, string.Empty) is LocalizationManager.chinese or LocalizationManager.english)
+        var localization = LocalizationManager.GetInstance(Scene);
+        if (onDevice)
         {
-            return;
+            localization.setLang(channel == LocalizationManager.OverseasChannel ? LocalizationManager.english : LocalizationManager.chinese);
         }
-
-        LocalizationManager.GetInstance(Scene).setLang(channel == LocalizationManager.OverseasChannel ? LocalizationManager.english : LocalizationManager.chinese);
     }
 }

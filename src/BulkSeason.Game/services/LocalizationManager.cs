@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The scene texts in Chinese and English from the table "My/lang", and the language they are shown
 /// in. One instance per game, made on first use; the language is remembered under "lang" and, on a
-/// first launch, follows the distribution channel.
+/// first launch, picked by <see cref="LanguageChoice"/>.
 /// </summary>
 public sealed class LocalizationManager
 {
@@ -37,19 +37,7 @@ public sealed class LocalizationManager
     {
         this.scene = scene;
         Load();
-        var settings = scene.Settings;
-        if (settings.GetString(LanguageKey, string.Empty) is not (chinese or english))
-        {
-            // Hand-edited or damaged settings start like a first launch, and the kept value is mended.
-            if (settings.HasKey(LanguageKey))
-            {
-                scene.Log.Warning($"Stored \"{LanguageKey}\" is not \"{chinese}\" or \"{english}\"; the language is chosen as on a first launch.");
-            }
-
-            settings.SetString(LanguageKey, Channel() == OverseasChannel ? english : chinese);
-        }
-
-        setLang(settings.GetString(LanguageKey, chinese));
+        setLang(LanguageChoice.EnsureStored(scene.Settings, Channel, scene.UiCulture, scene.Log));
     }
 
     public static LocalizationManager GetInstance(Scene scene)
@@ -81,6 +69,13 @@ public sealed class LocalizationManager
     /// <summary>The key's text, or the fallback, with the values put in its places ({0}, {1}…) in the invariant culture.</summary>
     public string Format(string key, string fallback, params object[] values) =>
         string.Format(CultureInfo.InvariantCulture, GetValue(key, fallback), values);
+
+    /// <summary>The key's text in both languages, for a label that follows a switch; the English fallback stands in for a key the table lacks.</summary>
+    public TextPair GetPair(string key, string fallback)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return new(dic2.GetValueOrDefault(key) ?? fallback, dic1.GetValueOrDefault(key));
+    }
 
     private void Load()
     {
@@ -123,7 +118,7 @@ public sealed class LocalizationManager
         var bridge = Constant.instance is { IsDestroyed: false } live && live.Scene == scene ? live : scene.FindComponent<Constant>();
         if (bridge is null)
         {
-            scene.Log.Warning("No host bridge to ask for the channel; the language starts as Chinese.");
+            scene.Log.Debug("No host bridge to ask for the channel; the system's language decides.");
             return null;
         }
 

@@ -16,7 +16,7 @@ public static class MissingParts
         ArgumentNullException.ThrowIfNull(scene);
         if (Noted.GetOrCreateValue(scene).Add(notice))
         {
-            scene.Log.Info(notice);
+            scene.Log.Debug(notice);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class RewardNode : Component
     /// <summary>The publisher reports a finished rewarded video.</summary>
     public void RewardSuccess()
     {
-        Scene.Log.Info(nameof(RewardSuccess));
+        Scene.Log.Debug(nameof(RewardSuccess));
         if (Constant.instance is { } bridge)
         {
             bridge.InvokeRewardEvent();

@@ -46,6 +46,7 @@ public sealed class ShopCard : Component, IPointerDownHandler
 
         deck.AddToDeck(card);
         bank.AddBalance(-shopPrice);
+        SoundEffects.Play(SoundCue.Buy);
         GetComponent<HoverGrowTooltip>()?.EndHover();
         canvasGroup.Alpha = 0f;
         canvasGroup.Interactable = false;

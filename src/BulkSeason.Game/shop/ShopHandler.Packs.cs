@@ -40,7 +40,7 @@ public sealed partial class ShopHandler
             }
         }
 
-        GameHandler.Instance?.GetACard(cards);
+        OpenPack(cards);
         return true;
     }
 
@@ -56,7 +56,7 @@ public sealed partial class ShopHandler
 
         var cards = new List<CardDefinition>(Scene.Resources.LoadAllRecords<CardDefinition>(WorkoutFolder));
         Shuffle(cards);
-        GameHandler.Instance?.GetACard(cards);
+        OpenPack(cards);
         return true;
     }
 
@@ -81,8 +81,15 @@ public sealed partial class ShopHandler
         }
 
         Pay(cost);
+        SoundEffects.Play(SoundCue.PackOpen);
         GameHandler.Instance?.UpgradeACard(upgradable);
         return true;
+    }
+
+    private static void OpenPack(List<CardDefinition> cards)
+    {
+        SoundEffects.Play(SoundCue.PackOpen);
+        GameHandler.Instance?.GetACard(cards);
     }
 
     private static bool Pay(int cost)

@@ -30,6 +30,7 @@ public sealed partial class ShopHandler
         if (PaidByVideo)
         {
             Constant.instance!.openVideo(FillShop);
+            SoundEffects.Play(SoundCue.Restock);
             return true;
         }
 
@@ -41,6 +42,7 @@ public sealed partial class ShopHandler
 
         restocksThisVisit++;
         FillShop();
+        SoundEffects.Play(SoundCue.Restock);
         return true;
     }
 

@@ -127,7 +127,7 @@ public sealed partial class ShopHandler : Component
             }).Add(card);
         }
 
-        Scene.Log.Info($"CARD COUNTS common {common.Count} uncommon {uncommon.Count} rare {rare.Count}");
+        Scene.Log.Debug($"CARD COUNTS common {common.Count} uncommon {uncommon.Count} rare {rare.Count}");
     }
 
     protected override void OnEnable()

@@ -6,6 +6,10 @@ namespace BulkSeason.Game;
 public sealed class ShopTipOnEnable : Component
 {
     public string[] tips = [];
+
+    /// <summary>The tips in Chinese, index for index with <see cref="tips"/>.</summary>
+    public string[] tipsZh = [];
+
     public Text? tipText;
 
     protected override void Awake() => tipText ??= GetComponent<Text>();
@@ -17,6 +21,7 @@ public sealed class ShopTipOnEnable : Component
             return;
         }
 
-        tipText.Value = tips[Scene.Random.Range(0, tips.Length)];
+        var i = Scene.Random.Range(0, tips.Length);
+        BilingualText.Show(tipText, new TextPair(tips[i], i < tipsZh.Length ? tipsZh[i] : null));
     }
 }

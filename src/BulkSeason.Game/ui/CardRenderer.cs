@@ -61,7 +61,7 @@ public sealed class CardRenderer : Component
         // A record's missing fields were reported when it was loaded; the face shows what there is.
         if (title is not null)
         {
-            title.Value = (card.CardName ?? string.Empty).ToUpperInvariant();
+            BilingualText.Show(title, card.CardNamePair.ToUpperInvariant());
             title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
         }
         else if (!reportedNoTitle)
@@ -72,7 +72,7 @@ public sealed class CardRenderer : Component
 
         if (rareText is not null)
         {
-            rareText.Value = ReturnChinese(card.rarity.ToString());
+            BilingualText.Show(rareText, ReturnChinese(card.rarity.ToString()));
         }
 
         if (titleRarityGradient is not null && rarityColorDict.TryGetValue(card.rarity, out var tint))
@@ -81,19 +81,18 @@ public sealed class CardRenderer : Component
         }
 
         SetStaminaBadge(card, isNonDeck);
-        var text = card.Description ?? string.Empty;
         switch (card)
         {
             case WorkoutCard workout:
-                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(text, CreateStringReplacementDictionary(workout))));
+                SetDescription(workout.DescriptionPair, CreateStringReplacementDictionary(workout));
                 SetCardStyle(CardType.Workout);
                 break;
             case RestCard rest:
-                SetDescription(RemoveHtmlTags(StringSubstitutor.SubstituteExclamationVariables(text, CreateStringReplacementDictionary(rest))));
+                SetDescription(rest.DescriptionPair, CreateStringReplacementDictionary(rest));
                 SetCardStyle(rest.IsCompetitionCard ? CardType.Competition : CardType.Action);
                 break;
-            case StatusCard:
-                SetDescription(RemoveHtmlTags(text));
+            case StatusCard status:
+                SetDescription(status.DescriptionPair, null);
                 break;
         }
     }
@@ -169,7 +168,7 @@ public sealed class CardRenderer : Component
     public static string StaminaColorHelper(float newValue, float currentStamina) =>
         (newValue <= currentStamina ? "<color=green>" : "<color=red>") + Number(newValue) + "</color>";
 
-    /// <summary>The rarity's label as the face prints it, in Chinese whatever the language.</summary>
+    /// <summary>The rarity's label as the rules word it, in Chinese; the face shows it in the player's language.</summary>
     public static string ReturnChinese(string str) => str switch
     {
         "Common" => "普通",
@@ -219,7 +218,18 @@ public sealed class CardRenderer : Component
         SetText(stamina, isNonDeck ? card.StaminaCost.ToString(CultureInfo.InvariantCulture) : GetColourCodedStaminaCost(card));
     }
 
-    private void SetDescription(string text) => SetText(description, text);
+    // Both languages are filled in with the same numbers, so a switch of language needs no new preview.
+    private void SetDescription(TextPair text, Dictionary<char, string>? numbers)
+    {
+        if (description is not null)
+        {
+            var chinese = ReferenceEquals(text.Chinese, text.English) ? null : Face(text.Chinese, numbers);
+            BilingualText.Show(description, new TextPair(Face(text.English, numbers), chinese));
+        }
+    }
+
+    private static string Face(string authored, Dictionary<char, string>? numbers) =>
+        RemoveHtmlTags(numbers is null ? authored : StringSubstitutor.SubstituteExclamationVariables(authored, numbers));
 
     private static void SetText(Text? text, string value)
     {

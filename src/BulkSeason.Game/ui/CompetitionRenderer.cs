@@ -1,7 +1,18 @@
 namespace BulkSeason.Game;
 
-/// <summary>The current competition's name.</summary>
+/// <summary>The current competition's name, in the player's language.</summary>
 public sealed class CompetitionRenderer : AnimatedTextRenderer
 {
-    public override string GetUpdatedText() => GameHandler.Instance?.GetCurrentComp() ?? string.Empty;
+    private LocalizationManager? language;
+
+    public override string GetUpdatedText()
+    {
+        if (GameHandler.Instance is not { } run)
+        {
+            return string.Empty;
+        }
+
+        language ??= LocalizationManager.GetInstance(Scene);
+        return run.GetCompetitionTitle(run.currentCompetition).In(language.language);
+    }
 }

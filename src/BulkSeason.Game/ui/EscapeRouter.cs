@@ -5,10 +5,12 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The one place Escape is handled: it dismisses the topmost overlay that is shown, as its own close
 /// control would, and with none shown it opens the pause menu (which is itself dismissed by Escape).
+/// Before the run has started there is nothing to pause: Escape only dismisses.
 /// </summary>
 public sealed class EscapeRouter : Component
 {
     public GameHandler? run;
+    public RunStart? runStart;
 
     /// <summary>The overlay drawn on top of every other one that Escape can dismiss, or null.</summary>
     public ClosesOnEscape? Topmost()
@@ -38,7 +40,7 @@ public sealed class EscapeRouter : Component
         {
             overlay.close?.Invoke();
         }
-        else
+        else if (runStart is not { Begun: false })
         {
             run?.Pause();
         }

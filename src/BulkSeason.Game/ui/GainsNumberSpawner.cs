@@ -22,6 +22,7 @@ public sealed class GainsNumberSpawner : Component
         Scene.Build(() => created = prefab(SceneObject));
         created!.GetComponent<GainsNumber>()?.SetNumber(number);
         created.Transform.Position = new Vector3(position.X, position.Y, 0f);
+        SoundEffects.Play(SoundCue.GainsTick);
     }
 
     protected override void Awake() => Instance = this;

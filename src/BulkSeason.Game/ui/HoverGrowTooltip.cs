@@ -19,6 +19,9 @@ public sealed class HoverGrowTooltip : Component, IPointerEnterHandler, IPointer
     /// <summary>What the boxes explain when the object carries no card: a pack tile's description.</summary>
     public Text? description;
 
+    /// <summary>The text the keyword tooltips are matched against in place of the shown description: a pack tile's description as authored, whichever language it is shown in.</summary>
+    public string? keywords;
+
     /// <summary>Lit while hovered, dark otherwise.</summary>
     public Outline? outline;
 
@@ -36,10 +39,11 @@ public sealed class HoverGrowTooltip : Component, IPointerEnterHandler, IPointer
         }
 
         hovered = true;
+        OnHoverSoundPlayer.PlayHoverSound();
         if (tooltip is not null)
         {
             tooltip.follow = Transform;
-            tooltip.RenderTooltip(card?.Description ?? description?.Value, card is RestCard { IsCompetitionCard: true });
+            tooltip.RenderTooltip(card?.Description ?? keywords ?? description?.Value, card is RestCard { IsCompetitionCard: true });
         }
 
         SetLit(true);

@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 public sealed class ModifierRenderData
 {
     public Sprite? sprite;
-    public string title = string.Empty;
-    public string description = string.Empty;
+    public TextPair title = TextPair.Same(string.Empty);
+    public TextPair description = TextPair.Same(string.Empty);
     public float value;
 }

@@ -5,19 +5,28 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// One icon of a modifier strip: the definition's picture (or its title's first letter), the summed
-/// value, and on the general strip a panel with the title and description while the pointer is over it.
+/// One icon of a modifier strip: the definition's picture (or its title's first letter) and the summed
+/// value. Hovered, it explains itself: the definition's title over what its modifiers do now, in
+/// numbers, or the definition's description when there is nothing to count.
 /// </summary>
-public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointerExitHandler
+public sealed class ModifierRenderer : Component, IHoverExplainer
 {
+    private readonly List<CardModifier> live = [];
+
     public Image? icon;
-    public SceneObject? tooltip;
     public Text? tempIcon;
+
+    /// <summary>The title shown on the icon itself, where the template has one (the boss strip's).</summary>
     public Text? title;
-    public Text? description;
     public Text? value;
 
-    /// <summary>True on the boss strip's template: its icons show no hover panel.</summary>
+    /// <summary>The definition's name: the key its strip files it under.</summary>
+    public string key = string.Empty;
+
+    public TextPair titleText = TextPair.Same(string.Empty);
+    public TextPair descriptionText = TextPair.Same(string.Empty);
+
+    /// <summary>True on the boss strip's template.</summary>
     public bool isBossModifier;
 
     /// <summary>Seconds before the appear animation starts.</summary>
@@ -25,7 +34,7 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
 
     public CanvasGroup? canvasGroup;
 
-    public void SetModifier(Sprite? sprite, string titleText, string descriptionText, int modifierValue)
+    public void SetModifier(Sprite? sprite, TextPair titleText, TextPair descriptionText, int modifierValue)
     {
         if (icon is not null)
         {
@@ -35,17 +44,14 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
 
         if (tempIcon is not null)
         {
-            tempIcon.Value = sprite is null && titleText.Length > 0 ? titleText[..1] : string.Empty;
+            BilingualText.Show(tempIcon, sprite is null ? new TextPair(Initial(titleText.English), Initial(titleText.Chinese)) : TextPair.Same(string.Empty));
         }
 
+        this.titleText = titleText;
+        this.descriptionText = descriptionText;
         if (title is not null)
         {
-            title.Value = titleText;
-        }
-
-        if (description is not null)
-        {
-            description.Value = descriptionText;
+            BilingualText.Show(title, titleText);
         }
 
         // A value of 0 leaves the template's number as it is.
@@ -66,23 +72,17 @@ public sealed class ModifierRenderer : Component, IPointerEnterHandler, IPointer
     /// <summary>Fades the icon in through its canvas group.</summary>
     public void Show() => canvasGroup?.SceneObject.FadeTo(1f, 0.25f);
 
-    public void OnPointerEnter(PointerEventData eventData)
+    public Explanation? Explain(LocalizationManager texts)
     {
-        if (!isBossModifier)
-        {
-            tooltip?.SetActive(true);
-        }
-    }
-
-    public void OnPointerExit(PointerEventData eventData)
-    {
-        if (!isBossModifier)
-        {
-            tooltip?.SetActive(false);
-        }
+        ModifierExplainer.Collect(key, live);
+        var body = ModifierExplainer.Explain(texts, live) ?? descriptionText.In(texts.language);
+        live.Clear();
+        return new Explanation(titleText.In(texts.language), body);
     }
 
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
+
+    private static string Initial(string title) => title.Length > 0 ? title[..1] : string.Empty;
 
     protected override void OnEnable()
     {

@@ -60,13 +60,14 @@ public sealed class ModifiersRenderer : Component
             if (!activeRenderers.TryGetValue(key, out var existing))
             {
                 var created = CreateModifierRenderer(data, v);
+                Keyed(created, key);
                 activeRenderers[key] = created;
                 GrowShrink(created);
             }
             else
             {
                 var previous = previousModifierValues.GetValueOrDefault(key);
-                Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "THIS IS THE VALUE OF ACCUMULATED {0} + {1} + previous value {2}", key, v, previous));
+                Scene.Log.Debug(string.Format(CultureInfo.InvariantCulture, "THIS IS THE VALUE OF ACCUMULATED {0} + {1} + previous value {2}", key, v, previous));
                 if (MathF.Abs(v - previous) > float.Epsilon)
                 {
                     existing.GetComponent<ModifierRenderer>()?.SetModifierValue(v);
@@ -82,6 +83,7 @@ public sealed class ModifiersRenderer : Component
             if (!activeRenderers.ContainsKey(key))
             {
                 var created = CreateModifierRenderer(modifier.modifierDefinition!, 0);
+                Keyed(created, key);
                 activeRenderers[key] = created;
                 GrowShrink(created);
             }
@@ -112,8 +114,8 @@ public sealed class ModifiersRenderer : Component
                 accumulated[key] = new ModifierRenderData
                 {
                     sprite = definition.ModifierIcon,
-                    title = definition.ModifierTitle,
-                    description = definition.ModifierDescription,
+                    title = definition.ModifierTitlePair,
+                    description = definition.ModifierDescriptionPair,
                     value = modifier.value,
                 };
             }
@@ -187,10 +189,10 @@ public sealed class ModifiersRenderer : Component
     public SceneObject CreateModifierRenderer(ModifierDefinition definition, int value)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        return CreateModifierRendererHelper(definition.ModifierIcon, definition.ModifierTitle, definition.ModifierDescription, value);
+        return CreateModifierRendererHelper(definition.ModifierIcon, definition.ModifierTitlePair, definition.ModifierDescriptionPair, value);
     }
 
-    public SceneObject CreateModifierRendererHelper(Sprite? sprite, string title, string description, int value)
+    public SceneObject CreateModifierRendererHelper(Sprite? sprite, TextPair title, TextPair description, int value)
     {
         SceneObject? created = null;
         Scene.Build(() => created = modifierRendererPrefab is null ? Scene.Create("Modifier", SceneObject) : modifierRendererPrefab(SceneObject));
@@ -243,6 +245,15 @@ public sealed class ModifiersRenderer : Component
         if (GameHandler.Instance is { } run)
         {
             run.OnStartOfDay += UpdateRenderer;
+        }
+    }
+
+    // The icon reads its own modifiers back by the key when it explains itself.
+    private static void Keyed(SceneObject icon, string key)
+    {
+        if (icon.GetComponent<ModifierRenderer>() is { } renderer)
+        {
+            renderer.key = key;
         }
     }
 

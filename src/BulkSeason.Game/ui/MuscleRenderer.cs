@@ -35,7 +35,7 @@ public sealed class MuscleRenderer : Component
         {
             if (muscleStatusRenderers.TryGetValue(muscle.muscleGroup, out var row))
             {
-                row.SetStatus(muscle.muscleDef.muscleDisplayName, (int)MathF.Round(muscle.gains, MidpointRounding.ToEven), muscle.muscleFatigue, muscle.maxMuscleFatigue, muscle.muscleExhaustedDays > 0);
+                row.SetStatus(muscle.muscleDef.muscleDisplayNamePair, (int)MathF.Round(muscle.gains, MidpointRounding.ToEven), muscle.muscleFatigue, muscle.maxMuscleFatigue, muscle.muscleExhaustedDays > 0);
             }
         }
     }
@@ -68,6 +68,7 @@ public sealed class MuscleRenderer : Component
     {
         if (muscleStatusRenderers.TryGetValue(muscle, out var row))
         {
+            SoundEffects.Play(SoundCue.Refused);
             row.Shake();
         }
     }
@@ -91,6 +92,7 @@ public sealed class MuscleRenderer : Component
                     row.Transform.AnchoredPosition = new Vector2(0f, -i * rowPitch);
                     if (row.GetComponent<MuscleStatusRenderer>() is { } status)
                     {
+                        status.muscleGroup = preferredRenderOrder[i];
                         muscleStatusRenderers[preferredRenderOrder[i]] = status;
                     }
                 }

@@ -10,9 +10,13 @@ namespace BulkSeason.Game;
 /// </summary>
 public sealed class MuscleStatusRenderer : Component
 {
+    private const string GainsFormat = "<color=#2CFF00>增益值</color> {0}";
     private const float MarkerDelay = 0.8f;
 
     private static readonly Color HighlightYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    /// <summary>The muscle the row shows, set by the panel when it makes the row.</summary>
+    public MuscleGroup muscleGroup;
 
     public Text? title;
     public Text? gains;
@@ -31,7 +35,7 @@ public sealed class MuscleStatusRenderer : Component
     private bool markerShown;
     private Action? applyMarker;
 
-    public void SetStatus(string titleText, int gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
+    public void SetStatus(TextPair titleText, int gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
     {
         if (!SceneObject.ActiveInHierarchy)
         {
@@ -46,12 +50,12 @@ public sealed class MuscleStatusRenderer : Component
 
         if (title is not null)
         {
-            title.Value = titleText;
+            BilingualText.Show(title, titleText);
         }
 
         if (gains is not null)
         {
-            gains.Value = string.Format(CultureInfo.InvariantCulture, "<color=#2CFF00>增益值</color> {0}", gainsValue);
+            BilingualText.Show(gains, RuntimeTexts.GetInstance(Scene).Pair(GainsFormat).Format(gainsValue));
         }
 
         // One change of the marker waits at a time and shows the latest status when it comes, so

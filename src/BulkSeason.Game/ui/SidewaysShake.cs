@@ -15,6 +15,7 @@ public static class SidewaysShake
     {
         ArgumentNullException.ThrowIfNull(rect);
         var target = rect.SceneObject;
+        SoundEffects.Play(SoundCue.Refused);
         var tweens = target.Scene.Tweens;
         tweens.Cancel(target);
         tweens.Value(target, 0f, halfSwings, seconds, v => rect.AnchoredPosition = new Vector2(home.X + (MathF.Sin(v * MathF.PI) * magnitude), home.Y))

@@ -18,20 +18,10 @@ public sealed class Tooltip : Component
     /// <summary>Space above and below the texts, and between title and text, in the box's units.</summary>
     public float padding = 10f;
 
-    public void SetTooltip(string title, string description)
+    /// <summary>Fills the box with the texts, each shown in the player's language and following a switch, then brings it in.</summary>
+    public void SetTooltip(TextPair title, TextPair description)
     {
-        if (this.title is not null)
-        {
-            this.title.Value = title;
-        }
-
-        if (this.description is not null)
-        {
-            // Some stored texts spell their line breaks as a backslash and an n; the player sees a break either way.
-            this.description.Value = description?.Replace("\\n", "\n", StringComparison.Ordinal) ?? string.Empty;
-        }
-
-        FitHeight();
+        Retext(title, description);
         var tweens = Scene.Tweens;
         tweens.Cancel(SceneObject);
         tweens.Alpha(SceneObject, 1f, FadeSeconds).Delay(delay);
@@ -39,7 +29,26 @@ public sealed class Tooltip : Component
             .OnComplete(() => tweens.Scale(SceneObject, Vector3.One, SwellSeconds).SetEase(Ease.InSine));
     }
 
+    /// <summary>Puts new texts in a box that is already showing, refitting its height without bringing it in again.</summary>
+    public void Retext(TextPair title, TextPair description)
+    {
+        if (this.title is not null)
+        {
+            BilingualText.Show(this.title, title);
+        }
+
+        if (this.description is not null)
+        {
+            BilingualText.Show(this.description, new TextPair(Breaks(description.English), Breaks(description.Chinese)));
+        }
+
+        FitHeight();
+    }
+
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
+
+    // Some stored texts spell their line breaks as a backslash and an n; the player sees a break either way.
+    private static string Breaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 
     // The box grows to its text, so a long explanation never spills and a short one leaves no gap.
     private void FitHeight()

@@ -24,12 +24,15 @@ public sealed class TooltipRenderer : Component
     /// <summary>Canvas units between the followed rectangle and the column.</summary>
     public float followGap = 16f;
 
+    /// <summary>Stands the column under the followed rectangle, its left edges lined up, rather than beside it.</summary>
+    public bool followBelow;
+
     public void RenderTooltip(string? cardDescription, bool isCompetitionCard)
     {
         HideTooltip();
         if (isCompetitionCard)
         {
-            AddBox(CompetitionTitle, CompetitionText);
+            AddBox(Texts().Pair(CompetitionTitle), Texts().Pair(CompetitionText));
         }
 
         if (cardDescription is not null)
@@ -38,7 +41,7 @@ public sealed class TooltipRenderer : Component
             {
                 if (cardDescription.Contains(keyword, StringComparison.Ordinal))
                 {
-                    AddBox(keyword, explanation);
+                    AddBox(Texts().Pair(keyword), Texts().Pair(explanation));
                 }
             }
         }
@@ -47,7 +50,26 @@ public sealed class TooltipRenderer : Component
         Scene.Tweens.DelayedCall(Scene.Time.DeltaTime, () => GetComponent<LayoutGroup>()?.Rebuild(), SceneObject);
     }
 
-    public void RenderCustomTooltip(string title, string description) => AddBox(title, description);
+    /// <summary>A box with texts already in the player's language (an explanation of the live state).</summary>
+    public void RenderCustomTooltip(string title, string description) => AddBox(TextPair.Same(title), TextPair.Same(description));
+
+    /// <summary>
+    /// Gives the newest box new texts in place, for an explanation whose language changed while it
+    /// shows; the column is laid out again for its new height.
+    /// </summary>
+    public void RetextCustomTooltip(string title, string description)
+    {
+        var boxes = SceneObject.Children;
+        for (var i = boxes.Count - 1; i >= 0; i--)
+        {
+            if (!boxes[i].IsDestroying && boxes[i].GetComponent<Tooltip>() is { } box)
+            {
+                box.Retext(TextPair.Same(title), TextPair.Same(description));
+                GetComponent<LayoutGroup>()?.Rebuild();
+                return;
+            }
+        }
+    }
 
     public void HideTooltip()
     {
@@ -70,6 +92,8 @@ public sealed class TooltipRenderer : Component
         tooltipDictionary.Add("Workout Upgrade", "从你的3张训练牌中选择1张进行升级");
         tooltipDictionary.Add("Standard Pack", "从3张牌中选择1张.");
         tooltipDictionary.Add("Standard Upgrade", "从你的3张牌中选择1张进行升级.");
+        tooltipDictionary.Add("Repeats", "费用 X：花光你所有的<color=#FFDE70><b>耐力</b></color>。这张牌先打出一次，之后每秒再打出一次，每次消耗 1 点耐力，直到耐力用完或这块肌肉受伤。");
+        tooltipDictionary.Add("Unplayable", "不能打出：抽到时自动生效。");
     }
 
     protected override void Update()
@@ -79,23 +103,33 @@ public sealed class TooltipRenderer : Component
             return;
         }
 
-        var (left, right, top) = RootBounds(follow);
+        var (left, right, top, bottom) = RootBounds(follow);
         var size = Transform.Size;
         var canvas = Canvas.DefaultReferenceSize;
-        var x = right + followGap + size.X <= canvas.X ? right + followGap : left - followGap - size.X;
-        var y = MathF.Min(MathF.Max(top, followGap + size.Y), canvas.Y - followGap);
+        float x, y;
+        if (followBelow)
+        {
+            x = MathF.Min(MathF.Max(left, followGap), canvas.X - followGap - size.X);
+            y = bottom - followGap - size.Y >= followGap ? bottom - followGap : top + followGap + size.Y;
+        }
+        else
+        {
+            x = right + followGap + size.X <= canvas.X ? right + followGap : left - followGap - size.X;
+            y = MathF.Min(MathF.Max(top, followGap + size.Y), canvas.Y - followGap);
+        }
         var pivotPoint = new Vector2(x + (Transform.Pivot.X * size.X), y - ((1f - Transform.Pivot.Y) * size.Y));
         Transform.AnchoredPosition = parent.RootToLocal(pivotPoint) - ((Transform.Anchor - parent.Pivot) * parent.Size);
     }
 
     // The followed rectangle's extent on the canvas, however it is scaled or turned.
-    private static (float Left, float Right, float Top) RootBounds(Transform target)
+    private static (float Left, float Right, float Top, float Bottom) RootBounds(Transform target)
     {
         var rect = target.LocalRect;
         var world = target.WorldMatrix;
         var left = float.MaxValue;
         var right = float.MinValue;
         var top = float.MinValue;
+        var bottom = float.MaxValue;
         for (var corner = 0; corner < 4; corner++)
         {
             var local = new Vector3(rect.X + ((corner & 1) * rect.Width), rect.Y + ((corner >> 1) * rect.Height), 0f);
@@ -103,12 +137,15 @@ public sealed class TooltipRenderer : Component
             left = MathF.Min(left, p.X);
             right = MathF.Max(right, p.X);
             top = MathF.Max(top, p.Y);
+            bottom = MathF.Min(bottom, p.Y);
         }
 
-        return (left, right, top);
+        return (left, right, top, bottom);
     }
 
-    private void AddBox(string title, string description)
+    private RuntimeTexts Texts() => RuntimeTexts.GetInstance(Scene);
+
+    private void AddBox(TextPair title, TextPair description)
     {
         if (tooltipPrefab is null)
         {

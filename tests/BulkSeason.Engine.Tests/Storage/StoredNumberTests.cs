@@ -50,4 +50,41 @@ public sealed class StoredNumberTests
         Assert.Equal(expected is not null, settings.HasKey("compNumber"));
         Assert.Equal(expected ?? 0, settings.GetInt("compNumber"));
     }
+
+    [Theory]
+    [InlineData(Stored.Nothing, 0, null, false)]
+    [InlineData(Stored.Float, 0, 0f, false)]
+    [InlineData(Stored.Float, 0.35, 0.35f, false)]
+    [InlineData(Stored.Float, 1, 1f, false)]
+    [InlineData(Stored.Int, 1, 1f, false)]
+    [InlineData(Stored.Float, 1.5, 1f, true)]
+    [InlineData(Stored.Float, -0.2, 0f, true)]
+    [InlineData(Stored.Float, double.PositiveInfinity, 1f, true)]
+    [InlineData(Stored.Int, 80, 1f, true)]
+    [InlineData(Stored.Float, double.NaN, null, true)]
+    [InlineData(Stored.Text, 0, null, true)]
+    public void A_stored_fraction_outside_its_range_reads_as_the_nearest_valid_one_with_one_warning(Stored kind, double value, float? expected, bool warned)
+    {
+        var settings = SettingsStore.InMemory();
+        var log = new Log();
+        switch (kind)
+        {
+            case Stored.Int:
+                settings.SetInt("sfxVolume", (int)value);
+                break;
+            case Stored.Float:
+                settings.SetFloat("sfxVolume", (float)value);
+                break;
+            case Stored.Text:
+                settings.SetString("sfxVolume", "loud");
+                break;
+        }
+
+        var first = StoredNumber.Read(settings, "sfxVolume", 0f, 1f, log);
+        var second = StoredNumber.Read(settings, "sfxVolume", 0f, 1f, log);
+
+        Assert.Equal((expected, expected), (first, second));
+        Assert.Equal(warned ? 1 : 0, log.Lines.Count);
+        Assert.Equal(expected is not null, settings.HasKey("sfxVolume"));
+    }
 }

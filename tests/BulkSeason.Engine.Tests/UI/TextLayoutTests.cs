@@ -51,6 +51,21 @@ public sealed class TextLayoutTests
         Assert.Equal(lines, string.Join("|", byLine));
     }
 
+    [Theory]
+    [InlineData("所有肌肉恢复3点疲劳。", "劳。")]
+    [InlineData("所有肌肉恢复3点疲劳，", "劳，")]
+    [InlineData("所有肌肉恢复3点疲劳.", "劳.")]
+    [InlineData("所有肌肉恢复3点疲劳）", "劳）")]
+    public void ClosingPunctuationNeverStartsALineButTakesItsCharacterAlong(string value, string lastLine)
+    {
+        // Nine characters and a digit fill the line; the closing mark would be left alone on the next.
+        var layout = Label(value, new Vector2(200f, 400f)).Layout;
+        var lastTop = layout.Runs.Max(r => r.Top);
+
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(lastLine, string.Concat(layout.Runs.Where(r => r.Top == lastTop).Select(r => r.Text)));
+    }
+
     [Fact]
     public void AWordBrokenByCharacterKeepsEachCharacterBeyondTheBasicPlaneWhole()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BulkSeason.Engine;
 
@@ -29,32 +30,48 @@ public sealed class HeadlessGame : IDisposable
     public Log Log => Host.Log;
 
     /// <summary>
-    /// The game scene, on day 1 of a run. With <paramref name="newPlayerHelp"/> the tips and the
-    /// tutorial come up as for a new player; without it they stay quiet, as for one who has seen them.
+    /// The game scene on a fresh host. It opens on a run under way with the first starter deck
+    /// unless asked for the title (as a launch opens) or the deck choice (as a new run opens). With
+    /// <paramref name="newPlayerHelp"/> the tips and the tutorial come up as for a new player; without
+    /// it they stay quiet, as for one who has seen them.
     /// </summary>
-    public static HeadlessGame Start(int seed, SettingsStore? settings = null, bool newPlayerHelp = false)
+    public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run, bool newPlayerHelp = false)
     {
         var host = HeadlessHost.Create(seed, settings);
-        GameScenes.Define(host.Scene, newPlayerHelp);
+        GameScenes.Define(host.Scene, opening, newPlayerHelp);
         host.Scene.LoadScene(GameScenes.GameSceneIndex);
         host.Frame();
         return new HeadlessGame(host);
     }
 
     /// <summary>
-    /// The game as a launch opens it, the health notice first, on a publisher's channel: the bridge is
-    /// made and set up before the first scene is built, as the publisher's SDK answers from the start.
+    /// The game as a launch opens it, the health notice first and then the title, on a publisher's
+    /// channel: the bridge is made and set up before the first scene is built, as the publisher's SDK
+    /// answers from the start. A culture given stands for the system's in place of the host's fixed one.
     /// </summary>
-    public static HeadlessGame Launch(int seed, SettingsStore? settings = null, string channel = "none", bool onDevice = false)
+    public static HeadlessGame Launch(int seed, SettingsStore? settings = null, string channel = "none", bool onDevice = false, string? culture = null)
     {
         var host = HeadlessHost.Create(seed, settings);
+        if (culture is not null)
+        {
+            host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
+        }
+
         PublisherBuilder.BuildOnce(host.Scene);
         var bridge = Constant.instance!;
         bridge.sChannel = channel;
         bridge.onDevice = onDevice;
-        GameScenes.Define(host.Scene);
+        GameScenes.Define(host.Scene, GameOpening.Title);
         host.Scene.LoadScene(GameScenes.FirstScene);
         return new HeadlessGame(host);
+    }
+
+    /// <summary>The game of a player who chose this language; without a choice the host's fixed culture makes it Chinese.</summary>
+    public static HeadlessGame StartIn(string language, int seed)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        return Start(seed, settings);
     }
 
     public void Step(float seconds) => Host.Step(seconds);

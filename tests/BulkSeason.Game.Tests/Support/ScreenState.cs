@@ -3,6 +3,11 @@ namespace BulkSeason.Game.Tests;
 /// <summary>The screens a player passes through, each reached by <see cref="ScreenStates.Reach"/>.</summary>
 public enum ScreenState
 {
+    Title,
+    Credits,
+    DeckChoice,
+    DeckChoiceUnlocked,
+    DeckCards,
     TrainingDay,
     HoveredCard,
     BossRules,

@@ -7,12 +7,39 @@ internal static class ScreenStates
 {
     private const float Settled = 3f;
 
+    /// <summary>Where the game opens for a player to get to the screen: the menus' screens from the title.</summary>
+    public static GameOpening Opening(ScreenState state) =>
+        state is ScreenState.Title or ScreenState.Credits or ScreenState.DeckChoice or ScreenState.DeckChoiceUnlocked or ScreenState.DeckCards
+            ? GameOpening.Title
+            : GameOpening.Run;
+
     public static void Reach(HeadlessGame game, ScreenState state)
     {
         ArgumentNullException.ThrowIfNull(game);
         game.RunUntilIdle();
         switch (state)
         {
+            case ScreenState.Title:
+                break;
+            case ScreenState.Credits:
+                game.Click("Credits");
+                break;
+            case ScreenState.DeckChoice:
+                game.Click("Play");
+                break;
+            case ScreenState.DeckChoiceUnlocked:
+                // Every deck open, the last ones new, a medal of each season and one deck without a win.
+                game.Settings.SetInt(GameHandler.CompNumberKey, 9);
+                game.Settings.SetInt("All-Roundercomp", 9);
+                game.Settings.SetInt("Heavy Liftercomp", 4);
+                game.Settings.SetInt("Calisthenicscomp", 9);
+                game.Settings.SetInt(DeckUnlockRules.SeenKey, 6);
+                game.Click("Play");
+                break;
+            case ScreenState.DeckCards:
+                game.Click("Play");
+                game.Click("ShowCards");
+                break;
             case ScreenState.TrainingDay:
                 break;
             case ScreenState.HoveredCard:
@@ -91,14 +118,10 @@ internal static class ScreenStates
             case ScreenState.TutorialLast:
                 TutorialController.Instance!.Begin();
                 game.RunUntilIdle();
-                while (TutorialController.Instance.currentTutorial < TutorialController.Instance.tutorials.Length - 1)
-                {
-                    game.Click("Next");
-                }
-
+                TutorialTour.ToLastPanel(game);
                 break;
             case ScreenState.Tip:
-                TipHandler.Instance!.Present(TipHandler.Injury.Title, TipHandler.Injury.Description, TipHandler.Injury.Delay);
+                TipHandler.Instance!.Present(TipHandler.Injury);
                 break;
         }
 

@@ -215,6 +215,21 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
         Assert.All(manager.dic1.Keys, key => Assert.False(string.IsNullOrWhiteSpace(manager.dic1[key]) || string.IsNullOrWhiteSpace(manager.dic2[key]), key));
     }
 
+    [Fact]
+    public void Every_rule_explanation_is_in_the_text_table_and_both_languages_fill_in_the_same_numbers()
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var manager = LocalizationManager.GetInstance(game.Scene);
+
+        Assert.All(RuleTextKeys.All, key => Assert.True(manager.dic1.ContainsKey(key), key));
+        Assert.All(manager.dic1.Keys, key => Assert.Equal(Placeholders(manager.dic1[key]), Placeholders(manager.dic2[key])));
+    }
+
+    private static List<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(m => m.Value).Distinct().Order()];
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Placeholder();
+
     [GeneratedRegex(@"!(\w)!")]
     private static partial Regex Variable();
 }

@@ -4,8 +4,6 @@ namespace BulkSeason.Game.Tests;
 public sealed class CompetitionRuleTests
 {
     private const string Description = "CardModifier None MuscleFatigue Additive 1 cards -1 days -1 boss";
-    private const string Applause = "No crowd sounds yet: the applause is not heard.";
-    private const string Boo = "No crowd sounds yet: the boo is not heard.";
 
     [Theory]
     [InlineData(NegativeCompModifier.None, PositiveCompModifier.None, "", 4)]
@@ -60,9 +58,9 @@ public sealed class CompetitionRuleTests
     }
 
     [Theory]
-    [InlineData(PositiveCompModifier.CrowdFavourite, 8f, Applause)]
-    [InlineData(PositiveCompModifier.None, 2f, Boo)]
-    public void The_crowds_muscle_gains_double_or_halve_with_a_cue_only_for_its_own_cards(PositiveCompModifier positive, float favouredGains, string cue)
+    [InlineData(PositiveCompModifier.CrowdFavourite, 8f, SoundCue.Applause)]
+    [InlineData(PositiveCompModifier.None, 2f, SoundCue.Boo)]
+    public void The_crowds_muscle_gains_double_or_halve_with_a_cue_only_for_its_own_cards(PositiveCompModifier positive, float favouredGains, SoundCue cue)
     {
         using var game = HeadlessGame.Start(seed: 34);
         var player = PlayerStats.Instance!;
@@ -73,13 +71,13 @@ public sealed class CompetitionRuleTests
         PowerPlay.SetTotalGains(0);
 
         PowerPlay.PlayInOrder(game, TestCards.Workout(other, gains: 4));
-        var cueAfterOther = game.Log.Contains(cue);
+        var cuesAfterOther = Sounds.Count(game, cue);
         PowerPlay.PlayInOrder(game, TestCards.Workout(favoured, gains: 4));
 
         Assert.Equal(4f, player.GetMuscleGains(other));
         Assert.Equal(favouredGains, player.GetMuscleGains(favoured));
-        Assert.False(cueAfterOther);
-        Assert.True(game.Log.Contains(cue));
+        Assert.Equal(0, cuesAfterOther);
+        Assert.Equal(1, Sounds.Count(game, cue));
         Assert.True(positive == PositiveCompModifier.None || game.Log.Contains($"CREATINg CROWD FAV FOR {favoured}"));
     }
 
@@ -108,8 +106,7 @@ public sealed class CompetitionRuleTests
         PowerPlay.PlayInOrder(game, TestCards.Workout(both.Value, gains: 4));
 
         Assert.Equal(4f, player.GetMuscleGains(both.Value));
-        Assert.True(game.Log.Contains(Applause));
-        Assert.True(game.Log.Contains(Boo));
+        Assert.Equal((1, 1), (Sounds.Count(game, SoundCue.Applause), Sounds.Count(game, SoundCue.Boo)));
     }
 
     [Fact]

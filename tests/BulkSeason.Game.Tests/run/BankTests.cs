@@ -61,7 +61,7 @@ public sealed class BankTests
         Assert.Equal("利息 (每 5) ", interest.paymentTitle!.Value);
         Assert.Equal("+2", interest.moneyText!.Value);
         Assert.False(rows[2].ActiveSelf);
-        Assert.Equal("CLAIM \nWINNINGS (9)", run.paymentScreen!.GetComponentInChildren<WinningsRenderer>()!.winningsText!.Value);
+        Assert.Equal("领取\n奖金 (9)", run.paymentScreen!.GetComponentInChildren<WinningsRenderer>()!.winningsText!.Value);
 
         game.Click("Continue");
         Assert.Equal(10 + 2 + 7, BankHandler.Instance.GetBalance());
@@ -76,7 +76,7 @@ public sealed class BankTests
 
         // What an accepted early-end offer of 12 does before the podium shows.
         bank.currentMoney += 12;
-        PaymentsRenderer.Instance!.SetSpecialPayment("Sponsor deal", 12);
+        PaymentsRenderer.Instance!.SetSpecialPayment(new TextPair("Sponsor deal", "赞助合约"), 12);
         var run = ShopVisit.WinTo(game);
         game.Step(3f);
         var special = PaymentsRenderer.Instance.paymentRows[2];
@@ -84,7 +84,7 @@ public sealed class BankTests
         var anim = special.GetComponent<VictoryPaymentAnim>()!;
 
         Assert.True(shownWithOffer);
-        Assert.Equal("Sponsor deal", anim.paymentTitle!.Value);
+        Assert.Equal("赞助合约", anim.paymentTitle!.Value);
         Assert.Equal("12", anim.moneyText!.Value);
         Assert.True(anim.AlreadyPaid);
         Assert.Equal(22, bank.GetBalance());

@@ -96,7 +96,7 @@ public sealed class EarlyEndOfferTests
         Assert.Equal(rows.Select(r => r == paid), notes);
         Assert.Equal(LocalizationManager.GetInstance(game.Scene).GetValue("payment_already_paid"), paid.paidNote!.Value);
         var rowsSum = toPay.Sum(r => int.Parse(r.moneyText!.Value[1..], CultureInfo.InvariantCulture));
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "CLAIM \nWINNINGS ({0})", rowsSum), claimLabel);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "领取\n奖金 ({0})", rowsSum), claimLabel);
         Assert.Equal(rowsSum, claimed);
     }
 
@@ -196,7 +196,7 @@ public sealed class EarlyEndOfferTests
         Assert.False(run.podium!.ActiveSelf);
         Assert.Equal([end.title + Accepted], offers.GetEventChoices());
         var listed = run.victoryScreen.GetComponent<RunSummaryRenderer>()!.offers!.Value;
-        Assert.EndsWith("\n" + end.title + Accepted, listed, StringComparison.Ordinal);
+        Assert.EndsWith("\n" + end.title + ": <color=green>接受</color>", listed, StringComparison.Ordinal);
     }
 
     [Fact]

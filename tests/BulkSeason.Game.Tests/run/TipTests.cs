@@ -49,7 +49,7 @@ public sealed class TipTests
 
         Assert.True(GameHandler.Instance!.LoseScreenOpen());
         Assert.True(Panel().ActiveInHierarchy);
-        Assert.Equal((TipHandler.EndOfComp.Title, TipHandler.EndOfComp.Description), Texts());
+        Assert.Equal(Words(game, TipHandler.EndOfComp), Texts());
         Assert.True(settings.HasKey(TipHandler.EndOfDay.Key));
         Assert.True(settings.HasKey(TipHandler.EndOfComp.Key));
     }
@@ -96,18 +96,61 @@ public sealed class TipTests
 
         Assert.False(early);
         Assert.True(Panel().ActiveInHierarchy);
-        Assert.Equal((tip.Title, tip.Description), Texts());
+        Assert.Equal(Words(game, tip), Texts());
         Assert.True(settings.HasKey(tip.Key));
     }
 
     [Fact]
-    public void The_seven_tips_are_remembered_under_their_own_keys()
+    public void The_seven_tips_are_remembered_under_their_own_keys_and_have_their_words_in_both_languages()
     {
+        using var host = HeadlessHost.Create();
+        var words = TipHandler.All.Select(t => host.Resources.LoadRecord<TipText>(t.TextPath)).ToList();
+
         Assert.Equal(
             ["tip_drawShuffle", "tip_persistentGains", "tip_endComp", "tip_endDay", "tip_injury", "tip_compModifier", "tip_warmup"],
             TipHandler.All.Select(t => t.Key));
-        Assert.Equal("TIP: <b><color=red>Injuries</b></color>", TipHandler.Injury.Title);
+        Assert.All(words, w => Assert.False(w is null || w.titleZh.Length == 0 || w.descriptionZh.Length == 0));
+        Assert.Equal("TIP: <b><color=red>Injuries</b></color>", words[4]!.title);
+        Assert.Equal("提示：<b><color=red>受伤</b></color>", words[4]!.titleZh);
         Assert.Equal(1.25f, TipHandler.PersistentGains.Delay);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_shown_tip_reads_in_the_language_in_force_and_follows_a_switch()
+    {
+        using var game = HeadlessGame.Start(seed: 7, TutorialSeen(), newPlayerHelp: true);
+        EndTheDayShows(game, TipHandler.EndOfDay);
+        var chinese = Texts();
+
+        LocalizationManager.GetInstance(game.Scene).setLang(LocalizationManager.english);
+        game.Host.Frame();
+
+        Assert.Equal(("提示：<b>一天结束</b>", "每天结束后，耐力会回满，所有肌肉的疲劳减少 5 点。"), chinese);
+        Assert.Equal(("TIP: <b>End of day</b>", "After each day Stamina is replenished, and all muscle Fatigue is reduced by 5."), Texts());
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(null, false)]
+    public void A_hand_edited_tip_mark_counts_as_seen_while_it_is_a_number_and_is_mended_to_one(int? number, bool seen)
+    {
+        var settings = TutorialSeen();
+        if (number is { } n)
+        {
+            settings.SetInt(TipHandler.EndOfDay.Key, n);
+        }
+        else
+        {
+            settings.SetString(TipHandler.EndOfDay.Key, "seen");
+        }
+
+        using var game = HeadlessGame.Start(seed: 7, settings, newPlayerHelp: true);
+
+        Assert.Equal(!seen, EndTheDayShows(game, TipHandler.EndOfDay));
+        Assert.True(settings.TryGetInt(TipHandler.EndOfDay.Key, out var mended));
+        Assert.Equal(SeenFlag.Seen, mended);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(TipHandler.EndOfDay.Key, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -176,12 +219,20 @@ public sealed class TipTests
 
     private static (string, string) Texts() => (TipHandler.Instance!.tipTitle!.Value, TipHandler.Instance.tipDescription!.Value);
 
+    // The tip's title and text in the language the game shows.
+    private static (string, string) Words(HeadlessGame game, Tip tip)
+    {
+        var words = game.Resources.LoadRecord<TipText>(tip.TextPath)!;
+        var language = LocalizationManager.GetInstance(game.Scene).language;
+        return (words.titlePair.In(language), words.descriptionPair.In(language));
+    }
+
     private static bool EndTheDayShows(HeadlessGame game, Tip tip)
     {
         game.RunUntilIdle();
         game.Click("EndDay");
         game.RunUntilIdle();
-        return Panel().ActiveInHierarchy && Texts() == (tip.Title, tip.Description);
+        return Panel().ActiveInHierarchy && Texts() == Words(game, tip);
     }
 
     private static Tip PlayWarmUp(HeadlessGame game)

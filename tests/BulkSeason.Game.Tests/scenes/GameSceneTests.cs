@@ -33,7 +33,7 @@ public sealed class GameSceneTests
         Assert.Equal(("4/6", "5", "40", "7", "1"), afterPlay);
         Assert.Equal("3", Readout(game, "Day"));
         Assert.Equal("6/6", Readout(game, "StaminaCount"));
-        Assert.Equal("Garage Gym Open", Readout(game, "Competition"));
+        Assert.Equal("车库健身公开赛", Readout(game, "Competition"));
     }
 
     private static string Readout(HeadlessGame game, string name) =>

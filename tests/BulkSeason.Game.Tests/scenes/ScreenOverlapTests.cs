@@ -7,6 +7,11 @@ public sealed class ScreenOverlapTests
     private static readonly string[] Languages = [LocalizationManager.chinese, LocalizationManager.english];
 
     [Theory]
+    [InlineData(ScreenState.Title, CameraView.Gym, "Title")]
+    [InlineData(ScreenState.Credits, CameraView.Gym, "Title", "Credits")]
+    [InlineData(ScreenState.DeckChoice, CameraView.Gym, "DeckChoice")]
+    [InlineData(ScreenState.DeckChoiceUnlocked, CameraView.Gym, "DeckChoice")]
+    [InlineData(ScreenState.DeckCards, CameraView.Gym, "DeckChoice", "CardList")]
     [InlineData(ScreenState.TrainingDay, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.HoveredCard, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.BossRules, CameraView.Gym, "Hud")]
@@ -34,7 +39,7 @@ public sealed class ScreenOverlapTests
         {
             var settings = SettingsStore.InMemory();
             settings.SetString(LocalizationManager.LanguageKey, language);
-            using var game = HeadlessGame.Start(seed: 7, settings);
+            using var game = HeadlessGame.Start(seed: 7, settings, ScreenStates.Opening(state));
             ScreenStates.Reach(game, state);
 
             var faults = ScreenTexts.Overlaps(game.Scene).Concat(ScreenTexts.ShowingOutside(game.Scene, screens)).Select(f => language + ": " + f).ToList();

@@ -69,17 +69,30 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("overseas", null, "en")]
-    [InlineData("xiaomi", null, "zh")]
-    [InlineData("overseas", "zh", "zh")]
-    [InlineData("xiaomi", "en", "en")]
-    public void The_first_launch_takes_the_language_from_the_channel_and_later_ones_keep_it(string channel, string? stored, string expected)
+    [InlineData("overseas", "zh-CN", null, "en")]
+    [InlineData("xiaomi", "en-US", null, "zh")]
+    [InlineData("none", "zh-CN", null, "zh")]
+    [InlineData("none", "zh-Hant-TW", null, "zh")]
+    [InlineData("none", "zh", null, "zh")]
+    [InlineData("none", "en-US", null, "en")]
+    [InlineData("none", "fr-FR", null, "en")]
+    [InlineData("none", "", null, "en")]
+    [InlineData(null, "zh-SG", null, "zh")]
+    [InlineData(null, "zu-ZA", null, "en")]
+    [InlineData("overseas", "en-US", "zh", "zh")]
+    [InlineData("xiaomi", "zh-CN", "en", "en")]
+    [InlineData("none", "zh-CN", "en", "en")]
+    public void The_first_launch_picks_the_language_from_the_channel_or_else_the_system_and_later_ones_keep_it(string? channel, string culture, string? stored, string expected)
     {
         var settings = stored is null ? SettingsStore.InMemory() : Settings(stored);
         using var host = Host("a=甲=A", settings);
-        var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
-        bridge.isTest = false;
-        bridge.sChannel = channel;
+        host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
+        if (channel is not null)
+        {
+            var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
+            bridge.isTest = false;
+            bridge.sChannel = channel;
+        }
 
         var manager = LocalizationManager.GetInstance(host.Scene);
 
@@ -87,11 +100,12 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("fr")]
-    [InlineData("")]
-    [InlineData("EN")]
-    [InlineData(null)]
-    public void A_stored_language_other_than_chinese_or_english_gives_way_to_the_channels_with_one_warning(string? stored)
+    [InlineData("fr", "overseas", "zh-CN", "en")]
+    [InlineData("", "xiaomi", "en-US", "zh")]
+    [InlineData("EN", "none", "zh-CN", "zh")]
+    [InlineData("ZH", "none", "en-US", "en")]
+    [InlineData(null, "none", "fr-FR", "en")]
+    public void A_stored_language_other_than_chinese_or_english_is_chosen_again_as_on_a_first_launch_with_one_warning(string? stored, string channel, string culture, string expected)
     {
         var settings = SettingsStore.InMemory();
         if (stored is null)
@@ -104,14 +118,33 @@ public sealed class LocalizationTests : IDisposable
         }
 
         using var host = Host("a=甲=A", settings);
+        host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
         var bridge = host.Scene.Create("Bridge").AddComponent<Constant>();
         bridge.isTest = false;
-        bridge.sChannel = "overseas";
+        bridge.sChannel = channel;
 
         var manager = LocalizationManager.GetInstance(host.Scene);
 
-        Assert.Equal(("A", "en"), (manager.GetValue("a"), settings.GetString(LocalizationManager.LanguageKey)));
+        Assert.Equal((expected, expected), (manager.language, settings.GetString(LocalizationManager.LanguageKey)));
         Assert.Single(host.Log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("\"lang\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_pause_menu_is_what_the_next_launch_shows_though_the_system_is_chinese()
+    {
+        var settings = SettingsStore.InMemory();
+        using (var first = HeadlessGame.Start(seed: 1, settings))
+        {
+            first.Press(Key.Escape);
+            first.Click("Language");
+        }
+
+        // The host's fixed culture is Chinese, as the first launch's was.
+        using var next = HeadlessGame.Start(seed: 2, settings);
+        next.Press(Key.Escape);
+
+        Assert.Equal(LocalizationManager.english, settings.GetString(LocalizationManager.LanguageKey));
+        Assert.Equal("Resume", next.Scene.AllObjects().First(o => o.Name == "Resume").Find("Label")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

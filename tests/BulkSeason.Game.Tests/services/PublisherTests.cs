@@ -52,7 +52,7 @@ public sealed class PublisherTests
     [InlineData("YINSI", "clickYS")]
     [InlineData("KEFU", "clickKF")]
     [InlineData("MOREGAME", "moreGame")]
-    [InlineData("REWARD", ButtonMgr.RewardCallbackLine)]
+    [InlineData("REWARD", "激励回调成功")]
     [InlineData("EXIT", "exit")]
     public void Each_shown_button_asks_the_bridge_for_its_own_operation(string kind, string logged)
     {
@@ -117,12 +117,14 @@ public sealed class PublisherTests
     }
 
     [Theory]
-    [InlineData(false, "none", "en", "en")]
-    [InlineData(false, "none", null, "zh")]
-    [InlineData(false, "overseas", null, "en")]
-    [InlineData(true, "hw", "en", "zh")]
-    [InlineData(true, "overseas", "zh", "en")]
-    public void The_health_notice_sets_the_language_from_the_channel_but_the_desktop_keeps_the_players_choice(bool onDevice, string channel, string? stored, string expected)
+    [InlineData(false, "none", "en", "zh-CN", "en")]
+    [InlineData(false, "none", null, "zh-CN", "zh")]
+    [InlineData(false, "none", null, "en-GB", "en")]
+    [InlineData(false, "none", "zh", "en-US", "zh")]
+    [InlineData(false, "overseas", null, "zh-CN", "en")]
+    [InlineData(true, "hw", "en", "en-GB", "zh")]
+    [InlineData(true, "overseas", "zh", "zh-CN", "en")]
+    public void The_health_notice_sets_the_language_from_the_channel_but_the_desktop_keeps_the_players_choice_or_the_systems(bool onDevice, string channel, string? stored, string culture, string expected)
     {
         var settings = SettingsStore.InMemory();
         if (stored is not null)
@@ -130,7 +132,7 @@ public sealed class PublisherTests
             settings.SetString(LocalizationManager.LanguageKey, stored);
         }
 
-        using var game = HeadlessGame.Launch(seed: 7, settings, channel, onDevice);
+        using var game = HeadlessGame.Launch(seed: 7, settings, channel, onDevice, culture);
         game.Step(Health.ShownSeconds + 0.5f);
 
         Assert.Equal(expected, settings.GetString(LocalizationManager.LanguageKey));

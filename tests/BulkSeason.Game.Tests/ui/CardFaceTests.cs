@@ -152,6 +152,23 @@ public sealed class CardFaceTests
         Assert.Equal(tint, face.titleRarityGradient!.Color);
     }
 
+    [Theory]
+    [InlineData(Rarity.Common, "Common")]
+    [InlineData(Rarity.Uncommon, "Uncommon")]
+    [InlineData(Rarity.Rare, "Rare")]
+    public void In_english_the_rarity_label_reads_in_english_on_one_line_at_its_full_size(Rarity rarity, string label)
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
+        var card = TestCards.Workout(MuscleGroup.Arms);
+        card.rarity = rarity;
+
+        var face = DealFace(game, card);
+        var layout = face.rareText!.Layout;
+
+        Assert.Equal(label, face.rareText.Value);
+        Assert.Equal((1, false, face.rareText.FontSize), (layout.LineCount, layout.Overflows, layout.FontSize));
+    }
+
     [Fact]
     public void A_face_filled_while_its_scene_is_built_is_tinted_and_framed_all_the_same()
     {
@@ -191,7 +208,7 @@ public sealed class CardFaceTests
         Assert.Equal(("TEXTLESS", string.Empty), (textless.title!.Value, textless.description!.Value));
         Assert.Equal(
             ["Resource \"Cards/Nameless\" has no \"CardName\" (missing or empty).", "Resource \"Cards/Textless\" has no \"Description\" (missing or empty)."],
-            game.Log.Lines.Where(line => line.Level != LogLevel.Info).Select(line => line.Text));
+            game.Log.Lines.Where(line => line.Level >= LogLevel.Warning).Select(line => line.Text));
     }
 
     [Fact]

@@ -129,9 +129,11 @@ public sealed class EscapeTests
                 strength.modifierDefinition = new ModifierDefinition { name = "Strength", ModifierTitle = "Strength", ModifierDescription = "Strength adds to every gain." };
                 CardModifiersHandler.Instance!.AddCardModifier(strength);
                 game.RunUntilIdle();
-                var icon = game.Scene.AllObjects().First(o => o.GetComponent<ModifierRenderer>() is { isBossModifier: false } && o.ActiveInHierarchy).GetComponent<ModifierRenderer>()!;
-                game.Hover(icon.SceneObject);
-                return (() => icon.tooltip!.ActiveSelf, null);
+                var icon = game.Scene.AllObjects().First(o => o.GetComponent<ModifierRenderer>() is { isBossModifier: false } && o.ActiveInHierarchy);
+                game.Hover(icon);
+                game.Step(0.1f);
+                var explanation = icon.GetComponent<HoverExplanation>()!;
+                return (() => explanation.column!.SceneObject.Children.Any(box => !box.IsDestroying), null);
             default:
                 game.RunUntilIdle();
                 game.Press(Key.Delete);

@@ -16,14 +16,19 @@ public sealed class HoverGrowTooltipTests
     /// <summary>A spot of the shop and of the list overlay with nothing on it that answers the pointer.</summary>
     private static readonly Vector2 Aside = new(60f, 60f);
 
+    // In Chinese the pack tile shows its Chinese description, yet its keyword boxes are still found.
     [Theory]
-    [InlineData(Piece.ListEntry)]
-    [InlineData(Piece.ShopCard)]
-    [InlineData(Piece.PackTile)]
-    public void Under_the_pointer_it_grows_a_tenth_and_explains_beside_itself_then_settles_exactly_back(Piece kind)
+    [InlineData(Piece.ListEntry, "zh")]
+    [InlineData(Piece.ShopCard, "zh")]
+    [InlineData(Piece.PackTile, "zh")]
+    [InlineData(Piece.ListEntry, "en")]
+    [InlineData(Piece.ShopCard, "en")]
+    [InlineData(Piece.PackTile, "en")]
+    public void Under_the_pointer_it_grows_a_tenth_and_explains_beside_itself_in_the_players_language_then_settles_exactly_back(Piece kind, string language)
     {
-        using var game = HeadlessGame.Start(seed: 21);
-        var (piece, column, box) = Show(game, kind);
+        using var game = HeadlessGame.StartIn(language, seed: 21);
+        var (piece, column, keyword) = Show(game, kind);
+        var box = RuntimeTexts.GetInstance(game.Scene).Pair(keyword).In(language);
         var rest = piece.Transform.LocalScale;
 
         game.Hover(piece);
@@ -60,7 +65,7 @@ public sealed class HoverGrowTooltipTests
         Assert.Empty(Titles(column));
     }
 
-    /// <summary>The piece on its own screen, the column that explains it and the box it should show.</summary>
+    /// <summary>The piece on its own screen, the column that explains it and the keyword of the box it should show.</summary>
     private static (SceneObject Piece, TooltipRenderer Column, string Box) Show(HeadlessGame game, Piece kind)
     {
         var card = ShopVisit.Card("Curl", Rarity.Common, withUpgrade: false);

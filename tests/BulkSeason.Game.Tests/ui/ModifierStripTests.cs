@@ -107,7 +107,7 @@ public sealed class ModifierStripTests
     }
 
     [Fact]
-    public void A_definition_without_a_picture_shows_its_titles_first_letter_and_a_hover_panel()
+    public void A_definition_without_a_picture_shows_its_titles_first_letter_and_explains_itself_on_hover()
     {
         using var game = Start();
         Add(Strength, 2f);
@@ -116,14 +116,13 @@ public sealed class ModifierStripTests
         var renderer = icon.GetComponent<ModifierRenderer>()!;
 
         game.Hover(icon);
-        var shownOnHover = renderer.tooltip!.ActiveSelf;
+        var shownOnHover = ShownTooltips.In(game);
         game.PointTo(new System.Numerics.Vector2(1300f, 700f));
 
         Assert.Equal("S", renderer.tempIcon!.Value);
         Assert.Equal(0f, renderer.icon!.Color.A);
-        Assert.True(shownOnHover);
-        Assert.False(renderer.tooltip.ActiveSelf);
-        Assert.Equal("Strength", renderer.title!.Value);
+        Assert.Equal("Strength", Assert.Single(shownOnHover).Title);
+        Assert.Empty(ShownTooltips.In(game));
     }
 
     private static HeadlessGame Start()

@@ -11,8 +11,8 @@ public sealed class ReadableTextTests
 
     private static readonly string[] Screens =
     [
-        "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
-        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose",
+        "title", "credits", "decks", "training", "hovered-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
+        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "tutorial", "tutorial-last", "tip", "tap-panel",
     ];
 
     public static TheoryData<string, string> ScreensInEachLanguage()
@@ -33,7 +33,12 @@ public sealed class ReadableTextTests
     {
         var settings = SettingsStore.InMemory();
         settings.SetString(LocalizationManager.LanguageKey, language);
-        using var game = HeadlessGame.Start(seed: 7, settings);
+        using var game = HeadlessGame.Start(seed: 7, settings, screen switch
+        {
+            "title" or "credits" => GameOpening.Title,
+            "decks" => GameOpening.Decks,
+            _ => GameOpening.Run,
+        });
         game.RunUntilIdle();
         Open(game, screen);
 
@@ -59,14 +64,22 @@ public sealed class ReadableTextTests
     {
         switch (screen)
         {
-            case "training":
+            case "training" or "title" or "decks":
                 return;
+            case "credits":
+                game.Click("Credits");
+                break;
             case "hovered-card":
                 game.Hover(game.Hand()[0]);
                 game.Step(1f);
                 return;
             case "pause":
                 game.Press(Key.Escape);
+                break;
+            case "tutorial-last":
+                TutorialController.Instance!.Begin();
+                game.RunUntilIdle();
+                TutorialTour.ToLastPanel(game);
                 break;
             case "whole-deck":
                 // A deck late in a run: every shipped card once.

@@ -13,12 +13,14 @@ public sealed class TooltipTests
     [InlineData("Strength now, then Single Use", false, "Single Use|Strength")] // the table's order, not the text's
     [InlineData("single use", false, "")]
     [InlineData("Warmup, Warmup and Warmup", false, "Warmup")]
-    [InlineData("Single Use", true, "竞赛卡|Single Use")]
-    [InlineData(null, true, "竞赛卡")]
+    [InlineData("Single Use", true, "Competition card|Single Use")]
+    [InlineData(null, true, "Competition card")]
     [InlineData("Workout Pack", false, "Workout Pack")]
+    [InlineData("Gain !G!\nFatigue !F!\nRepeats.", false, "Repeats")] // the box that explains an X cost
+    [InlineData("When drawn: Arms gain 5, draw a card.\nUnplayable", false, "Unplayable")]
     public void One_box_per_keyword_in_table_order_after_the_competition_box(string? description, bool isCompetitionCard, string titles)
     {
-        using var game = HeadlessGame.Start(seed: 7);
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
         var column = Column(game);
 
         column.RenderTooltip(description, isCompetitionCard);
@@ -30,7 +32,7 @@ public sealed class TooltipTests
     [Fact]
     public void Hovering_cards_shows_their_boxes_beside_them_and_leaving_hides_them()
     {
-        using var game = HeadlessGame.Start(seed: 7);
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
         var competition = TestCards.Rest();
         competition.Description = "Strength +1. Single Use";
         competition.DestroyOnUse = true;
@@ -42,7 +44,7 @@ public sealed class TooltipTests
 
         game.Hover(hand[0]);
         game.Step(0.5f);
-        Assert.Equal(["竞赛卡", "Single Use", "Strength"], Titles(column));
+        Assert.Equal(["Competition card", "Single Use", "Strength"], Titles(column));
         Assert.True(column.Transform.RootCenter.X > hand[0].Transform.RootCenter.X, "the column stands beside the card, right of it");
 
         game.Hover(hand[1]);
@@ -56,7 +58,7 @@ public sealed class TooltipTests
     [Fact]
     public void A_card_played_from_under_the_pointer_takes_its_boxes_with_it()
     {
-        using var game = HeadlessGame.Start(seed: 7);
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
         var card = TestCards.Workout(MuscleGroup.Arms);
         card.Description = "Single Use";
         var hand = game.ReplaceHand(card, TestCards.Workout(MuscleGroup.Legs));

@@ -1,0 +1,145 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The deck choice over the gym: the heading along the top with the way back to the title, the
+/// look selector on the left and the chosen deck with the start on the right, the stage clear
+/// between them, and the five starter decks' tiles in a row along the bottom.
+/// </summary>
+public static class DeckChoiceBuilder
+{
+    private const float TileGap = 18f;
+    private const float TileRowY = 192f;
+    private static readonly Vector2 SidePanel = new(440f, 300f);
+    private static readonly Vector2 LeftPanelAt = new(280f, 620f);
+    private static readonly Vector2 RightPanelAt = new(1640f, 620f);
+
+    public static (SceneObject Screen, StarterDeckHandler Decks, ColourController Look) Build(SceneObject canvas, MainMenu menu, GameHandler run, RunTuning tuning)
+    {
+        var screen = Ui.Rect(canvas, "DeckChoice", Canvas.DefaultReferenceSize, Vector2.Zero);
+        Bands(screen);
+        var heading = Ui.Label(screen, "Heading", "Choose your starter deck", new Vector2(1100f, 80f), new Vector2(960f, 1016f), Theme.HeadingSize, Theme.Accent, anchor: HudPieces.BottomLeft);
+        heading.Bold = true;
+        LocalizationText.Attach(heading, "deck_choice_title");
+        var back = Ui.Button(screen, "Back", "Back", new Vector2(200f, 64f), new Vector2(136f, 1016f), menu.ShowTitle, Theme.PanelEdge, HudPieces.BottomLeft);
+        LocalizationText.Attach(back.SceneObject.Find("Label")!.GetComponent<Text>()!, "deck_back");
+
+        var look = Look(screen);
+        var chosen = Chosen(screen, menu);
+        var handler = Tiles(screen, run, tuning, chosen);
+        handler.colourController = look;
+        ClosesOnEscape.Add(screen, menu.ShowTitle);
+        screen.SetActive(false);
+        return (screen, handler, look);
+    }
+
+    // A dark band behind the heading and one behind the tiles, so both read over the lit gym.
+    private static void Bands(SceneObject screen)
+    {
+        var top = Ui.Panel(screen, "TopBand", new Vector2(1920f, 130f), new Vector2(960f, 1015f), Theme.Backdrop.WithAlpha(0.78f), HudPieces.BottomLeft);
+        top.CornerRadius = 0f;
+        top.RaycastTarget = false;
+        var bottom = Ui.Panel(screen, "TileBand", new Vector2(1920f, 390f), new Vector2(960f, 195f), Theme.Backdrop.WithAlpha(0.72f), HudPieces.BottomLeft);
+        bottom.CornerRadius = 0f;
+        bottom.RaycastTarget = false;
+    }
+
+    private static StarterDeckHandler Tiles(SceneObject screen, GameHandler run, RunTuning tuning, Text chosen)
+    {
+        var resources = screen.Scene.Resources;
+        Sprite?[] medals = [resources.Load<Sprite>("Art/Medals/Season1"), resources.Load<Sprite>("Art/Medals/Season2"), resources.Load<Sprite>("Art/Medals/Season3")];
+        Color[] seasons = [Theme.Bronze, Theme.Silver, Theme.Gold];
+        var noMedal = resources.Load<Sprite>("Art/Medals/None");
+
+        var decks = tuning.starterDecks.ToArray();
+        var handler = screen.AddComponent<StarterDeckHandler>();
+        handler.startingDecks = decks;
+        handler.deckManager = run.deckManager;
+        var group = screen.AddComponent<ToggleGroup>();
+        var tiles = new StarterDeckToggle?[decks.Length];
+        var toggles = new Toggle?[decks.Length];
+        var rowWidth = (decks.Length * DeckTileTemplate.Size.X) + ((decks.Length - 1) * TileGap);
+        for (var i = 0; i < decks.Length; i++)
+        {
+            var x = 960f - (rowWidth / 2f) + (DeckTileTemplate.Size.X / 2f) + (i * (DeckTileTemplate.Size.X + TileGap));
+            var tile = DeckTileTemplate.Create(screen, "Deck " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, TileRowY), medals, seasons, noMedal);
+            var toggle = tile.normalToggle!.GetComponent<Toggle>()!;
+            group.Add(toggle);
+            var deck = decks[i];
+            toggle.OnValueChanged += on =>
+            {
+                if (on)
+                {
+                    chosen.Value = deck.DeckName;
+                }
+            };
+            tiles[i] = tile;
+            toggles[i] = toggle;
+        }
+
+        // The first deck is always open and is the one chosen until the player picks another.
+        tiles[0]!.isUnlocked = true;
+        toggles[0]!.SetIsOnWithoutNotify(true);
+        chosen.Value = decks[0].DeckName;
+
+        handler.toggles = toggles;
+        handler.starterDeckToggles = tiles;
+        screen.AddComponent<StartingDeckUnlockHandler>().starterDecks = tiles;
+        return handler;
+    }
+
+    // The look selector: the name for now; the body's skin tones and eyebrows will join it here.
+    private static ColourController Look(SceneObject screen)
+    {
+        var panel = SidePanelAt(screen, "Look", LeftPanelAt);
+        var title = Ui.Label(panel, "Title", "Your bodybuilder", new Vector2(SidePanel.X - 40f, 50f), new Vector2(0f, 106f), Theme.BodySize, Theme.Accent);
+        title.Bold = true;
+        LocalizationText.Attach(title, "look_title");
+        LocalizationText.Attach(HudPieces.Caption(panel, "NameCaption", "Name", new Vector2(SidePanel.X - 80f, 30f), new Vector2(0f, 40f)), "look_name");
+
+        var field = Ui.Panel(panel, "NameField", new Vector2(SidePanel.X - 80f, 72f), new Vector2(0f, -14f), Theme.Backdrop);
+        field.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        var inner = new Vector2(SidePanel.X - 116f, 64f);
+        var shown = Ui.Label(field.SceneObject, "Text", string.Empty, inner, Vector2.Zero, Theme.BodySize, Theme.TextMain, TextAlignment.Left);
+        shown.Wrap = false;
+        var placeholder = Ui.Label(field.SceneObject, "Placeholder", "Type a name", inner, Vector2.Zero, Theme.BodySize, Theme.Caption, TextAlignment.Left);
+        LocalizationText.Attach(placeholder, "look_name_placeholder");
+        var input = field.SceneObject.AddComponent<InputField>();
+        input.TextComponent = shown;
+        input.Placeholder = placeholder.SceneObject;
+        input.CharacterLimit = ColourController.NameLimit;
+
+        var hint = Ui.Label(panel, "Hint", "Shown over the stage as you train", new Vector2(SidePanel.X - 80f, 60f), new Vector2(0f, -96f), Theme.CaptionSize, Theme.TextDim);
+        LocalizationText.Attach(hint, "look_name_hint");
+        var look = panel.AddComponent<ColourController>();
+        look.nameField = input;
+        return look;
+    }
+
+    // The chosen deck's name over the button that starts the run with it.
+    private static Text Chosen(SceneObject screen, MainMenu menu)
+    {
+        var panel = SidePanelAt(screen, "ChosenDeck", RightPanelAt);
+        LocalizationText.Attach(HudPieces.Caption(panel, "Caption", "Deck", new Vector2(SidePanel.X - 80f, 30f), new Vector2(0f, 106f), TextAlignment.Center), "deck_chosen");
+        var name = Ui.Label(panel, "DeckName", string.Empty, new Vector2(SidePanel.X - 40f, 60f), new Vector2(0f, 52f), Theme.HeadingSize, Theme.TextMain);
+        name.Bold = true;
+        name.Wrap = false;
+        var start = Ui.Button(panel, "Start", "Start", new Vector2(SidePanel.X - 80f, 110f), new Vector2(0f, -70f), menu.StartRun, Theme.ButtonPrimary);
+        start.SceneObject.GetComponent<Image>()!.CornerRadius = 22f;
+        start.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
+        var label = start.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        label.Bold = true;
+        label.FontSize = Theme.HeadingSize;
+        LocalizationText.Attach(label, "deck_start");
+        return name;
+    }
+
+    private static SceneObject SidePanelAt(SceneObject screen, string name, Vector2 position)
+    {
+        var panel = Ui.Panel(screen, name, SidePanel, position, Theme.Panel, HudPieces.BottomLeft).SceneObject;
+        panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        return panel;
+    }
+}

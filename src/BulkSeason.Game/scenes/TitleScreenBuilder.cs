@@ -1,0 +1,88 @@
+using System.Numerics;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The title: the game's name and its menu in a column down the left, fading into the gym, so the
+/// stage and the bodybuilder on it stay in view; and the credits, opened from the menu over it.
+/// </summary>
+public static class TitleScreenBuilder
+{
+    private const float ColumnWidth = 640f;
+    private const float ColumnCentre = 330f;
+    private const float ColumnAlpha = 0.86f;
+    private const float FadeStep = 10f;
+    private const int FadeSteps = 14;
+    private static readonly Vector2 ButtonSize = new(440f, 92f);
+    private static readonly Vector2 CreditsSize = new(1280f, 640f);
+
+    public static (SceneObject Title, SceneObject Credits) Build(SceneObject canvas, MainMenu menu)
+    {
+        var title = Ui.Rect(canvas, "Title", Canvas.DefaultReferenceSize, Vector2.Zero);
+        Column(title);
+
+        var name = Ui.Label(title, "GameName", "BULK SEASON", new Vector2(ColumnWidth - 80f, 170f), new Vector2(ColumnCentre, 800f), Theme.TitleSize * 1.3f, Theme.Accent, anchor: HudPieces.BottomLeft);
+        name.Bold = true;
+        name.Wrap = false;
+        name.SceneObject.AddComponent<Outline>().EffectColor = Color.Black.WithAlpha(0.85f);
+        LocalizationText.Attach(name, "title_game_name");
+        var tagline = Ui.Label(title, "Tagline", "From the garage gym to the world final", new Vector2(ColumnWidth - 100f, 44f), new Vector2(ColumnCentre, 702f), Theme.SmallSize + 4f, Theme.TextDim, anchor: HudPieces.BottomLeft);
+        LocalizationText.Attach(tagline, "title_tagline");
+        Ui.Panel(title, "Rule", new Vector2(360f, 4f), new Vector2(ColumnCentre, 654f), Theme.Accent.WithAlpha(0.7f), HudPieces.BottomLeft).CornerRadius = 2f;
+
+        var play = MenuButton(title, "Play", "Play", "title_play", 530f, menu.ShowDecks, Theme.ButtonPrimary);
+        play.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
+        MenuButton(title, "Credits", "Credits", "title_credits", 414f, menu.ShowCredits, Theme.PanelEdge);
+        MenuButton(title, "Quit", "Quit", "quit", 298f, menu.Quit, Theme.PanelEdge);
+        LanguageSwitch.Build(title, new Vector2(ColumnCentre, 110f), HudPieces.BottomLeft);
+        title.SetActive(false);
+
+        return (title, Credits(canvas, menu));
+    }
+
+    // A dark column that fades out towards the stage in a few steps, so its edge is soft.
+    private static void Column(SceneObject title)
+    {
+        var side = Ui.Panel(title, "Column", new Vector2(ColumnWidth, 1080f), new Vector2(ColumnWidth / 2f, 540f), Theme.Backdrop.WithAlpha(ColumnAlpha), HudPieces.BottomLeft);
+        side.CornerRadius = 0f;
+        side.RaycastTarget = false;
+        for (var i = 0; i < FadeSteps; i++)
+        {
+            var left = 1f - ((i + 1f) / (FadeSteps + 1f));
+            var fade = Ui.Panel(title, "Fade", new Vector2(FadeStep, 1080f), new Vector2(ColumnWidth + ((i + 0.5f) * FadeStep), 540f), Theme.Backdrop.WithAlpha(ColumnAlpha * left * left), HudPieces.BottomLeft);
+            fade.CornerRadius = 0f;
+            fade.RaycastTarget = false;
+        }
+    }
+
+    private static Button MenuButton(SceneObject title, string name, string label, string key, float y, Action onClick, Color colour)
+    {
+        var button = Ui.Button(title, name, label, ButtonSize, new Vector2(ColumnCentre, y), onClick, colour, HudPieces.BottomLeft);
+        button.SceneObject.GetComponent<Image>()!.CornerRadius = 20f;
+        var text = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        text.Bold = true;
+        text.FontSize = Theme.BodySize + 4f;
+        LocalizationText.Attach(text, key);
+        return button;
+    }
+
+    // The same attribution the pause menu carries, where a player looks for it before playing.
+    private static SceneObject Credits(SceneObject canvas, MainMenu menu)
+    {
+        var credits = Ui.Screen(canvas, "Credits", "Credits", string.Empty, CreditsSize);
+        var panel = Ui.PanelOf(credits);
+        panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "credits_title");
+        var width = CreditsSize.X - 160f;
+        var game = Ui.Label(panel, "Game", "BULK SEASON", new Vector2(width, 60f), new Vector2(0f, 150f), Theme.BodySize + 4f, Theme.TextMain);
+        game.Bold = true;
+        LocalizationText.Attach(game, "title_game_name");
+        LocalizationText.Attach(Ui.Label(panel, "CreditsIcons", string.Empty, new Vector2(width, 130f), new Vector2(0f, 40f), Theme.SmallSize + 2f, Theme.TextDim), "credits_icons");
+        LocalizationText.Attach(Ui.Label(panel, "CreditsFonts", string.Empty, new Vector2(width, 50f), new Vector2(0f, -70f), Theme.SmallSize + 2f, Theme.TextDim), "credits_fonts");
+        var close = Ui.Button(panel, "Close", "Close", new Vector2(320f, 84f), new Vector2(0f, -230f), menu.HideCredits, Theme.PanelEdge);
+        LocalizationText.Attach(close.SceneObject.Find("Label")!.GetComponent<Text>()!, "close");
+        ClosesOnEscape.Add(credits, menu.HideCredits);
+        return credits;
+    }
+}
