@@ -9,8 +9,8 @@ internal static class GameBench
     public static HeadlessHost Start()
     {
         var host = HeadlessHost.Create(seed: 1);
-        GameScenes.Define(host.Scene, GameOpening.Run);
-        host.Scene.LoadScene(GameScenes.FirstScene);
+        GameScenes.Define(host.Scene, GameOpening.Run, newPlayerHelp: false);
+        host.Scene.LoadScene(GameScenes.GameSceneIndex);
         host.Frame();
         host.RunUntilIdle();
         return host;

@@ -36,7 +36,11 @@ public sealed class GameSetup
         var settings = SettingsStore.Open(SettingsStore.DefaultPath(), log);
         var random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         log.Info($"Random seed {random.Seed}.");
-        var scene = new Scene(log, settings, resources, random) { UiCulture = SystemCulture.Current() };
+        var scene = new Scene(log, settings, resources, random)
+        {
+            UiCulture = SystemCulture.Current(),
+            Journal = RecordJournal.Open(RunRecords.PathIn(SettingsStore.DefaultFolder()), log),
+        };
         if (options.Gallery)
         {
             scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));
@@ -47,6 +51,10 @@ public sealed class GameSetup
         {
             GameScenes.Define(scene, GameOpening.Title);
             scene.LoadScene(GameScenes.FirstScene);
+
+            // Where no health notice is due it passes on at once: let it, so the fonts and pictures
+            // gathered below are those of the game the first frame shows.
+            scene.Tick(0f);
         }
 
         var sprites = DecodedSprites.Decode(SpritesIn(scene));

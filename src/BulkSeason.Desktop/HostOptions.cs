@@ -6,7 +6,7 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--verbose] [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
+        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
 
     /// <summary>
     /// The largest window side the command line accepts: a framebuffer this size is within what
@@ -25,6 +25,9 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>Print an account of the run records and exit, without opening the window.</summary>
+    public bool Runs { get; init; }
 
     /// <summary>Write every debug line of the game to the console and the log file, not only what a player or a bug report needs.</summary>
     public bool Verbose { get; init; }
@@ -56,6 +59,12 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--runs")
+            {
+                options = options with { Runs = true };
+                continue;
+            }
+
             if (name == "--verbose")
             {
                 options = options with { Verbose = true };

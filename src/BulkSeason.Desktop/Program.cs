@@ -17,6 +17,11 @@ public static class Program
             return BadUsage;
         }
 
+        if (options.Runs)
+        {
+            return RunsReport.Print();
+        }
+
         if (options.PicturePath is { } picture && ScreenshotWriter.FindProblem(picture) is { } unwritable)
         {
             Console.Error.WriteLine(ScreenshotWriter.Refusal(picture, unwritable));

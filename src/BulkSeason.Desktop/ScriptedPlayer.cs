@@ -12,11 +12,15 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
     private const string MenusName = "menus";
+    private const string FirstStepsName = "first-steps";
+
+    // The tutorial shows 1.5 s into the first competition and takes a fifth of a second to settle.
+    private const int TutorialFrames = 130;
 
     /// <summary>The name the menus script types, tags and all, to show that it is printed as typed.</summary>
     public const string TypedName = "Mila <b>Max</b>";
@@ -39,6 +43,7 @@ public sealed class ScriptedPlayer
         TrainingDayName => new ScriptedPlayer(TrainingDay, scene),
         HudTourName => new ScriptedPlayer(HudTour, scene),
         MenusName => new ScriptedPlayer(Menus, scene),
+        FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
         _ => null,
     };
 
@@ -63,7 +68,7 @@ public sealed class ScriptedPlayer
         return shot;
     }
 
-    /// <summary>Deal, hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
+    /// <summary>Deal (the tutorial skipped), hover a card, play three, end the day; a picture at the hover, after the plays and after the day.</summary>
     private static IEnumerable<string?> TrainingDay(Scene scene, ScriptedPlayer player)
     {
         foreach (var frame in player.StartRun(scene))
@@ -71,7 +76,7 @@ public sealed class ScriptedPlayer
             yield return frame;
         }
 
-        foreach (var frame in player.Wait(150))
+        foreach (var frame in player.PassTutorial(scene, 150))
         {
             yield return frame;
         }
@@ -147,7 +152,7 @@ public sealed class ScriptedPlayer
             yield return frame;
         }
 
-        foreach (var frame in player.Wait(120))
+        foreach (var frame in player.PassTutorial(scene, TutorialFrames))
         {
             yield return frame;
         }
@@ -322,6 +327,59 @@ public sealed class ScriptedPlayer
         yield return "wipe";
     }
 
+    /// <summary>
+    /// A new player's first competition, begun through the menus: a picture of each tutorial panel, each closed with its own
+    /// button, then a card played and the day ended, and a picture of the tip that follows.
+    /// </summary>
+    private static IEnumerable<string?> FirstSteps(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.StartRun(scene))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.Wait(TutorialFrames))
+        {
+            yield return frame;
+        }
+
+        var panels = TutorialController.Instance?.tutorials.Length ?? 0;
+        for (var panel = 1; panel <= panels; panel++)
+        {
+            foreach (var frame in player.PointAtPoint(Aside, 20))
+            {
+                yield return frame;
+            }
+
+            yield return "tutorial" + panel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (FindActive(scene, "Next") is not { } next)
+            {
+                scene.Log.Warning($"Script: tutorial panel {panel} has no button to go on.");
+                break;
+            }
+
+            foreach (var frame in player.Tap(scene, next))
+            {
+                yield return frame;
+            }
+        }
+
+        if (FindActive(scene, "EndDay") is { } endDay)
+        {
+            foreach (var frame in player.Tap(scene, endDay))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 100))
+        {
+            yield return frame;
+        }
+
+        yield return "tip";
+    }
+
     /// <summary>The readouts whose explanations the tour looks at, with the picture each gets.</summary>
     private static readonly (string Area, string Shot)[] ReadoutTips =
     [
@@ -361,7 +419,7 @@ public sealed class ScriptedPlayer
     /// <summary>
     /// The way into a run: the title (a picture), its credits (a picture), the deck choice (a picture),
     /// the first deck's card list (a picture), the last open deck chosen and a name typed (a picture),
-    /// then the start and the first day with the name over the stage (a picture).
+    /// then the start and the first day with the name over the stage (a picture), the tutorial skipped as it comes.
     /// </summary>
     private static IEnumerable<string?> Menus(Scene scene, ScriptedPlayer player)
     {
@@ -419,7 +477,12 @@ public sealed class ScriptedPlayer
         }
 
         yield return "look";
-        foreach (var frame in player.TapNamed(scene, "Start", 150))
+        foreach (var frame in player.TapNamed(scene, "Start", 0))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.PassTutorial(scene, 150))
         {
             yield return frame;
         }
@@ -495,6 +558,22 @@ public sealed class ScriptedPlayer
         }
 
         return null;
+    }
+
+    // Waits as long as asked; a tutorial that comes up meanwhile is skipped with Escape, as a player who knows the game would.
+    private IEnumerable<string?> PassTutorial(Scene scene, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (TutorialController.Instance is { Showing: true })
+            {
+                scene.Input.PressKey(Key.Escape);
+                yield return null;
+                scene.Input.ReleaseKey(Key.Escape);
+            }
+
+            yield return null;
+        }
     }
 
     // A run opened on the menus starts as a player starts it: Play on the title, Start on the deck

@@ -4,7 +4,7 @@ namespace BulkSeason.Engine;
 
 /// <summary>
 /// The running world: the object tree, the frame loop and the services every component reaches
-/// (time, tweens, routines, input, sound, random, settings, resources, log). Single-threaded.
+/// (time, tweens, routines, input, sound, random, settings, records, resources, log). Single-threaded.
 /// </summary>
 public sealed class Scene
 {
@@ -50,6 +50,9 @@ public sealed class Scene
     public InputState Input { get; } = new();
 
     public EventSystem Events { get; }
+
+    /// <summary>The append-only records the game keeps beside its settings; in memory unless the host installs a file.</summary>
+    public RecordJournal Journal { get; set; } = RecordJournal.InMemory();
 
     /// <summary>
     /// The interface culture the player's system reports, which a first launch takes its language

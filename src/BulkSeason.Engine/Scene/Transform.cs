@@ -155,6 +155,25 @@ public sealed class Transform
         return LocalRect.Contains(local);
     }
 
+    /// <summary>The smallest upright rectangle in root space that holds this object's rectangle, however it is turned or scaled.</summary>
+    public RectangleF RootBounds
+    {
+        get
+        {
+            var r = LocalRect;
+            var m = WorldMatrix;
+            var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var local = new Vector3(r.X + ((corner & 1) * r.Width), r.Y + ((corner >> 1) * r.Height), 0f);
+                var p = Vector3.Transform(local, m);
+                (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+            }
+
+            return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+
     /// <summary>The centre of the rectangle in root space.</summary>
     public Vector2 RootCenter
     {

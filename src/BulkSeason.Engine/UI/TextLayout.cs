@@ -4,11 +4,14 @@ namespace BulkSeason.Engine;
 
 /// <summary>
 /// Rich text broken into lines that fit a width: words wrap at spaces, wide (CJK) characters
-/// anywhere but before closing punctuation, a word longer than a line by character. With shrinking on, the size steps down until
+/// anywhere but before a closing mark or after an opening one, a word longer than a line by character. With shrinking on, the size steps down until
 /// the block fits the rectangle or reaches the smallest size.
 /// </summary>
 public sealed class TextLayout
 {
+    private const string NoLineStart = "。，、：；！？）」』》〉】〕…—·％．］｝”’.,;:!?)]}%";
+    private const string NoLineEnd = "（「『《〈【〔［｛";
+
     private readonly List<PlacedRun> runs = [];
 
     // Where each line's last glyph ends: a space the line broke at is kept in its run but takes no room.
@@ -57,7 +60,7 @@ public sealed class TextLayout
             for (var i = 0; i <= text.Length; i++)
             {
                 var boundary = i == text.Length || text[i] == ' ' || text[i] == '\n'
-                    || ((RichText.IsWide(text[i]) || (i > 0 && RichText.IsWide(text[i - 1]))) && !ClosesPhrase(text[i]));
+                    || ((RichText.IsWide(text[i]) || (i > 0 && RichText.IsWide(text[i - 1]))) && !KeptTogether(text, i));
                 if (!boundary)
                 {
                     continue;
@@ -81,8 +84,11 @@ public sealed class TextLayout
         }
     }
 
-    // Punctuation that ends a phrase never starts a line: it stays with the character before it.
-    private static bool ClosesPhrase(char ch) => "。，、；：！？）」』】》〉”’….,;:!?)]}%".Contains(ch, StringComparison.Ordinal);
+    // Chinese typesetting keeps closing punctuation (full-width, or a Western mark after a Chinese
+    // character) off the start of a line and opening brackets off its end: there is no break between
+    // such a mark and the character it belongs to.
+    private static bool KeptTogether(string text, int i) =>
+        i > 0 && (NoLineStart.Contains(text[i], StringComparison.Ordinal) || NoLineEnd.Contains(text[i - 1], StringComparison.Ordinal));
 
     private void LayOut(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, TextSettings settings, float size)
     {

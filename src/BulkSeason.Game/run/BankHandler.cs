@@ -3,8 +3,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The run's money: the balance the shop spends from and the interest a win pays on it. Spenders ask
-/// <see cref="CanAfford"/> first, so the balance never drops below 0.
+/// The run's money: the balance the shop spends from and the interest a win pays on it, with an
+/// account of where the run's money came from and how much was spent, for the run's record. Spenders
+/// ask <see cref="CanAfford"/> first, so the balance never drops below 0.
 /// </summary>
 public sealed class BankHandler : Component
 {
@@ -19,19 +20,57 @@ public sealed class BankHandler : Component
 
     private bool opened;
 
+    /// <summary>Interest paid on the balance after won competitions, over the run.</summary>
+    public int InterestEarned { get; private set; }
+
+    /// <summary>Prizes of won competitions, over the run.</summary>
+    public int PrizesEarned { get; private set; }
+
+    /// <summary>Money from offers and off-season choices, over the run.</summary>
+    public int RewardsEarned { get; private set; }
+
+    /// <summary>Money spent in the shop, over the run.</summary>
+    public int MoneySpent { get; private set; }
+
+    /// <summary>Every unit the run earned, the starting money aside.</summary>
+    public int MoneyEarned => InterestEarned + PrizesEarned + RewardsEarned;
+
     public static BankHandler? Instance { get; private set; }
 
     public int GetBalance() => currentMoney;
 
     public bool CanAfford(int amount) => currentMoney >= amount;
 
-    /// <summary>Adds the amount to the balance; a negative amount spends.</summary>
-    public void AddBalance(int amount) => currentMoney += amount;
+    /// <summary>Adds the amount to the balance as a reward (an offer, an off-season choice); a negative amount is spent.</summary>
+    public void AddBalance(int amount)
+    {
+        currentMoney += amount;
+        if (amount < 0)
+        {
+            MoneySpent -= amount;
+        }
+        else
+        {
+            RewardsEarned += amount;
+        }
+    }
+
+    /// <summary>Pays a won competition's prize.</summary>
+    public void AddPrize(int amount)
+    {
+        currentMoney += amount;
+        PrizesEarned += amount;
+    }
 
     /// <summary>One unit for every whole five held.</summary>
     public int CalculateInterest() => (int)MathF.Floor(currentMoney / (float)InterestStep);
 
-    public void IncreaseMoneyByInterest() => AddBalance(CalculateInterest());
+    public void IncreaseMoneyByInterest()
+    {
+        var interest = CalculateInterest();
+        currentMoney += interest;
+        InterestEarned += interest;
+    }
 
     protected override void Awake() => Instance = this;
 

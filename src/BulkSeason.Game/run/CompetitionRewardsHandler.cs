@@ -77,7 +77,7 @@ public sealed class CompetitionRewardsHandler : Component
         {
             if (BankHandler.Instance is { } bank)
             {
-                bank.currentMoney += Math.Min(bank.currentMoney, MaintainCap);
+                bank.AddBalance(Math.Min(bank.currentMoney, MaintainCap));
             }
         });
     }

@@ -13,6 +13,6 @@ public sealed partial class GameHandler
         }
 
         bank.IncreaseMoneyByInterest();
-        bank.AddBalance(prize);
+        bank.AddPrize(prize);
     }
 }

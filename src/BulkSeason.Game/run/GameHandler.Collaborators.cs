@@ -1,9 +1,9 @@
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The run controller's calls into the other parts of the game: the event screen, the camera views and
-/// the sound, and analytics, which this build does not have yet: it writes one log line and lets the
-/// run carry on as it would once the part had done its work.
+/// The run controller's calls into the other parts of the game: the event screen, the camera views, the
+/// sound and the run records. Where a part is missing it writes one log line and lets the run carry on
+/// as it would once the part had done its work.
 /// </summary>
 public sealed partial class GameHandler
 {
@@ -37,8 +37,15 @@ public sealed partial class GameHandler
 
     private void SendRunOverEvents(bool wonRun, bool isRestart)
     {
-        MissingParts.Note(Scene, "No analytics yet: the end of the run is not reported.");
         Scene.Log.Info($"Run {runId} over: won {wonRun}, restart {isRestart}.");
+        if (AnalyticsController.Instance is { } analytics)
+        {
+            analytics.SendRunOverEvents(wonRun, isRestart);
+        }
+        else
+        {
+            Scene.Log.Warning("No analytics: the run's records are not kept.");
+        }
     }
 
     // The camera's transition ends in the start of the competition and of its first day (wired by the scene).

@@ -7,9 +7,14 @@ namespace BulkSeason.Game;
 public sealed partial class GameHandler
 {
     private const int FirstBoss = 2;
+    private const int RulesPerBoss = 2;
+    private const int BossEvery = 3;
 
     private static readonly int PositiveRuleCount = Enum.GetValues<PositiveCompModifier>().Length;
     private static readonly int NegativeRuleCount = Enum.GetValues<NegativeCompModifier>().Length;
+
+    /// <summary>The number of the boss competition whose draw gave the rule at this index of <see cref="bossModifiers"/>.</summary>
+    public static int BossCompetitionOfRule(int index) => ((index / RulesPerBoss) + 1) * BossEvery;
 
     // The later bosses draw from every rule but the crowd's two, which the first boss always gets;
     // the positive rule is drawn first.
@@ -24,7 +29,7 @@ public sealed partial class GameHandler
             return;
         }
 
-        if ((competition + 1) % 3 == 0)
+        if ((competition + 1) % BossEvery == 0)
         {
             var positive = (PositiveCompModifier)Scene.Random.Range((int)PositiveCompModifier.EachCardIncreasesStrengthThisTurn, PositiveRuleCount);
             CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.None, positive);

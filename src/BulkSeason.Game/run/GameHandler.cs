@@ -45,6 +45,9 @@ public sealed partial class GameHandler : Component
     public bool newDeckUnlocked;
     public List<string> bossModifiers = [];
 
+    /// <summary>How many competitions this run has won: the number of the last one won, 0 before the first.</summary>
+    public int competitionsWon;
+
     private bool subscribedToStats;
 
     public static GameHandler? Instance { get; private set; }
@@ -166,6 +169,7 @@ public sealed partial class GameHandler : Component
     public void ShowPodium()
     {
         var number = currentCompetition + 1;
+        competitionsWon = Math.Max(competitionsWon, number);
         var settings = Scene.Settings;
         if (StoredBest(Scene, CompNumberKey) is not { } best)
         {

@@ -5,9 +5,9 @@ namespace BulkSeason.Game;
 /// <summary>
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
 /// BULKSEASON_SCREEN=title or decks opens the game on the title or the deck choice; payment,
-/// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or
-/// lose starts a run with the first deck and opens the game there. Nothing is written to the saved
-/// progress on the way to a screen of the run.
+/// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory,
+/// lose, tutorial, tip or tap-panel starts a run with the first deck and opens the game there. Nothing
+/// is written to the saved progress on the way: the tips and the tutorial come up only when asked for.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -24,6 +24,9 @@ public sealed class DeveloperScreen : Component
     public string screen = string.Empty;
 
     private static string? Asked => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } asked ? asked : null;
+
+    /// <summary>True when the variable asks for a screen.</summary>
+    public static bool AsksForScreen => Asked is not null;
 
     /// <summary>Where the game opens: the screen the variable asks for, else <paramref name="otherwise"/>.</summary>
     public static GameOpening Opening(GameOpening otherwise) => Asked switch
@@ -97,8 +100,17 @@ public sealed class DeveloperScreen : Component
             case "lose":
                 ShowEnding(run, run.loseScreen, victory: false);
                 break;
+            case "tutorial":
+                TutorialController.Instance?.Begin();
+                break;
+            case "tip":
+                TipHandler.Instance?.Present(TipHandler.Injury);
+                break;
+            case "tap-panel":
+                Scene.FindComponent<ClickRewardPanel>()?.OpenPanel();
+                break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel.");
                 break;
         }
     }

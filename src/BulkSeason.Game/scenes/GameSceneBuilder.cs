@@ -5,14 +5,16 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Builds the game scene: the run's controllers, the bodybuilder's place on the stage, the training
-/// day's screen and the screens around it, the title and the deck choice, the publisher bridge, and
-/// last the start of the run, which opens the menus first unless the scene opens on a run under way.
+/// day's screen and the screens around it, the title and the deck choice, the tips and the tutorial,
+/// the publisher bridge, and last the start of the run, which opens the menus first unless the scene
+/// opens on a run under way.
 /// </summary>
 public static class GameSceneBuilder
 {
     private const int CompetitionCount = 9;
 
-    public static void Build(Scene scene, GameOpening opening)
+    /// <summary>Builds the scene; without new-player help the tips and the tutorial stay quiet, as for a player who has seen them.</summary>
+    public static void Build(Scene scene, GameOpening opening, bool newPlayerHelp = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PublisherBuilder.BuildOnce(scene);
@@ -40,6 +42,7 @@ public static class GameSceneBuilder
         var player = controllers.AddComponent<PlayerStats>();
         controllers.AddComponent<StatusCardsHandler>();
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
+        controllers.AddComponent<AnalyticsController>();
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
         run.competitionNamesZh = tuning.competitionNamesZh;
@@ -54,8 +57,13 @@ public static class GameSceneBuilder
         var cameras = CameraViewsBuilder.Build(canvas, run, gym);
         SoundCuesBuilder.Build(run, cameras);
 
+        // Over every screen, under the pause menu; a developer's look at one screen brings neither up by itself.
+        var help = newPlayerHelp && !DeveloperScreen.AsksForScreen;
+        var tips = TipPanelBuilder.Build(canvas, controllers, help);
+        var tutorial = TutorialBuilder.Build(canvas, controllers, run.hud, run.deckManager!, help);
+
         // Last on the canvas, so the pause menu covers everything else.
-        PauseMenuBuilder.Build(canvas, run);
+        PauseMenuBuilder.Build(canvas, run, tips, tutorial);
 
         // Added last so that its start, which begins the run or opens the menus, comes after every controller has started.
         var start = scene.Create("RunStart").AddComponent<RunStart>();

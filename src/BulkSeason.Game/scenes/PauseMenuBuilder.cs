@@ -5,33 +5,82 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The pause menu: the game dimmed (and its music muffled) behind a panel to resume, restart the run
-/// or quit (Escape also resumes) beside the sound switch and volumes, with the art and font credits
-/// along the bottom.
+/// or quit (Escape also resumes) and to bring the tips and the tutorial back, in a column beside the
+/// sound switch and volumes, with the art and font credits along the bottom.
 /// </summary>
 public static class PauseMenuBuilder
 {
     private static readonly Vector2 PanelSize = new(1180f, 660f);
-    private static readonly Vector2 ButtonSize = new(400f, 92f);
+    private static readonly Vector2 ButtonSize = new(400f, 84f);
+    private static readonly Vector2 HelpButtonSize = new(400f, 54f);
     private const float ButtonColumn = -280f;
+    private const float SoundColumn = 300f;
+
+    // The column runs from the sound panel's top edge to its bottom one.
+    private const float ColumnTop = 155f;
+    private const float ButtonStep = 100f;
+    private const float HelpButtonStep = 64f;
+    private const int GameScreenState = 1;
     private static readonly Vector2 CreditsBand = new(1920f, 100f);
 
-    public static void Build(SceneObject canvas, GameHandler run)
+    public static void Build(SceneObject canvas, GameHandler run, TipHandler tips, TutorialController tutorial)
     {
         var pause = Ui.Screen(canvas, "Pause", "Paused", string.Empty, PanelSize);
         var panel = Ui.PanelOf(pause);
         panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        var top = PanelSize.Y / 2f;
         LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "pause_title");
-        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, (PanelSize.Y / 2f) - 90f));
-        Localized(Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(ButtonColumn, 60f), run.Resume), "pause_resume");
-        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(ButtonColumn, -55f), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
-        Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(ButtonColumn, -170f), run.Quit, Theme.PanelEdge), "quit");
-        SoundControlsBuilder.Build(panel, new Vector2(300f, -55f));
-        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -(PanelSize.Y / 2f) + 36f), Theme.CaptionSize, Theme.Caption), "pause_hint");
-        LanguageSwitch.Build(panel, new Vector2((PanelSize.X / 2f) - 100f, (PanelSize.Y / 2f) - 50f));
+        HudPieces.Glyph(panel, "Glyph", "Art/UI/Pause", 52f, new Vector2(-130f, top - 90f));
+        var y = ColumnTop - (ButtonSize.Y / 2f);
+        var resume = Ui.Button(panel, "Resume", "Resume", ButtonSize, new Vector2(ButtonColumn, y), run.Resume);
+        Localized(resume, "pause_resume");
+        var notice = resume.SceneObject.AddComponent<UseChangeS>();
+        resume.OnClick += () => notice.Use_CHANGE(GameScreenState);
+        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(ButtonColumn, y - ButtonStep), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
+
+        // The publisher's exit: it quits the game wherever the publisher has nothing else to do first.
+        var quit = Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(ButtonColumn, y - (2 * ButtonStep)), static () => { }, Theme.PanelEdge);
+        Localized(quit, "quit");
+        PublisherButtonsBuilder.Attach(quit.SceneObject, ButtonMgr.BTN.EXIT);
+        var help = y - (2 * ButtonStep) - (ButtonSize.Y / 2f) - (Theme.Gap * 0.75f) - (HelpButtonSize.Y / 2f);
+        HelpButtons(panel, help, tips, tutorial, run);
+        SoundControlsBuilder.Build(panel, new Vector2(SoundColumn, ColumnTop - (SoundControlsBuilder.Size.Y / 2f)));
+        LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 36f), Theme.CaptionSize, Theme.Caption), "pause_hint");
+        LanguageSwitch.Build(panel, new Vector2((PanelSize.X / 2f) - 100f, top - 50f));
         Credits(pause);
         ClosesOnEscape.Add(pause, run.Resume);
         MuffleSoundtrack.Add(pause);
         run.pauseMenu = pause;
+    }
+
+    // Two slimmer buttons under the others: each does its work at once and says so on its own face.
+    private static void HelpButtons(SceneObject panel, float y, TipHandler tips, TutorialController tutorial, GameHandler run)
+    {
+        HelpButton(panel, "ShowTipsAgain", "Show tips again", "pause_show_tips", "Tips will show again", "pause_tips_shown", new Vector2(ButtonColumn, y), tips.ResetTips);
+        HelpButton(panel, "ReplayTutorial", "Replay tutorial", "pause_replay_tutorial", "Plays in the first competition", "pause_tutorial_replays", new Vector2(ButtonColumn, y - HelpButtonStep), () =>
+        {
+            tutorial.DeleteKeys();
+
+            // Still in the first competition's training: it plays again as soon as the game resumes.
+            if (run.hud?.ActiveSelf == true)
+            {
+                tutorial.StartTutorial();
+            }
+        });
+    }
+
+    private static void HelpButton(SceneObject panel, string name, string label, string key, string done, string doneKey, Vector2 position, Action reset)
+    {
+        var button = Ui.Button(panel, name, label, HelpButtonSize, position, static () => { }, Theme.PanelEdge);
+        var text = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        text.FontSize = Theme.SmallSize;
+        text.MinFontSize = Theme.MinTextSize;
+        var once = button.SceneObject.AddComponent<DoneOnClick>();
+        once.action = reset;
+        once.label = LocalizationText.Attach(text, key);
+        once.readyKey = key;
+        once.doneKey = doneKey;
+        once.doneText = done;
     }
 
     // The licences of the bundled icons and fonts ask for attribution where players can see it. They

@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The host bridge and the persistent receiver, built once per launch (they outlive scene loads),
-/// with the confirmation that guards the wipe of every saved setting.
+/// with the confirmation that guards the wipe of every saved setting and the tap panel that leads to
+/// a rewarded video.
 /// </summary>
 public static class PublisherBuilder
 {
@@ -39,6 +40,30 @@ public static class PublisherBuilder
         ClosesOnEscape.Add(dialog, receiver.CancelWipe);
         MuffleSoundtrack.Add(dialog);
         receiver.confirmDialog = dialog;
+        TapPanel(root);
+    }
+
+    private static void TapPanel(SceneObject root)
+    {
+        var screen = Ui.Screen(root, "TapPanel", "Tap fast to fill the bar!", string.Empty, new Vector2(900f, 520f));
+        var panel = Ui.PanelOf(screen);
+        panel.AddComponent<Outline>().EffectColor = Theme.Accent.WithAlpha(0.6f);
+        LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "tap_title");
+        var tapPanel = screen.AddComponent<ClickRewardPanel>();
+
+        var barSize = new Vector2(640f, 36f);
+        Ui.Panel(panel, "Bar", barSize, new Vector2(0f, 40f), Theme.Slot);
+        var fill = Ui.Panel(panel, "Fill", barSize, new Vector2(0f, 40f), Theme.Accent);
+        fill.Fill = ImageFill.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        tapPanel.sliderValue = fill;
+
+        var tap = Ui.Button(panel, "Tap", "Tap!", new Vector2(320f, 110f), new Vector2(0f, -110f), static () => { });
+        LocalizationText.Attach(tap.SceneObject.Find("Label")!.GetComponent<Text>()!, "tap_button");
+        tapPanel.clickBtn = tap;
+        tapPanel.playAnim = tap.SceneObject.AddComponent<PulseAnimation>();
+        ClosesOnEscape.Add(screen, tapPanel.ClosePanel);
     }
 
     private static Button Localized(Button button, string key)

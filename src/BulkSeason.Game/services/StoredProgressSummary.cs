@@ -12,7 +12,6 @@ public static class StoredProgressSummary
 {
     private const string Bullet = "\n• ";
     private const string TipPrefix = "tip_";
-    private const string TutorialKey = "main_tutorial";
     private static readonly string[] SoundKeys = ["music", "masterVolume", "sfxVolume", "soundtrackVolume"];
 
     public static string Describe(Scene scene, LocalizationManager texts)
@@ -37,7 +36,7 @@ public static class StoredProgressSummary
             {
                 tips++;
             }
-            else if (key is not (GameHandler.CompNumberKey or TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey) && !SoundKeys.Contains(key))
+            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey) && !SoundKeys.Contains(key))
             {
                 others++;
             }
@@ -52,7 +51,7 @@ public static class StoredProgressSummary
         AppendCount(lines, texts, deckBests, "wipe_item_deck_bests", "Best results of starter decks: {0}");
         AppendIf(lines, texts, settings.HasKey(DeckUnlockRules.SeenKey), "wipe_item_decks_seen", "New decks already seen on the deck choice");
         AppendCount(lines, texts, tips, "wipe_item_tips", "Tips seen: {0}");
-        AppendIf(lines, texts, settings.HasKey(TutorialKey), "wipe_item_tutorial", "Tutorial progress");
+        AppendIf(lines, texts, settings.HasKey(TutorialController.TutorialKey), "wipe_item_tutorial", "Tutorial progress");
         AppendIf(lines, texts, settings.HasKey(LocalizationManager.LanguageKey), "wipe_item_language", "Language setting");
         AppendIf(lines, texts, SoundKeys.Any(settings.HasKey), "wipe_item_sound", "Sound settings");
         AppendCount(lines, texts, others, "wipe_item_other", "Other settings: {0}");

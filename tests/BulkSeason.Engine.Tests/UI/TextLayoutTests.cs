@@ -38,6 +38,20 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("一二三。四五", "一二|三。四|五")]
+    [InlineData("一二三，四五", "一二|三，四|五")]
+    [InlineData("一二「三」四", "一二|「三」|四")]
+    [InlineData("一二（三）四", "一二|（三）|四")]
+    public void ChinesePunctuationNeverStartsOrEndsALineAgainstItsWord(string value, string lines)
+    {
+        // Three characters' room: the break that would strand the punctuation moves back one character.
+        var layout = Label(value, new Vector2(60.5f, 400f)).Layout;
+
+        var byLine = layout.Runs.GroupBy(r => r.Top).OrderBy(g => g.Key).Select(g => string.Concat(g.Select(r => r.Text)));
+        Assert.Equal(lines, string.Join("|", byLine));
+    }
+
+    [Theory]
     [InlineData("所有肌肉恢复3点疲劳。", "劳。")]
     [InlineData("所有肌肉恢复3点疲劳，", "劳，")]
     [InlineData("所有肌肉恢复3点疲劳.", "劳.")]

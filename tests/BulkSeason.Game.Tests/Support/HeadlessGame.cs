@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BulkSeason.Engine;
 
@@ -30,14 +31,38 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>
     /// The game scene on a fresh host. It opens on a run under way with the first starter deck
-    /// unless asked for the title (as a launch opens) or the deck choice (as a new run opens).
+    /// unless asked for the title (as a launch opens) or the deck choice (as a new run opens). With
+    /// <paramref name="newPlayerHelp"/> the tips and the tutorial come up as for a new player; without
+    /// it they stay quiet, as for one who has seen them.
     /// </summary>
-    public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run)
+    public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run, bool newPlayerHelp = false)
     {
         var host = HeadlessHost.Create(seed, settings);
-        GameScenes.Define(host.Scene, opening);
-        host.Scene.LoadScene(GameScenes.FirstScene);
+        GameScenes.Define(host.Scene, opening, newPlayerHelp);
+        host.Scene.LoadScene(GameScenes.GameSceneIndex);
         host.Frame();
+        return new HeadlessGame(host);
+    }
+
+    /// <summary>
+    /// The game as a launch opens it, the health notice first and then the title, on a publisher's
+    /// channel: the bridge is made and set up before the first scene is built, as the publisher's SDK
+    /// answers from the start. A culture given stands for the system's in place of the host's fixed one.
+    /// </summary>
+    public static HeadlessGame Launch(int seed, SettingsStore? settings = null, string channel = "none", bool onDevice = false, string? culture = null)
+    {
+        var host = HeadlessHost.Create(seed, settings);
+        if (culture is not null)
+        {
+            host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
+        }
+
+        PublisherBuilder.BuildOnce(host.Scene);
+        var bridge = Constant.instance!;
+        bridge.sChannel = channel;
+        bridge.onDevice = onDevice;
+        GameScenes.Define(host.Scene, GameOpening.Title);
+        host.Scene.LoadScene(GameScenes.FirstScene);
         return new HeadlessGame(host);
     }
 

@@ -30,4 +30,7 @@ public enum ScreenState
     Victory,
     LoseNewDeck,
     VictoryNewDecks,
+    Tutorial,
+    TutorialLast,
+    Tip,
 }

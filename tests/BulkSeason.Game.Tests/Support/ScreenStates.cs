@@ -132,6 +132,18 @@ internal static class ScreenStates
                 game.Settings.SetInt(GameHandler.CompNumberKey, 2);
                 ShopVisit.WinTo(game, 8);
                 break;
+            case ScreenState.Tutorial:
+                TutorialController.Instance!.Begin();
+                game.RunUntilIdle();
+                break;
+            case ScreenState.TutorialLast:
+                TutorialController.Instance!.Begin();
+                game.RunUntilIdle();
+                TutorialTour.ToLastPanel(game);
+                break;
+            case ScreenState.Tip:
+                TipHandler.Instance!.Present(TipHandler.Injury);
+                break;
         }
 
         game.Step(Settled);

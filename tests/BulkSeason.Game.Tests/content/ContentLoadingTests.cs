@@ -16,6 +16,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         ("Modifiers/", (store, path) => store.LoadRecord<ModifierDefinition>(path)),
         ("Events/", (store, path) => store.LoadRecord<EventDefinition>(path)),
         ("Shop/Packs/", (store, path) => store.LoadRecord<BoosterPackTile>(path)),
+        (TipText.Folder + "/", (store, path) => store.LoadRecord<TipText>(path)),
         (RunTuning.ResourcePath, (store, path) => store.LoadRecord<RunTuning>(path)),
         (EventTuning.ResourcePath, (store, path) => store.LoadRecord<EventTuning>(path)),
         (ShopTips.ResourcePath, (store, path) => store.LoadRecord<ShopTips>(path)),

@@ -24,6 +24,7 @@ public sealed class ShippedContent
         Run = Store.LoadRecord<RunTuning>(RunTuning.ResourcePath)!;
         Events = Store.LoadRecord<EventTuning>(EventTuning.ResourcePath)!;
         Tips = Store.LoadRecord<ShopTips>(ShopTips.ResourcePath)!;
+        TipTexts = Store.LoadAllRecords<TipText>(TipText.Folder);
         Shop = Store.LoadRecord<ShopTuning>(ShopTuning.ResourcePath)!;
     }
 
@@ -52,6 +53,9 @@ public sealed class ShippedContent
     public EventTuning Events { get; }
 
     public ShopTips Tips { get; }
+
+    /// <summary>The words of the one-time tips.</summary>
+    public IReadOnlyList<TipText> TipTexts { get; }
 
     public ShopTuning Shop { get; }
 

@@ -12,7 +12,7 @@ public static class ShippedTranslations
 {
     /// <summary>The records whose texts the game shows.</summary>
     public static readonly Type[] ShownRecords =
-        [typeof(CardDefinition), typeof(CardCollection), typeof(EventDefinition), typeof(BoosterPackTile), typeof(MuscleDefinition), typeof(ModifierDefinition), typeof(RunTuning), typeof(ShopTips)];
+        [typeof(CardDefinition), typeof(CardCollection), typeof(EventDefinition), typeof(BoosterPackTile), typeof(MuscleDefinition), typeof(ModifierDefinition), typeof(RunTuning), typeof(ShopTips), typeof(TipText)];
 
     /// <summary>A shown text: a string or a list of strings that is neither a resource path nor the asset's name.</summary>
     public static IEnumerable<FieldInfo> TextFields(Type type) =>
@@ -23,7 +23,7 @@ public static class ShippedTranslations
     public static IEnumerable<(string Source, string English, string Chinese)> Of(ShippedContent content)
     {
         var records = content.Cards.Cast<object>().Concat(content.Decks).Concat(content.EventOffers).Concat(content.PackTiles).Concat(content.Muscles).Concat(content.Modifiers)
-            .Append(content.Run).Append(content.Tips);
+            .Concat(content.TipTexts).Append(content.Run).Append(content.Tips);
         foreach (var record in records)
         {
             var source = (record as INamedAsset)?.name ?? record.GetType().Name;

@@ -24,4 +24,35 @@ public sealed class PauseMenuTests
         Assert.NotEqual("Resume", inChinese);
         Assert.Equal(LocalizationManager.chinese, game.Settings.GetString(LocalizationManager.LanguageKey));
     }
+
+    [Theory]
+    [InlineData("zh", "ShowTipsAgain", "提示将再次出现")]
+    [InlineData("en", "ShowTipsAgain", "Tips will show again")]
+    [InlineData("zh", "ReplayTutorial", "将在第一场比赛时播放")]
+    [InlineData("en", "ReplayTutorial", "Plays in the first competition")]
+    public void A_help_button_says_it_is_done_until_the_menu_opens_again(string language, string name, string done)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        settings.SetInt(TutorialController.TutorialKey, 1);
+        settings.SetInt(TipHandler.EndOfDay.Key, 1);
+        using var game = HeadlessGame.Start(seed: 7, settings);
+        game.RunUntilIdle();
+        game.Press(Key.Escape);
+        var button = game.Scene.AllObjects().First(o => o.Name == name);
+        var label = button.Find("Label")!.GetComponent<Text>()!;
+        var ready = label.Value;
+
+        game.Click(name);
+        game.Host.Frame();
+        var (saidDone, pressable, fits) = (label.Value, button.GetComponent<Button>()!.Interactable, !label.Layout.Overflows);
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+        game.Host.Frame();
+
+        Assert.Equal((done, false, true), (saidDone, pressable, fits));
+        Assert.Equal(ready, label.Value);
+        Assert.True(button.GetComponent<Button>()!.Interactable);
+        Assert.Equal(name == "ReplayTutorial", settings.HasKey(TipHandler.EndOfDay.Key));
+    }
 }

@@ -15,7 +15,8 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
     [
         "training", "hover-card", "kept-cards", "strips", "pause", "wipe", "payment", "payment-offer", "shop", "shop-hover",
         "shop-pack", "season", "event-money", "event-card", "event-custom", "drawpile", "choose", "upgrade",
-        "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card",
+        "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card", "tutorial", "tutorial-last",
+        "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks",
     ];
 
@@ -194,6 +195,10 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
             case "stage-title":
                 Developer(game, "transition");
                 game.Step(2.6f);
+                break;
+            case "tutorial-last":
+                Developer(game, "tutorial");
+                TutorialTour.ToLastPanel(game);
                 break;
             case "victory":
                 offers.SetEvent(game.Resources.LoadRecord<EventDefinition>("Events/RivalsDare")!);

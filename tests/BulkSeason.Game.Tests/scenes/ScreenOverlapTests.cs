@@ -34,6 +34,9 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
     [InlineData(ScreenState.LoseNewDeck, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.VictoryNewDecks, CameraView.Victory, "Victory")]
+    [InlineData(ScreenState.Tutorial, CameraView.Gym, "Hud", "Tutorial")]
+    [InlineData(ScreenState.TutorialLast, CameraView.Gym, "Hud", "Tutorial")]
+    [InlineData(ScreenState.Tip, CameraView.Gym, "Hud", "Tip")]
     public void Each_screen_shows_its_own_texts_apart_over_its_own_view(ScreenState state, CameraView view, params string[] screens)
     {
         foreach (var language in Languages)

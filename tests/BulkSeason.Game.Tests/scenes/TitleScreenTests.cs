@@ -25,23 +25,22 @@ public sealed class TitleScreenTests
         Assert.True(menu.deckChoice.ActiveSelf);
     }
 
-    [Fact]
-    public void A_notice_scene_that_hands_over_to_the_game_by_name_leads_to_the_title_and_a_new_run_to_the_deck_choice()
+    [Theory]
+    [InlineData("none")]
+    [InlineData("oppo")]
+    public void The_health_notice_hands_over_to_the_title_and_a_new_run_goes_to_the_deck_choice(string channel)
     {
-        using var host = HeadlessHost.Create(seed: 7);
-        GameScenes.Define(host.Scene, GameOpening.Title);
-        host.Scene.Define(new SceneDefinition(1, "notice", scene => scene.Create("Notice").AddComponent<HandOver>()));
-        host.Scene.LoadScene("notice");
-        host.Frame();
-        host.Frame();
-        var titleFirst = host.Scene.FindComponent<MainMenu>()!.title!.ActiveSelf;
+        using var game = HeadlessGame.Launch(seed: 7, channel: channel);
+        game.Step(Health.ShownSeconds + 0.1f);
+        var titleFirst = game.Scene.FindComponent<MainMenu>()!.title!.ActiveSelf;
 
         GameHandler.Instance!.Restart();
-        host.Frame();
-        host.Frame();
+        game.Host.Frame();
+        game.Host.Frame();
 
         Assert.True(titleFirst);
-        Assert.True(host.Scene.FindComponent<MainMenu>()!.deckChoice!.ActiveSelf);
+        Assert.True(game.Scene.FindComponent<MainMenu>()!.deckChoice!.ActiveSelf);
+        Assert.False(game.Scene.FindComponent<MainMenu>()!.title!.ActiveSelf);
     }
 
     [Fact]
@@ -161,11 +160,5 @@ public sealed class TitleScreenTests
         game.RunUntilIdle();
 
         Assert.Equal("Mila", game.Scene.FindComponent<ColourController>()!.nameField!.Text);
-    }
-
-    /// <summary>What a start-up notice skipped at once does: it loads the game scene by name.</summary>
-    private sealed class HandOver : Component
-    {
-        protected override void Start() => Scene.LoadScene(GameScenes.GameSceneName);
     }
 }

@@ -68,6 +68,24 @@ public sealed class ShopServiceTests
         Assert.Equal("$6", Price(game, "RemoveCard"));
     }
 
+    [Fact]
+    public void The_money_paid_for_a_restock_and_a_removal_counts_as_spent_in_the_run()
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var (_, bank) = Visit(game, money: 20);
+        var spent = bank.MoneySpent;
+
+        game.Click("Restock");
+        game.Host.Frame();
+        game.Click("RemoveCard");
+        game.Host.Frame();
+        game.Tap(GameHandler.Instance!.cardList!.GetComponentInChildren<ListItemOnClick>()!.SceneObject);
+        game.Host.Frame();
+
+        Assert.Equal(14, bank.GetBalance());
+        Assert.Equal(spent + 6, bank.MoneySpent);
+    }
+
     [Theory]
     [InlineData("Restock", 2)]
     [InlineData("RemoveCard", 4)]

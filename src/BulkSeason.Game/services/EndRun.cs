@@ -1,0 +1,45 @@
+namespace BulkSeason.Game;
+
+/// <summary>The summary of a finished run: how far it went, the choices it made, its money and its gains.</summary>
+public sealed class EndRun : RunRecord
+{
+    public const string EventName = "end_run";
+
+    public int CompNumber { get; init; }
+
+    public bool WonRun { get; init; }
+
+    public bool IsRestart { get; init; }
+
+    public string SeasonChoice1 { get; init; } = string.Empty;
+
+    public string SeasonChoice2 { get; init; } = string.Empty;
+
+    /// <summary>The starting deck's asset name.</summary>
+    public string StartingClass { get; init; } = string.Empty;
+
+    /// <summary>Interest, prizes and rewards together; the starting money is not earned.</summary>
+    public int MoneyEarned { get; init; }
+
+    public int InterestEarned { get; init; }
+
+    /// <summary>Prizes of the competitions won.</summary>
+    public int CompEarned { get; init; }
+
+    /// <summary>Money from early-end offers and off-season choices.</summary>
+    public int RewardsEarned { get; init; }
+
+    public int MoneySpent { get; init; }
+
+    public float Gains { get; init; }
+
+    public float GainsArms { get; init; }
+
+    public float GainsBack { get; init; }
+
+    public float GainsChest { get; init; }
+
+    public float GainsGlutes { get; init; }
+
+    public float GainsLegs { get; init; }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// The records of finished runs as JSON lines in a journal: on the desktop "runs.jsonl" beside the
+/// settings, nothing sent anywhere. A run's records are appended together, so they land whole or, after
+/// a crash mid-write, with only the last line torn.
+/// </summary>
+public static class RunRecords
+{
+    public const string FileName = "runs.jsonl";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        // A record edited by hand may name its kind after its values.
+        AllowOutOfOrderMetadataProperties = true,
+    };
+
+    /// <summary>The run records' file in the given folder, the settings' folder on the desktop.</summary>
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    public static string Line(RunRecord record) => JsonSerializer.Serialize(record, Json);
+
+    /// <summary>Appends a run's records in one write; false when the disk refused them.</summary>
+    public static bool Append(RecordJournal journal, IReadOnlyList<RunRecord> records)
+    {
+        ArgumentNullException.ThrowIfNull(journal);
+        ArgumentNullException.ThrowIfNull(records);
+        var lines = new string[records.Count];
+        for (var i = 0; i < records.Count; i++)
+        {
+            lines[i] = Line(records[i]);
+        }
+
+        return journal.Append(lines);
+    }
+
+    /// <summary>Every record kept, oldest first; a line that is no run record is skipped with a warning.</summary>
+    public static List<RunRecord> Read(RecordJournal journal, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(journal);
+        ArgumentNullException.ThrowIfNull(log);
+        var records = new List<RunRecord>();
+        foreach (var line in journal.ReadLines())
+        {
+            try
+            {
+                if (JsonSerializer.Deserialize<RunRecord>(line, Json) is { } record)
+                {
+                    records.Add(record);
+                    continue;
+                }
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException)
+            {
+                log.Warning($"A line of the run records is not a run record ({e.Message}); it is skipped.");
+                continue;
+            }
+
+            log.Warning("A line of the run records is empty; it is skipped.");
+        }
+
+        return records;
+    }
+}
