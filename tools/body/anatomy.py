@@ -17,14 +17,14 @@ from sdf import Capsule, Clipped, Ellipsoid, Field, RoundBox, RoundCone, Sphere,
 
 HEIGHT = 1.86
 EYE_RADIUS = 0.0145
-EYE_CENTRE = np.array((0.032, -0.074, 1.744))  # the left eye; the right one mirrored
-EYE_SOCKET = np.array((0.032, -0.085, 1.744))
+EYE_CENTRE = np.array((0.032, -0.0705, 1.744))  # the left eye; the right one mirrored
+EYE_SOCKET = np.array((0.032, -0.083, 1.744))
 
 # How much each group's muscles are scaled at each stage: thin, base, toned, muscular, massive.
 SIZES = {
     "arms": np.array([0.62, 1.0, 1.2, 1.4, 1.6]),
     "chest": np.array([0.62, 1.0, 1.2, 1.38, 1.56]),
-    "back": np.array([0.55, 1.0, 1.2, 1.4, 1.6]),
+    "back": np.array([0.55, 1.0, 1.25, 1.45, 1.62]),
     "legs": np.array([0.66, 1.0, 1.18, 1.36, 1.54]),
     "glutes": np.array([0.72, 1.0, 1.12, 1.24, 1.36]),
 }
@@ -187,13 +187,13 @@ class Body:
 
         # Lats: the wedge from the armpit down to the waist that makes the V.
         def lat(s):
-            top = np.array((s * (0.155 + 0.028 * back), 0.028, 1.39))
+            top = np.array((s * (0.15 + 0.034 * back), 0.03, 1.39))
             bottom = np.array((s * 0.09, 0.045, 1.15))
-            return RoundCone(top, bottom, 0.054 + 0.014 * back, 0.032)
+            return RoundCone(top, bottom, 0.05 + 0.02 * back, 0.03 + 0.004 * back)
 
         self.pair(lat, 0.05, "Chest")
         # Upper back, and the muscles either side of the spine with its groove between them.
-        self.pair(lambda s: Ellipsoid((s * 0.06, 0.07, 1.385), (0.065, 0.028 + 0.012 * back, 0.09)), 0.04, "Chest")
+        self.pair(lambda s: Ellipsoid((s * 0.06, 0.066 + 0.006 * back, 1.385), (0.065, 0.026 + 0.02 * back, 0.09)), 0.04, "Chest")
         self.pair(lambda s: Capsule((s * 0.027, 0.066, 1.06), (s * 0.03, 0.064, 1.28), 0.02 + 0.005 * back), 0.04, "Spine")
         f.carve(Capsule((0, 0.106 + 0.01 * back, 1.05), (0, 0.108 + 0.014 * back, 1.42), 0.006), 0.02)
 
@@ -215,9 +215,9 @@ class Body:
         b, f = self.b, self.f
         fat = b.fat
         back = stage(b.back, SIZES["back"])
-        f.add(RoundCone((0, 0.018, 1.5), (0, 0.02, 1.65), 0.058 + 0.008 * back + 0.01 * fat, 0.043), 0.03, "Neck")
+        f.add(RoundCone((0, 0.018, 1.5), (0, 0.024, 1.645), 0.058 + 0.008 * back + 0.01 * fat, 0.04), 0.03, "Neck")
         # The two straps from behind the ears to the breastbone.
-        self.pair(lambda s: Capsule((s * 0.042, 0.024, 1.66), (s * 0.014, -0.036, 1.515), 0.012), 0.015, "Neck")
+        self.pair(lambda s: Capsule((s * 0.04, 0.03, 1.64), (s * 0.014, -0.036, 1.515), 0.011), 0.015, "Neck")
 
         brain = b.brain
         # Cranium: the big brain swells it up and back into a comic dome.
@@ -226,17 +226,17 @@ class Body:
         cy = 0.012 + 0.03 * brain
         f.add(Ellipsoid((0, cy, cz), cr), 0.0, "Head")
         # Face: the middle of it, the line of the jaw from below the ear to a square chin, the mouth.
-        f.add(Ellipsoid((0, -0.028, 1.7), (0.058 + 0.008 * fat, 0.062, 0.055)), 0.025, "Head")
-        jaw = 0.013 + 0.006 * fat
-        self.pair(lambda s: Capsule((s * 0.062, 0.018, 1.715), (s * (0.055 + 0.01 * fat), 0.012, 1.657), jaw), 0.03, "Head")
-        self.pair(lambda s: Capsule((s * (0.055 + 0.01 * fat), 0.012, 1.657), (s * 0.017, -0.066, 1.636 - 0.004 * fat), jaw), 0.03, "Head")
+        f.add(Ellipsoid((0, -0.028, 1.7), (0.055 + 0.008 * fat, 0.062, 0.055)), 0.025, "Head")
+        jaw = 0.014 + 0.006 * fat
+        self.pair(lambda s: Capsule((s * 0.056, 0.014, 1.712), (s * (0.049 + 0.01 * fat), 0.008, 1.662), jaw), 0.04, "Head")
+        self.pair(lambda s: Capsule((s * (0.049 + 0.01 * fat), 0.008, 1.662), (s * 0.017, -0.064, 1.637 - 0.004 * fat), jaw), 0.04, "Head")
         f.add(Capsule((-0.017, -0.066, 1.636 - 0.004 * fat), (0.017, -0.066, 1.636 - 0.004 * fat), jaw + 0.002), 0.015, "Head")
         f.add(Ellipsoid((0, -0.02, 1.672), (0.05 + 0.01 * fat, 0.05, 0.035)), 0.02, "Head")
         f.add(Ellipsoid((0, -0.062, 1.674), (0.03, 0.025, 0.03)), 0.025, "Head")
         # Brow ridge over the eyes.
         f.add(Capsule((-0.036, -0.082, 1.767), (0.036, -0.082, 1.767), 0.009), 0.02, "Head")
         # Shallow sockets: the skin here is the closed eyelid the eyeballs sit in front of.
-        self.pair(lambda s: Sphere(EYE_SOCKET * np.array((s, 1, 1)), 0.0155), 0.006, None, carve=True)
+        self.pair(lambda s: Sphere(EYE_SOCKET * np.array((s, 1, 1)), 0.0145), 0.006, None, carve=True)
         # Lids: shells a little larger than the eyeball over its top and along its bottom edge.
         eye_z = EYE_CENTRE[2]
         self.pair(lambda s: Clipped(Ellipsoid((EYE_CENTRE + (0.0, -0.0015, 0.001)) * np.array((s, 1, 1)), (0.0178, 0.0172, 0.0172)), (0, 0.35, 1), eye_z + 0.0042 - 0.35 * 0.074), 0.004, "Head")
@@ -337,7 +337,7 @@ class Body:
         self.pair(lambda s: RoundCone(at(H + thigh * 0.02, s), at(K, s), 0.092 + soft, 0.056), 0.04, "Thigh.L")
         self.pair(lambda s: Ellipsoid(at(H + thigh * 0.23 + np.array((0.038, -0.006, 0)), s), (0.058 * legs ** 0.8 + soft, 0.062 * legs ** 0.6 + soft, 0.17), axes(thigh_frame, s)), 0.035, "Thigh.L")
         self.pair(lambda s: Ellipsoid(at(H + thigh * 0.18 + np.array((0.004, -0.046, 0)), s), (0.055 * legs ** 0.6, 0.05 * legs ** 0.8 + soft, 0.17), axes(thigh_frame, s)), 0.035, "Thigh.L")
-        self.pair(lambda s: Ellipsoid(at(K + np.array((-0.032, -0.03, 0.092)), s), (0.045 * legs, 0.042 * legs, 0.066 * legs ** 0.6)), 0.03, "Thigh.L")
+        self.pair(lambda s: Ellipsoid(at(K + np.array((-0.03, -0.028, 0.095)), s), (0.036 * legs ** 0.8, 0.034 * legs ** 0.8, 0.07 * legs ** 0.5)), 0.035, "Thigh.L")
         self.pair(lambda s: Ellipsoid(at(H + thigh * 0.22 + np.array((-0.005, 0.046, 0)), s), (0.06 * legs ** 0.6 + soft, 0.055 * legs ** 0.7 + soft, 0.17), axes(thigh_frame, s)), 0.04, "Thigh.L")
         self.pair(lambda s: Ellipsoid(at(H + thigh * 0.1 + np.array((-0.045, 0.0, 0.0)), s), (0.05 + soft, 0.06, 0.1), axes(thigh_frame, s)), 0.04, "Thigh.L")
         # Knee and kneecap.
@@ -347,8 +347,8 @@ class Body:
         shin = normalize(A - K)
         shin_frame = frame(shin, fwd)
         self.pair(lambda s: RoundCone(at(K + shin * 0.03, s), at(A, s), 0.048, 0.03), 0.03, "Shin.L")
-        self.pair(lambda s: Ellipsoid(at(K + shin * 0.13 + np.array((0.02, 0.035, 0)), s), (0.04 * legs ** 0.7 + soft * 0.5, 0.048 * legs ** 0.8, 0.085), axes(shin_frame, s)), 0.03, "Shin.L")
-        self.pair(lambda s: Ellipsoid(at(K + shin * 0.14 + np.array((-0.02, 0.035, 0)), s), (0.043 * legs ** 0.7 + soft * 0.5, 0.05 * legs ** 0.8, 0.095), axes(shin_frame, s)), 0.03, "Shin.L")
+        self.pair(lambda s: Ellipsoid(at(K + shin * 0.13 + np.array((0.02, 0.035, 0)), s), (0.036 * legs ** 0.6 + soft * 0.5, 0.042 * legs ** 0.7, 0.095), axes(shin_frame, s)), 0.04, "Shin.L")
+        self.pair(lambda s: Ellipsoid(at(K + shin * 0.14 + np.array((-0.02, 0.035, 0)), s), (0.039 * legs ** 0.6 + soft * 0.5, 0.044 * legs ** 0.7, 0.105), axes(shin_frame, s)), 0.04, "Shin.L")
         # Ankle knobs and the foot: heel, arch, and the toes as one rounded mass.
         self.pair(lambda s: Sphere(at(A + np.array((0.018, 0.0, 0.0)), s), 0.02), 0.02, "Shin.L")
         self.pair(lambda s: Sphere(at(A + np.array((-0.018, 0.0, 0.005)), s), 0.021), 0.02, "Shin.L")
@@ -361,4 +361,4 @@ def field(build):
     return Body(build).field()
 
 
-BOUNDS = ((-0.8, -0.3, -0.02), (0.8, 0.28, 2.02))
+BOUNDS = ((-0.8, -0.34, -0.02), (0.8, 0.36, 2.16))

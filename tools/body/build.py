@@ -48,7 +48,7 @@ PICTURES = os.path.join(MODELS, NAME)
 FIXTURES = os.path.join(REPO, "tests", "BulkSeason.Game.Tests", "models", "Fixtures")
 
 STEP = 0.019  # grid spacing of the mesh over most of the body, metres
-HEAD_DETAIL = 2.0  # the head's mesh is this much finer
+HEAD_DETAIL = 2.25  # the head's mesh is this much finer
 HAND_DETAIL = 1.9
 SEED = 11
 
@@ -80,7 +80,7 @@ VEIN_STRENGTH = 1.5
 def surface(field):
     """The base mesh: surface nets, finer on the head and hands, settled on the field and evened out."""
     j = anatomy.joints()
-    lenses = [mesher.Magnifier((0.0, 0.0, 1.75), 0.13, HEAD_DETAIL, 0.25)]
+    lenses = [mesher.Magnifier((0.0, -0.02, 1.735), 0.115, HEAD_DETAIL, 0.25)]
     for side in (1.0, -1.0):
         centre = j["wrist.L"] + anatomy.arm_axis() * 0.045
         centre[0] *= side
@@ -91,23 +91,30 @@ def surface(field):
     return mesher.relax(field, vertices, neighbours), quads, neighbours
 
 
-def shape_list(vertices, normals, neighbours):
+def shape_list(field, vertices, normals, neighbours):
     """(name, positions) for every shape key, in the order the record lists them."""
+    # Each build's surface is measured against the base field's own, so where a build changes
+    # nothing its shape moves nothing, whatever the mesh's small distance from the exact surface.
+    references = {}
+
+    def moved(build, smoothing=6):
+        if smoothing not in references:
+            references[smoothing] = morphs.displaced(field, vertices, normals, neighbours, smoothing)
+        return vertices + morphs.displaced(anatomy.field(build), vertices, normals, neighbours, smoothing) - references[smoothing]
+
     shapes = []
     for group, title in GROUPS:
         stage = {1: vertices}
         for size in (0, 2, 3, 4):
-            build = anatomy.Build(**{group: float(size)})
-            stage[size] = morphs.displaced(anatomy.field(build), vertices, normals, neighbours)
+            stage[size] = moved(anatomy.Build(**{group: float(size)}))
         shapes.append((title + STAGES[0], stage[0]))
         for size in (2, 3, 4):
             shapes.append((title + STAGES[size - 1], vertices + stage[size] - stage[size - 1]))
-    shapes.append((FAT, morphs.displaced(anatomy.field(anatomy.Build(fat=1.0)), vertices, normals, neighbours)))
-    brain = morphs.displaced(anatomy.field(anatomy.Build(brain=1.0)), vertices, normals, neighbours, smoothing=10)
-    shapes.append((BIG_BRAIN, brain))
-    # Movements under a tenth of a millimetre are the smoothing's tails: dropping them keeps the shapes sparse.
+    shapes.append((FAT, moved(anatomy.Build(fat=1.0))))
+    shapes.append((BIG_BRAIN, moved(anatomy.Build(brain=1.0), smoothing=10)))
+    # Movements under a quarter of a millimetre are the smoothing's tails: dropping them keeps the shapes sparse.
     for _, positions in shapes:
-        still = np.linalg.norm(positions - vertices, axis=1) < 1e-4
+        still = np.linalg.norm(positions - vertices, axis=1) < 2.5e-4
         positions[still] = vertices[still]
     return shapes
 
@@ -246,7 +253,7 @@ def main():
 
     rig = blend.armature(NAME, bones, anatomy.joints())
     blend.skin(body, rig, bone_names, weights)
-    blend.shape_keys(body, shape_list(vertices, normals, neighbours))
+    blend.shape_keys(body, shape_list(field, vertices, normals, neighbours))
     eye_objects = eyes(rig)
 
     skins, vein_path, eye_path = pictures(body, field)

@@ -131,6 +131,12 @@ def curl():
     return Clip("Curl", [(0.0, stand()), (0.25, tucked)] + repeat(up, tucked, 2, 0.25, 1.0, 0.1) + [(2.5, stand())])
 
 
+def dip():
+    straight = pose(stand(0.3), planted(), arms(d(0.18, -0.18, -0.97), d(0.14, -0.02, -0.99), rot(X, 25)))
+    low = pose(stand(0.0), planted(0.15, -0.02), arms(d(0.18, -0.78, -0.6), d(0.12, 0.08, -0.99), rot(X, 25)), Chest=rot(X, 8))
+    return Clip("Dip", [(0.0, stand()), (0.3, straight)] + repeat(low, straight, 2, 0.3, 1.0, 0.08) + [(2.6, stand())])
+
+
 def press():
     chest_out = pose(stand(0.8), arms(d(0.78, -0.42, -0.45), d(0.1, 1.0, 0.05), rot(X, 0), front=UP))
     pushed = pose(stand(0.3), arms(d(0.22, 1.0, 0.04), d(0.12, 1.0, 0.02), rot(X, 0), front=UP))
@@ -198,6 +204,25 @@ def lunge():
         })
     rest = pose(stand(), planted())
     return Clip("Lunge", [(0.0, stand()), (0.55, step("L")), (0.8, step("L")), (1.3, rest), (1.85, step("R")), (2.1, step("R")), (2.6, rest), (2.8, stand())])
+
+
+def jog():
+    def stride(lead):
+        other = "R" if lead == "L" else "L"
+        return pose(stand(0.6), {
+            "offset": (0.0, 0.0, 0.02),
+            "Thigh." + lead: aim(d(0.03, 0.62, -0.78)), "Shin." + lead: aim(d(0.02, -0.45, -0.89)), "Foot." + lead: aim(d(0.02, 0.7, -0.7), UP),
+            "Thigh." + other: reach(ANKLE + np.array((0.0, 0.0, 0.02)), FWD), "Foot." + other: aim(d(0.02, 1.0, -0.3), UP),
+            "UpperArm." + lead: aim(d(0.15, -0.5, -0.85)), "LowerArm." + lead: aim(d(0.08, 0.75, -0.3), UP),
+            "UpperArm." + other: aim(d(0.15, 0.55, -0.82)), "LowerArm." + other: aim(d(0.02, 0.85, 0.5), UP),
+        })
+    keys = [(0.0, stand())]
+    t = 0.25
+    for step in range(6):
+        keys.append((t, stride("L" if step % 2 == 0 else "R")))
+        t += 0.34
+    keys.append((t + 0.25, stand()))
+    return Clip("Jog", keys)
 
 
 def raise_():
@@ -349,7 +374,7 @@ def idle():
     return Clip("Idle", [(0.0, stand(0.0)), (1.6, sway), (2.4, pose(stand(0.9), Hips=rot(Y, 0.6))), (4.0, stand(0.0))], loop=True)
 
 
-WORKOUTS = [curl, press, overhead_press, fly, row, pull, deadlift, squat, lunge, raise_, jump, thrust, stretch, rest, eat, drink]
+WORKOUTS = [curl, dip, press, overhead_press, fly, row, pull, deadlift, squat, lunge, jog, raise_, jump, thrust, stretch, rest, eat, drink]
 POSES = [
     ("FrontDoubleBiceps", lambda: double_biceps()),
     ("FrontLatSpread", lat_spread),

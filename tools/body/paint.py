@@ -143,6 +143,15 @@ def hair_amount(p):
     return above * on_scalp
 
 
+def hair_shade(p):
+    """Strands combed back from the brow: fine streaks along the head, a little lighter on the crown."""
+    x, y, z = p[..., 0], p[..., 1], p[..., 2]
+    across = np.arctan2(x, 0.09 - y * 0.2)
+    streaks = 0.5 + 0.5 * np.sin(across * 95.0 + np.sin(z * 180.0) * 1.5)
+    crown = smoothstep(1.8, 1.86, z)
+    return 0.82 + 0.14 * streaks + 0.25 * crown
+
+
 def mouth(p, image):
     x, z = p[..., 0], p[..., 2]
     front = front_facing(p, -0.07)
@@ -201,7 +210,7 @@ def skin(positions, covered, style, rng):
     """One skin picture: plain skin, the crop, one eyebrow style, the face, the trunks."""
     image = np.ones(positions.shape[:2] + (3,))
     noise = rng.standard_normal(positions.shape[:2]) * 0.8
-    image = over(image, HAIR, hair_amount(positions) * (0.95 + 0.05 * np.clip(noise, -1, 1)))
+    image = over(image, HAIR * hair_shade(positions)[..., None], hair_amount(positions) * (0.95 + 0.05 * np.clip(noise, -1, 1)))
     image = over(image, BROW, brow_amount(positions, style, noise) * 0.95)
     image = mouth(positions, image)
     image = lash_lines(positions, image)

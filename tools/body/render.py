@@ -98,7 +98,8 @@ class Model:
         bpy.context.view_layer.update()
 
     def pose(self, clip, time):
-        action = bpy.data.actions.get(clip)
+        # The importer names each action after its animation and the object it drives.
+        action = bpy.data.actions.get(clip) or next(a for a in bpy.data.actions if a.name.startswith(clip + "_"))
         self.rig.animation_data_create()
         self.rig.animation_data.action = action
         bpy.context.scene.frame_set(int(round(time * bpy.context.scene.render.fps)))
@@ -197,12 +198,14 @@ def main():
     rows = []
     for _, build in (BUILDS[:1] + BUILDS[4:5] if quick else BUILDS):
         model.rest()
+        model.pose(record["idle"], 0.0)
         model.grow(**build)
         target = (0.0, 0.0, 0.93 + model.rig.location.z * 0.5)
         rows.append([shoot(cam, yaw, target, 7.2 + model.rig.location.z, tmp) for yaw in (0, 35, 90)])
     png.write(os.path.join(out, "builds.png"), sheet(rows))
 
     model.rest()
+    model.pose(record["idle"], 0.0)
     model.grow(gains=100)
     faces = []
     for i, brows in enumerate(record["eyeBrows"]):
@@ -218,6 +221,7 @@ def main():
         for action in sorted(bpy.data.actions, key=lambda a: a.name):
             start, end = action.frame_range
             model.pose(action.name, (start + (end - start) * 0.45) / bpy.context.scene.render.fps)
+            model.grow(gains=100)
             poses.append(shoot(cam, 25, (0.0, 0.0, 0.93), 7.6, tmp))
         model.rest()
         rows = [poses[i:i + 7] for i in range(0, len(poses), 7)]

@@ -10,10 +10,9 @@ import struct
 
 import numpy as np
 
-FLOAT = 5126
 UNSIGNED_SHORT = 5123
 UNSIGNED_INT = 5125
-ARRAY_BUFFER = 34962
+NORMAL_NOISE = 1e-3
 
 
 def read(path):
@@ -46,10 +45,13 @@ def view_bytes(doc, binary, index):
 def sparsify(path):
     doc, binary = read(path)
     targets = set()
+    normals = set()
     for mesh in doc["meshes"]:
         for primitive in mesh["primitives"]:
             for target in primitive.get("targets", []):
                 targets.update(target.values())
+                if "NORMAL" in target:
+                    normals.add(target["NORMAL"])
 
     pieces = []  # (bytes) of the new buffer, in view order
     views = []
@@ -68,8 +70,13 @@ def sparsify(path):
     for i, accessor in enumerate(doc["accessors"]):
         if i in targets:
             values = np.frombuffer(view_bytes(doc, binary, accessor["bufferView"]), dtype="<f4")
-            values = values.reshape(accessor["count"], 3)
+            values = values.reshape(accessor["count"], 3).copy()
+            if i in normals:
+                # The exporter's normals of unmoved vertices differ from the base by rounding only.
+                values[np.linalg.norm(values, axis=1) < NORMAL_NOISE] = 0.0
             moved = np.nonzero(np.any(values != 0.0, axis=1))[0]
+            if len(moved) == 0:
+                moved = np.array([0])  # a sparse accessor holds at least one entry: one zero
             index_type = UNSIGNED_SHORT if accessor["count"] <= 0xFFFF else UNSIGNED_INT
             index_dtype = "<u2" if index_type == UNSIGNED_SHORT else "<u4"
             accessor.pop("bufferView")
@@ -79,8 +86,6 @@ def sparsify(path):
                 "indices": {"bufferView": add_view(moved.astype(index_dtype).tobytes()), "componentType": index_type},
                 "values": {"bufferView": add_view(values[moved].astype("<f4").tobytes())},
             }
-            if len(moved) == 0:
-                accessor.pop("sparse")
         elif "bufferView" in accessor:
             accessor["bufferView"] = remap[accessor["bufferView"]]
     for image in doc.get("images", []):
