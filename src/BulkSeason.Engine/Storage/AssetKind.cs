@@ -6,4 +6,5 @@ internal enum AssetKind
     Record,
     Sprite,
     Text,
+    Binary,
 }

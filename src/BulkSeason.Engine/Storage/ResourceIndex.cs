@@ -21,6 +21,7 @@ internal sealed class ResourceIndex
         (".txt", AssetKind.Text),
         (".csv", AssetKind.Text),
         (".md", AssetKind.Text),
+        (".glb", AssetKind.Binary),
     ];
 
     private readonly Dictionary<(string Path, AssetKind Kind), ResourceFile> byPath = [];

@@ -37,6 +37,8 @@ internal sealed class RecordResolver
 
     public Sprite? Sprite(string? path) => path is null ? null : resources.Load<Sprite>(path);
 
+    public ModelAsset? Model(string? path) => path is null ? null : resources.LoadModel(path);
+
     public void Resolve(object record)
     {
         if (record is not IReferencingRecord referencing || !Resolved.TryAdd(record, resources))

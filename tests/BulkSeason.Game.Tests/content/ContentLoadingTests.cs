@@ -16,6 +16,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         ("Modifiers/", (store, path) => store.LoadRecord<ModifierDefinition>(path)),
         ("Events/", (store, path) => store.LoadRecord<EventDefinition>(path)),
         ("Shop/Packs/", (store, path) => store.LoadRecord<BoosterPackTile>(path)),
+        ("Models/", (store, path) => store.LoadRecord<BodyModelDefinition>(path)),
         (RunTuning.ResourcePath, (store, path) => store.LoadRecord<RunTuning>(path)),
         (EventTuning.ResourcePath, (store, path) => store.LoadRecord<EventTuning>(path)),
         (ShopTips.ResourcePath, (store, path) => store.LoadRecord<ShopTips>(path)),
@@ -34,12 +35,13 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
             {
                 ".png" => content.Store.Load<Sprite>(path),
                 ".txt" => content.Store.Load<TextAsset>(path),
+                ".glb" => content.Store.LoadModel(path),
                 ".json" when Array.Find(Kinds, kind => path.StartsWith(kind.Folder, StringComparison.Ordinal)) is { Load: { } load } => load(content.Store, path),
                 _ => null,
             };
             if (loaded is null)
             {
-                (Path.GetExtension(file) is ".png" or ".txt" or ".json" ? failed : unknown).Add(file);
+                (Path.GetExtension(file) is ".png" or ".txt" or ".json" or ".glb" ? failed : unknown).Add(file);
             }
         }
 
@@ -105,6 +107,6 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
 
     // A string literal that begins with one of the resource folders; formats (with braces) are
     // checked through the values of the cards that fill them in.
-    [GeneratedRegex("\"((?:Art|Cards|Nonshop|Modifiers|Decks|Muscles|Tuning|Events|Shop|My|Texts)(?:/[^\"{}\\s]*)?)\"")]
+    [GeneratedRegex("\"((?:Art|Cards|Nonshop|Modifiers|Decks|Muscles|Tuning|Events|Shop|My|Texts|Models)(?:/[^\"{}\\s]*)?)\"")]
     private static partial Regex ResourcePathLiteral();
 }
