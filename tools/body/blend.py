@@ -42,6 +42,14 @@ def mesh_object(name, vertices, polygons):
     return obj
 
 
+def set_normals(obj, normals):
+    """Fixes the vertex normals, so every corner of a vertex carries the same one and the exporter
+    makes the same vertices every time (finish.py then writes normals of its own)."""
+    mesh = obj.data
+    mesh.use_auto_smooth = True
+    mesh.normals_split_custom_set_from_vertices([tuple(map(float, n)) for n in normals])
+
+
 def face_data(mesh):
     """Each polygon's vertex indices, its centre, and for each edge the (one or two) polygons on it."""
     polygons = [tuple(p.vertices) for p in mesh.polygons]

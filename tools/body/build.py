@@ -30,6 +30,7 @@ from mathutils import Vector  # noqa: E402
 import anatomy  # noqa: E402
 import blend  # noqa: E402
 import clips  # noqa: E402
+import finish  # noqa: E402
 import fixture  # noqa: E402
 import mesher  # noqa: E402
 import meshops  # noqa: E402
@@ -37,7 +38,6 @@ import morphs  # noqa: E402
 import paint  # noqa: E402
 import png  # noqa: E402
 import skinning  # noqa: E402
-import sparse  # noqa: E402
 import uvmap  # noqa: E402
 import veins  # noqa: E402
 
@@ -136,25 +136,33 @@ def unwrap(body, vertices, weights, bone_names):
     blend.unwrap_patches(body, labels, seams, uvmap.PATCHES, uvmap.DENSITY)
 
 
-def eyes(rig):
+def eyes(rig, bone_names):
+    """Two eyeballs, each its own mesh so the game can hide them to blink, skinned wholly to the head.
+
+    (A mesh parented to a bone would be simpler, but Blender exports such a mesh's vertices in an
+    order that changes from run to run; a skinned one comes out the same every time.)
+    """
     made = []
+    head = np.zeros((1, len(bone_names)))
+    head[0, bone_names.index("Head")] = 1.0
     for side, suffix in ((1.0, "L"), (-1.0, "R")):
         bm = bmesh.new()
         bmesh.ops.create_uvsphere(bm, u_segments=20, v_segments=12, radius=anatomy.EYE_RADIUS)
+        centre = anatomy.EYE_CENTRE * np.array((side, 1.0, 1.0))
+        bmesh.ops.translate(bm, vec=Vector(centre), verts=bm.verts)
         mesh = bpy.data.meshes.new("Eye." + suffix)
         bm.to_mesh(mesh)
         bm.free()
         uv = mesh.uv_layers.new(name="UV")
         r = anatomy.EYE_RADIUS
         for loop in mesh.loops:
-            v = mesh.vertices[loop.vertex_index].co
+            v = mesh.vertices[loop.vertex_index].co - Vector(centre)
             uv.data[loop.index].uv = (0.5 + v.x / (2.0 * r) * side, 0.5 + v.z / (2.0 * r))
         obj = blend.link(bpy.data.objects.new("Eye." + suffix, mesh))
         blend.activate(obj)
         bpy.ops.object.shade_smooth()
-        centre = anatomy.EYE_CENTRE * np.array((side, 1.0, 1.0))
-        obj.location = Vector(centre)
-        blend.parent_to_bone(obj, rig, "Head")
+        blend.set_normals(obj, [(v.co - Vector(centre)).normalized() for v in mesh.vertices])
+        blend.skin(obj, rig, bone_names, np.repeat(head, len(mesh.vertices), axis=0))
         made.append(obj)
     return made
 
@@ -195,6 +203,7 @@ def write_record(skins, vein_path, clip_list):
     lists = {title: [title + stage for stage in STAGES] for _, title in GROUPS}
     record = {
         "model": resource(os.path.join(MODELS, NAME)),
+        "skin": "Body",
         "adjustOneAtATime": True,
         "maxArmScale": MAX_ARM_SCALE,
         "leftArm": "UpperArm.L",
@@ -245,6 +254,7 @@ def main():
     blend.empty_scene()
     body = blend.mesh_object("Body", vertices, quads)
     normals = meshops.vertex_normals(vertices, meshops.triangulate([tuple(p.vertices) for p in body.data.polygons]))
+    blend.set_normals(body, normals)
 
     bones = anatomy.side_bones()
     bone_names = [b[0] for b in bones]
@@ -254,7 +264,7 @@ def main():
     rig = blend.armature(NAME, bones, anatomy.joints())
     blend.skin(body, rig, bone_names, weights)
     blend.shape_keys(body, shape_list(field, vertices, normals, neighbours))
-    eye_objects = eyes(rig)
+    eye_objects = eyes(rig, bone_names)
 
     skins, vein_path, eye_path = pictures(body, field)
     tone = hex_colour(SKIN_TONES[DEFAULT_TONE][1])
@@ -269,13 +279,15 @@ def main():
     clip_list = clips.all_clips()
     for clip in clip_list:
         blend.add_clip(rig, clip, rest)
+    # The tracks would otherwise pose the rig as it is exported, and the eyes' place on the head with it.
+    rig.data.pose_position = "REST"
     blend.export_glb(os.path.join(MODELS, NAME + ".glb"))
-    sparse.sparsify(os.path.join(MODELS, NAME + ".glb"))
+    finish.finish(os.path.join(MODELS, NAME + ".glb"))
     write_record(skins, vein_path, clip_list)
 
     os.makedirs(FIXTURES, exist_ok=True)
     fixture.build(os.path.join(FIXTURES, "Tiny.glb"), FIXTURES)
-    sparse.sparsify(os.path.join(FIXTURES, "Tiny.glb"))
+    finish.finish(os.path.join(FIXTURES, "Tiny.glb"))
 
 
 if __name__ == "__main__":

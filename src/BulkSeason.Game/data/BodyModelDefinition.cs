@@ -23,6 +23,9 @@ public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
     [JsonIgnore]
     public ModelAsset? model;
 
+    /// <summary>The node of the body's skinned mesh (the eyeballs are skinned meshes too).</summary>
+    public string skin = string.Empty;
+
     public bool adjustOneAtATime;
     public float maxArmScale;
     public string leftArm = string.Empty;
@@ -98,6 +101,7 @@ public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
     void IRequiredFields.AddMissingFields(List<string> missing)
     {
         RequiredField.Text(missing, modelPath, "model");
+        RequiredField.Text(missing, skin, nameof(skin));
         foreach (var (role, bone) in BoneRoles)
         {
             RequiredField.Text(missing, bone, role);

@@ -44,23 +44,23 @@ public sealed class BodyModel : Component
         }
 
         var instance = asset.Instantiate(scene, name, parent);
-        if (instance.Skins.IsEmpty)
+        if (instance.Node(definition.skin)?.GetComponent<SkinnedMeshRenderer>() is not { } skin)
         {
-            scene.Log.Warning($"Model \"{asset.ResourcePath}\" has no skinned mesh to be a body; it is left out.");
+            scene.Log.Warning($"Model \"{asset.ResourcePath}\" has no skinned mesh \"{definition.skin}\" to be a body; it is left out.");
             instance.SceneObject.Destroy();
             return null;
         }
 
         var body = instance.SceneObject.AddComponent<BodyModel>();
-        body.Dress(definition, instance);
+        body.Dress(definition, instance, skin);
         return body;
     }
 
-    private void Dress(BodyModelDefinition definition, ModelInstance instance)
+    private void Dress(BodyModelDefinition definition, ModelInstance instance, SkinnedMeshRenderer skin)
     {
         Definition = definition;
         Model = instance;
-        Skin = instance.Skins[0];
+        Skin = skin;
         var eyebrows = definition.eyeBrows.Count > 0 ? definition.eyeBrows[0] : Skin.Material?.MainTexture;
         skinTones = definition.skinTones.Select(tone => SkinMaterial(definition, tone, eyebrows)).ToArray();
         if (definition.defaultSkinTone >= 0 && definition.defaultSkinTone < skinTones.Length)

@@ -17,7 +17,9 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
 
     private ModelAsset Model => Record.model!;
 
-    private Mesh Skin => Model.Nodes.First(n => n.Skin >= 0).Parts[0].Mesh;
+    private ModelNode SkinNode => Model.Nodes[Model.NodeIndex(Record.skin)];
+
+    private Mesh Skin => SkinNode.Parts[0].Mesh;
 
     private static float Ramp(float x) => x > 0.25f ? (x - 0.25f) * 1.5f : 0f;
 
@@ -93,7 +95,7 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
     public void EachGroupsShapesGrowItsOwnMusclesAndLeaveTheRestAlone(MuscleGroup group, string[] grows, string[] still)
     {
         var mesh = Skin;
-        var skin = Model.Skins[Model.Nodes.First(n => n.Skin >= 0).Skin];
+        var skin = Model.Skins[SkinNode.Skin];
         var owner = new string[mesh.VertexCount];
         for (var v = 0; v < owner.Length; v++)
         {
@@ -185,11 +187,13 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
         Assert.Equal(0f, skin.GetFloat(Material.BumpScaleProperty, -1f));
         Assert.NotSame(body.SkinTones[record.defaultSkinTone], skin);
 
+        // Each eyeball is a mesh of its own (so it can be hidden) that follows the head bone alone.
         Assert.Equal(2, body.Eyeballs.Length);
         Assert.All(body.Eyeballs.ToArray(), eye =>
         {
-            Assert.Equal("Head", eye.Parent!.Name);
-            Assert.Equal("Models/Bodybuilder/Eye", eye.GetComponent<MeshRenderer>()!.Material!.MainTexture?.ResourcePath);
+            var renderer = eye.GetComponent<SkinnedMeshRenderer>()!;
+            Assert.Equal("Models/Bodybuilder/Eye", renderer.Material!.MainTexture?.ResourcePath);
+            Assert.All(renderer.Mesh!.BoneWeights.ToArray(), w => Assert.Equal("Head", renderer.Bones[w.Bone0].SceneObject.Name));
         });
         Assert.Empty(host.Log.Lines);
     }

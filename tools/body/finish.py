@@ -1,4 +1,10 @@
-"""Rewrites a GLB so its morph targets are sparse accessors: only the vertices a shape moves are stored.
+"""Finishes an exported GLB: triangles in a fixed order, normals worked out again, targets stored sparse.
+
+Blender's exporter lists a mesh's triangles in no fixed order and takes normals out of threads that
+sum in no fixed order, so two builds of the same model would differ. Here every primitive's
+triangles are put in one order (each starting at its lowest vertex, then sorted) and every normal,
+the base's and each morph target's, is worked out from the triangles in a fixed order, with the
+vertices a seam splits welded back together.
 
 Each shape of the body moves one region (an arm shape leaves the legs alone), so storing every
 vertex of every target would be mostly zeros. glTF's sparse accessors keep the indices and values of
@@ -42,8 +48,65 @@ def view_bytes(doc, binary, index):
     return binary[start:start + view["byteLength"]]
 
 
-def sparsify(path):
+def accessor_array(doc, binary, index, dtype, width):
+    accessor = doc["accessors"][index]
+    view = doc["bufferViews"][accessor["bufferView"]]
+    assert "byteStride" not in view, "interleaved data is not expected from the exporter"
+    start = view.get("byteOffset", 0) + accessor.get("byteOffset", 0)
+    count = accessor["count"] * width
+    return start, np.frombuffer(binary, dtype=dtype, count=count, offset=start).reshape(accessor["count"], width)
+
+
+def welded_normals(triangles, weld):
+    def normals(p):
+        face = np.cross(p[triangles[:, 1]] - p[triangles[:, 0]], p[triangles[:, 2]] - p[triangles[:, 0]])
+        total = np.zeros((weld.max() + 1, 3))
+        for k in range(3):
+            np.add.at(total, weld[triangles[:, k]], face)
+        n = total[weld]
+        return n / np.maximum(np.linalg.norm(n, axis=1, keepdims=True), 1e-20)
+    return normals
+
+
+def canonical_triangles(triangles):
+    """Each triangle rotated to start at its lowest vertex (winding kept), the list sorted."""
+    first = np.argmin(triangles, axis=1)
+    rows = np.arange(len(triangles))[:, None]
+    turned = triangles[rows, (first[:, None] + np.arange(3)) % 3]
+    return turned[np.lexsort((turned[:, 2], turned[:, 1], turned[:, 0]))]
+
+
+def settle_geometry(doc, binary):
+    data = bytearray(binary)
+    for mesh in doc["meshes"]:
+        for primitive in mesh["primitives"]:
+            attributes = primitive["attributes"]
+            _, positions = accessor_array(doc, data, attributes["POSITION"], "<f4", 3)
+            kind = doc["accessors"][primitive["indices"]]["componentType"]
+            index_dtype = "<u2" if kind == UNSIGNED_SHORT else "<u4"
+            start, indices = accessor_array(doc, data, primitive["indices"], index_dtype, 1)
+            triangles = canonical_triangles(indices.reshape(-1, 3).astype(np.int64))
+            data[start:start + triangles.size * np.dtype(index_dtype).itemsize] = triangles.astype(index_dtype).tobytes()
+            _, weld = np.unique(positions, axis=0, return_inverse=True)
+            normals = welded_normals(triangles, weld.ravel())
+            base = positions.astype(np.float64)
+            rest = normals(base)
+            if "NORMAL" in attributes:
+                start, _ = accessor_array(doc, data, attributes["NORMAL"], "<f4", 3)
+                data[start:start + rest.size * 4] = rest.astype("<f4").tobytes()
+            for target in primitive.get("targets", []):
+                if "NORMAL" not in target or "POSITION" not in target:
+                    continue
+                _, deltas = accessor_array(doc, data, target["POSITION"], "<f4", 3)
+                start, _ = accessor_array(doc, data, target["NORMAL"], "<f4", 3)
+                moved = normals(base + deltas.astype(np.float64)) - rest
+                data[start:start + moved.size * 4] = moved.astype("<f4").tobytes()
+    return bytes(data)
+
+
+def finish(path):
     doc, binary = read(path)
+    binary = settle_geometry(doc, binary)
     targets = set()
     normals = set()
     for mesh in doc["meshes"]:
