@@ -23,7 +23,7 @@ EYE_SOCKET = np.array((0.032, -0.083, 1.744))
 # How much each group's muscles are scaled at each stage: thin, base, toned, muscular, massive.
 SIZES = {
     "arms": np.array([0.62, 1.0, 1.2, 1.4, 1.6]),
-    "chest": np.array([0.62, 1.0, 1.2, 1.38, 1.56]),
+    "chest": np.array([0.62, 1.0, 1.24, 1.46, 1.66]),
     "back": np.array([0.55, 1.0, 1.25, 1.45, 1.62]),
     "legs": np.array([0.66, 1.0, 1.18, 1.36, 1.54]),
     "glutes": np.array([0.72, 1.0, 1.12, 1.24, 1.36]),
@@ -169,7 +169,7 @@ class Body:
         def pec(s):
             axes = rotation((0, 0, 1), s * 22.0) @ rotation((0, 1, 0), s * -14.0) @ rotation((1, 0, 0), -12.0)
             w = 0.094 * (0.7 + 0.3 * chest)
-            return Ellipsoid((s * 0.076, -0.078 - 0.02 * (chest - 1.0) - 0.01 * fat, 1.4 - 0.012 * fat), (w, 0.025 * chest + 0.014 * fat, 0.066 * (0.82 + 0.18 * chest) + 0.01 * fat), axes.T)
+            return Ellipsoid((s * (0.076 + 0.006 * (chest - 1.0)), -0.078 - 0.014 * (chest - 1.0) - 0.01 * fat, 1.4 + 0.006 * (chest - 1.0) - 0.012 * fat), (w, 0.025 * chest ** 0.7 + 0.014 * fat, 0.066 * (0.82 + 0.18 * chest) + 0.01 * fat), axes.T)
 
         self.pair(pec, 0.026, "Chest")
         self.pair(lambda s: Ellipsoid((s * 0.138, -0.048, 1.43), (0.042, 0.028 * (0.6 + 0.4 * chest), 0.034)), 0.03, "Chest")
@@ -276,8 +276,8 @@ class Body:
 
         soft = 0.012 * fat
         # Deltoid: the cap over the shoulder, its front head reaching onto the chest.
-        delt = 0.068 * (0.72 + 0.28 * back)
-        self.pair(lambda s: Ellipsoid(at(S + d * 0.05 + out * 0.024, s), (delt + soft, delt * 1.04 + soft, 0.095 * (0.82 + 0.18 * back)), axes(s)), 0.03, "UpperArm.L")
+        delt = 0.066 * (0.8 + 0.2 * back)
+        self.pair(lambda s: Ellipsoid(at(S + d * 0.05 + out * 0.024, s), (delt + soft, delt * 1.04 + soft, 0.095 * (0.86 + 0.14 * back)), axes(s)), 0.03, "UpperArm.L")
         self.pair(lambda s: Ellipsoid(at(S + d * 0.03 - out * 0.004 + fwd * 0.032, s), (0.04, 0.034 * (0.7 + 0.3 * back), 0.07), axes(s)), 0.025, "UpperArm.L")
         # Upper arm: bone, biceps in front, triceps behind.
         self.pair(lambda s: RoundCone(at(S + d * 0.05, s), at(E, s), 0.058 + soft, 0.046 + soft * 0.6), 0.03, "UpperArm.L")

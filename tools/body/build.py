@@ -49,7 +49,7 @@ FIXTURES = os.path.join(REPO, "tests", "BulkSeason.Game.Tests", "models", "Fixtu
 
 STEP = 0.019  # grid spacing of the mesh over most of the body, metres
 HEAD_DETAIL = 2.25  # the head's mesh is this much finer
-HAND_DETAIL = 1.9
+HAND_DETAIL = 2.3
 SEED = 11
 
 GROUPS = [("arms", "Arms"), ("chest", "Chest"), ("back", "Back"), ("legs", "Legs"), ("glutes", "Glutes")]
@@ -58,7 +58,7 @@ FAT = "fat"
 BIG_BRAIN = "big brain"
 
 # Growth per unit of ramped value, and the world height the legs' growth adds (see the README).
-MAX_ARM_SCALE = 0.03
+MAX_ARM_SCALE = 0.025
 MAX_CHEST_SCALE = 0.011
 MAX_LEG_SCALE = 0.016
 MAX_BUTT_SCALE = 0.024
@@ -74,7 +74,7 @@ SKIN_TONES = [
 ]
 DEFAULT_TONE = 4
 SKIN_SMOOTHNESS = 0.35
-VEIN_STRENGTH = 1.5
+VEIN_STRENGTH = 1.1
 
 
 def surface(field):

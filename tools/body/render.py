@@ -1,12 +1,14 @@
 """Pictures of the exported model, grown the way the game grows it, for looking at a change.
 
-    xvfb-run -a blender -b --factory-startup -P tools/body/render.py -- OUT_FOLDER [--quick]
+    xvfb-run -a blender -b --factory-startup -P tools/body/render.py -- OUT_FOLDER [--quick] [--clip NAME]
 
 Imports assets/Resources/Models/Bodybuilder.glb (so what is judged is what ships), applies a build as
 the game's growth renderer would (the shape-key ramp filled one shape after another, the bone
 scales with their compensations, the lift of the legs), and writes contact sheets into OUT_FOLDER:
 builds.png (front, three-quarter and side of each build in BUILDS), faces.png (the head of each
-eyebrow skin and tone), poses.png (a frame of every clip) and veins.png (full veins).
+eyebrow skin and tone), poses.png (a frame of every clip) and veins.png (full veins). --quick
+draws only the first and the strongest build; --clip NAME draws only clip.png, eight frames of
+that clip from the front and the side.
 """
 
 import json
@@ -194,6 +196,21 @@ def main():
     skin_material(model, tone, record["eyeBrows"][0])
     cam = stage(360, 640)
     tmp = os.path.join(out, "_frame.png")
+    if "--clip" in args:
+        name = args[args.index("--clip") + 1]
+        length = next(a for a in bpy.data.actions if a.name == name or a.name.startswith(name + "_")).frame_range[1] / bpy.context.scene.render.fps
+        rows = []
+        for yaw in (20, 90):
+            row = []
+            for i in range(8):
+                model.rest()
+                model.pose(name, length * i / 7)
+                model.grow(gains=100)
+                row.append(shoot(cam, yaw, (0.0, 0.0, 0.93), 7.6, tmp))
+            rows.append(row)
+        png.write(os.path.join(out, "clip.png"), sheet(rows))
+        os.remove(tmp)
+        return
 
     rows = []
     for _, build in (BUILDS[:1] + BUILDS[4:5] if quick else BUILDS):
