@@ -138,7 +138,7 @@ def dip():
 
 
 def press():
-    chest_out = pose(stand(0.8), arms(d(0.78, -0.42, -0.45), d(0.1, 1.0, 0.05), rot(X, 0), front=UP))
+    chest_out = pose(stand(0.8), arms(d(0.55, -0.72, -0.42), d(-0.05, 1.0, 0.12), rot(X, 0), front=UP))
     pushed = pose(stand(0.3), arms(d(0.22, 1.0, 0.04), d(0.12, 1.0, 0.02), rot(X, 0), front=UP))
     return Clip("Press", [(0.0, stand()), (0.3, chest_out)] + repeat(pushed, chest_out, 2, 0.3, 1.0, 0.08) + [(2.6, stand())])
 

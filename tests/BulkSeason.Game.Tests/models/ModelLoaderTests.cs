@@ -200,4 +200,26 @@ public sealed class ModelLoaderTests : IDisposable
             bare.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData("Models/Nowhere")]
+    [InlineData("Models/Damaged")]
+    public void ABodyWithoutAModelItCanReadIsLeftOutWithOneLine(string modelPath)
+    {
+        var shipped = Path.Combine(ResourceStore.FindAssetsRoot(), BodyModelDefinition.ResourcePath);
+        assets.Write(BodyModelDefinition.ResourcePath, File.ReadAllText(shipped + ".json").Replace("\"Models/Bodybuilder\"", $"\"{modelPath}\"", StringComparison.Ordinal));
+        foreach (var picture in Directory.EnumerateFiles(shipped, "*.png"))
+        {
+            assets.WriteFile(BodyModelDefinition.ResourcePath + "/" + Path.GetFileName(picture), File.ReadAllBytes(picture));
+        }
+
+        assets.WriteFile("Models/Damaged.glb", TinyModel.Bytes[..100]);
+        using var game = HeadlessHost.Create(seed: 5, resources: assets.Store());
+
+        var body = BodyModel.Spawn(game.Scene, "Body");
+
+        Assert.Null(body);
+        Assert.Empty(game.Scene.RootObjects);
+        Assert.Contains(modelPath, Assert.Single(assets.Log.Lines).Text, StringComparison.Ordinal);
+    }
 }
