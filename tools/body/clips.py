@@ -36,7 +36,7 @@ class Clip:
         return sorted(frames)
 
     def samples(self):
-        solved = [(t, posing.solve(spec)) for t, spec in self.keys]
+        solved = [(t, posing.solve(wanted)) for t, wanted in self.keys]
         for frame in self.frames():
             time = frame / FPS
             yield time, blend(solved, time)

@@ -120,24 +120,24 @@ class Solved:
         self.offsets = {"Hips": offset} if np.any(np.abs(offset) > 1e-9) else {}
 
 
-def entry_for(spec, bone):
-    if bone in spec:
-        return spec[bone] if bone.endswith(".L") or "." not in bone else mirror(spec[bone])
+def entry_for(wanted, bone):
+    if bone in wanted:
+        return wanted[bone] if bone.endswith(".L") or "." not in bone else mirror(wanted[bone])
     base = bone[:-2] if bone[-2:] in (".L", ".R") else None
-    if base and base in spec:
-        return spec[base] if bone.endswith(".L") else mirror(spec[base])
+    if base and base in wanted:
+        return wanted[base] if bone.endswith(".L") else mirror(wanted[base])
     return None
 
 
-def solve(spec):
-    turn = quat.axis_angle(Z, spec.get("turn", 0.0))
-    offset = quat.rotate(turn, np.asarray(spec.get("offset", (0.0, 0.0, 0.0)), dtype=np.float64))
+def solve(wanted):
+    turn = quat.axis_angle(Z, wanted.get("turn", 0.0))
+    offset = quat.rotate(turn, np.asarray(wanted.get("offset", (0.0, 0.0, 0.0)), dtype=np.float64))
     absolute, position, relative = {}, {}, {}
     planned = {}
     for bone, parent, _, _ in BONES:
         p_rot = absolute[parent] if parent else turn
         position[bone] = (position[parent] + quat.rotate(absolute[parent], HEAD[bone] - HEAD[parent])) if parent else HEAD[bone] + offset
-        entry = planned.pop(bone, None) or entry_for(spec, bone)
+        entry = planned.pop(bone, None) or entry_for(wanted, bone)
         if entry is None:
             a = p_rot
         elif entry[0] == "rot":
