@@ -50,6 +50,6 @@ public static class GalleryScene
         var bodyWidth = 1920f - Margin - bodyLeft;
         Panel(scene, canvas, "3D body 身体", bodyLeft, GridTop, bodyWidth, 64f);
         var notes = Panel(scene, canvas, "Lit mesh 光照网格", bodyLeft, 1080f - Margin - 110f, bodyWidth, 110f);
-        Label(scene, notes, "Blend shapes Chest, Waist · left arm bone scale · skin _Smoothness 0.6, _BumpScale 1 · world particles", 19f, 24f, 48f, bodyWidth - 48f, 52f, TextAlignment.TopLeft).Color = Muted;
+        Label(scene, notes, "Models/Bodybuilder: builds from 0 to 500 gains, fat, big brain · posing show · veins and sweat · world particles", 19f, 24f, 48f, bodyWidth - 48f, 52f, TextAlignment.TopLeft).Color = Muted;
     }
 }

@@ -8,7 +8,8 @@ namespace BulkSeason.Desktop;
 /// <summary>
 /// The one shader meshes are drawn with: up to <see cref="Light.MaxActive"/> directional or point
 /// lights over a sky/ground ambient, Blinn-Phong highlights that tighten and brighten with
-/// "_Smoothness", procedural veins raised by "_BumpScale", and an unlit mode.
+/// "_Smoothness", veins raised by "_BumpScale" (from the material's normal map, or drawn by the
+/// shader on a material without one), and an unlit mode.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class LitShader : IDisposable
     private readonly int smoothness;
     private readonly int bumpScale;
     private readonly int wrap;
+    private readonly int normalMapped;
     private readonly int[] kinds = new int[Light.MaxActive];
     private readonly Vector3[] vectors = new Vector3[Light.MaxActive];
     private readonly Vector3[] colours = new Vector3[Light.MaxActive];
@@ -50,6 +52,7 @@ public sealed class LitShader : IDisposable
         smoothness = Location("smoothness");
         bumpScale = Location("bumpScale");
         wrap = Location("wrap");
+        normalMapped = Location("normalMapped");
         Raylib.SetShaderValue(Shader, Location("ambientSky"), AmbientSky, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Location("ambientGround"), AmbientGround, ShaderUniformDataType.Vec3);
     }
@@ -78,9 +81,10 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, Light.MaxActive);
     }
 
-    /// <summary>Sets what a material adds beyond colour and texture (which raylib's material map carries).</summary>
-    public void SetMaterial(Engine.Material material)
+    /// <summary>Sets what a material adds beyond its textures (which raylib's material maps carry); <paramref name="hasNormalMap"/> when its normal map is bound.</summary>
+    public void SetMaterial(Engine.Material material, bool hasNormalMap)
     {
+        Raylib.SetShaderValue(Shader, normalMapped, hasNormalMap ? 1 : 0, ShaderUniformDataType.Int);
         var e = material.Emission;
         var skin = material.Shader == ShaderKind.Skin;
         Raylib.SetShaderValue(Shader, emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);

@@ -18,6 +18,8 @@ public sealed unsafe class WorldDrawer : IDisposable
     private readonly List<(ParticleSystem System, Matrix4x4 World)> emitters = [];
     private Raylib_cs.Material material;
 
+    private static Texture2D Blank => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     public WorldDrawer(TextureCache textures, ParticleDrawer particles)
     {
         this.textures = textures;
@@ -141,10 +143,10 @@ public sealed unsafe class WorldDrawer : IDisposable
     {
         ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Color = Colors.ToRaylib(look.Colour);
-        albedo.Texture = look.MainTexture is { } sprite && textures.Get(sprite) is { } texture
-            ? texture
-            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        shader.SetMaterial(look);
+        albedo.Texture = look.MainTexture is { } sprite && textures.Get(sprite) is { } texture ? texture : Blank;
+        var normalMap = look.NormalTexture is { } veins ? textures.Get(veins) : null;
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = normalMap ?? Blank;
+        shader.SetMaterial(look, normalMap is not null);
         // raylib multiplies column-vector matrices: the transpose of System.Numerics' row-vector one.
         Raylib.DrawMesh(gpu.Mesh, material, Matrix4x4.Transpose(world));
     }

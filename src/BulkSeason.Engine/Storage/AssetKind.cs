@@ -7,4 +7,5 @@ internal enum AssetKind
     Sprite,
     Text,
     Audio,
+    Binary,
 }

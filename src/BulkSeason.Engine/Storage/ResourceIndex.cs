@@ -23,6 +23,7 @@ internal sealed class ResourceIndex
         (".md", AssetKind.Text),
         (".ogg", AssetKind.Audio),
         (".wav", AssetKind.Audio),
+        (".glb", AssetKind.Binary),
     ];
 
     private readonly Dictionary<(string Path, AssetKind Kind), ResourceFile> byPath = [];

@@ -5,7 +5,8 @@ namespace BulkSeason.Engine;
 /// <summary>
 /// Loads the game's assets by resource path — the path under the resource folder, '/'-separated,
 /// without extension ("Cards/Workouts/Arms/BicepCurl"). JSON files load as records, PNG files as
-/// <see cref="Sprite"/>, .txt/.csv/.md files as <see cref="TextAsset"/>, .ogg/.wav files as <see cref="AudioClip"/>. Every asset is loaded once
+/// <see cref="Sprite"/>, .txt/.csv/.md files as <see cref="TextAsset"/>, .ogg/.wav files as <see cref="AudioClip"/>,
+/// .glb models as <see cref="BinaryFile"/> (found, not read). Every asset is loaded once
 /// and shared. Never throws: a refused path, a missing or malformed asset gives one log line and null.
 /// The folder is listed once, at first use; files added later are not seen.
 /// </summary>
@@ -31,6 +32,9 @@ public sealed class ResourceStore
 
     /// <summary>The absolute path of the resource folder.</summary>
     public string RootPath { get; }
+
+    /// <summary>Where the store reports what it could not load; readers of its files report there too.</summary>
+    public Log Log => log;
 
     private ResourceIndex Index => index ??= ResourceIndex.Build(RootPath, log);
 
@@ -135,6 +139,7 @@ public sealed class ResourceStore
         typeof(T) == typeof(Sprite) ? AssetKind.Sprite
         : typeof(T) == typeof(TextAsset) ? AssetKind.Text
         : typeof(T) == typeof(AudioClip) ? AssetKind.Audio
+        : typeof(T) == typeof(BinaryFile) ? AssetKind.Binary
         : AssetKind.Record;
 
     private bool Refused(string? path)
@@ -195,6 +200,8 @@ public sealed class ResourceStore
                 return new TextAsset(file.ResourcePath, File.ReadAllText(file.FullPath));
             case AssetKind.Audio:
                 return AudioHeader.Read(file.ResourcePath, file.FullPath, out problem);
+            case AssetKind.Binary:
+                return new BinaryFile(file.ResourcePath, file.FullPath);
             default:
                 var record = records.Read(File.ReadAllBytes(file.FullPath), requested);
                 if (record is INamedAsset named)

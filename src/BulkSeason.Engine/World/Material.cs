@@ -25,6 +25,12 @@ public sealed class Material
     /// <summary>The main texture (a body's eyebrows live in the skin's), or null for the colour alone.</summary>
     public Sprite? MainTexture { get; set; }
 
+    /// <summary>
+    /// A tangent-space normal map (a body's veins: x along the texture's u, y toward its top) that the
+    /// skin shader tilts the surface by, as strongly as "_BumpScale" says; null for none.
+    /// </summary>
+    public Sprite? NormalTexture { get; set; }
+
     /// <summary>Light the surface gives off on its own; black for none.</summary>
     public Color Emission { get; set; } = Color.Black;
 
@@ -46,6 +52,7 @@ public sealed class Material
             Shader = Shader,
             Colour = Colour,
             MainTexture = MainTexture,
+            NormalTexture = NormalTexture,
             Emission = Emission,
         };
         foreach (var (key, value) in floats)

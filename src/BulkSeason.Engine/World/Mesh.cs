@@ -79,7 +79,7 @@ public sealed class Mesh
     /// <summary>Records an in-place edit of the arrays.</summary>
     public void MarkChanged() => Version++;
 
-    /// <summary>Sets one weight pair per vertex; each pair is scaled to sum to 1.</summary>
+    /// <summary>Sets the bone influences of every vertex; each vertex's weights are scaled to sum to 1.</summary>
     public void SetBoneWeights(ReadOnlySpan<BoneWeight> weights)
     {
         if (weights.Length != VertexCount)
@@ -92,14 +92,13 @@ public sealed class Mesh
         for (var i = 0; i < weights.Length; i++)
         {
             var w = weights[i];
-            var sum = w.Weight0 + w.Weight1;
-            if (w.Bone0 < 0 || w.Bone1 < 0 || w.Weight0 < 0f || w.Weight1 < 0f || !(sum > 0f))
+            if (!w.IsValid)
             {
                 throw new ArgumentException($"Vertex {i} has an invalid bone weight {w}.", nameof(weights));
             }
 
-            copy[i] = new BoneWeight(w.Bone0, w.Weight0 / sum, w.Bone1, w.Weight1 / sum);
-            used = Math.Max(used, Math.Max(w.Bone0 + 1, w.Weight1 > 0f ? w.Bone1 + 1 : 0));
+            copy[i] = w.Normalized();
+            used = Math.Max(used, w.BonesUsed());
         }
 
         boneWeights = copy;

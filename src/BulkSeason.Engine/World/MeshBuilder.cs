@@ -97,7 +97,7 @@ public sealed class MeshBuilder
         normals.Add(normal);
         uvs.Add(uv);
         weights.Add(weight);
-        skinned |= weight.Weight0 + weight.Weight1 > 0f;
+        skinned |= weight.Sum > 0f;
         return positions.Count - 1;
     }
 
@@ -154,7 +154,7 @@ public sealed class MeshBuilder
             for (var i = 0; i < fixedWeights.Length; i++)
             {
                 // Vertices of unbound parts follow the first bone, so the mesh stays whole.
-                fixedWeights[i] = weights[i].Weight0 + weights[i].Weight1 > 0f ? weights[i] : BoneWeight.Single(0);
+                fixedWeights[i] = weights[i].Sum > 0f ? weights[i] : BoneWeight.Single(0);
             }
 
             mesh.SetBoneWeights(fixedWeights);

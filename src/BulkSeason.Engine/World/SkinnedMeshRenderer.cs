@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace BulkSeason.Engine;
 
 /// <summary>
-/// Draws a mesh deformed on the CPU: blend shapes first, then linear blend skinning by up to two
+/// Draws a mesh deformed on the CPU: blend shapes first, then linear blend skinning by up to four
 /// bones per vertex, relative to the bones' bind poses. The deformed vertices are in this object's
 /// own space. <see cref="Deform"/> recomputes them only when a weight, a bone pose or the mesh
 /// changed, into buffers kept from frame to frame.
@@ -66,13 +66,33 @@ public sealed class SkinnedMeshRenderer : Component
     {
         ArgumentNullException.ThrowIfNull(boneList);
         var toLocal = ToLocal();
+        var poses = new Matrix4x4[boneList.Count];
+        for (var i = 0; i < poses.Length; i++)
+        {
+            poses[i] = Matrix4x4.Invert(boneList[i].WorldMatrix * toLocal, out var inverse) ? inverse : Matrix4x4.Identity;
+        }
+
+        SetBones(boneList, poses);
+    }
+
+    /// <summary>
+    /// Binds the bones with given bind poses (a model file's inverse bind matrices): each takes a
+    /// point of this object's space into its bone's space as the mesh was modelled.
+    /// </summary>
+    public void SetBones(IReadOnlyList<Transform> boneList, ReadOnlySpan<Matrix4x4> bindPoseList)
+    {
+        ArgumentNullException.ThrowIfNull(boneList);
+        if (bindPoseList.Length != boneList.Count)
+        {
+            throw new ArgumentException($"Expected {boneList.Count} bind poses, got {bindPoseList.Length}.", nameof(bindPoseList));
+        }
+
         bones = new Transform[boneList.Count];
-        bindPoses = new Matrix4x4[boneList.Count];
+        bindPoses = bindPoseList.ToArray();
         skinning = new Matrix4x4[boneList.Count];
         for (var i = 0; i < bones.Length; i++)
         {
             bones[i] = boneList[i];
-            bindPoses[i] = Matrix4x4.Invert(bones[i].WorldMatrix * toLocal, out var inverse) ? inverse : Matrix4x4.Identity;
             skinning[i] = Matrix4x4.Identity;
         }
 
@@ -276,15 +296,39 @@ public sealed class SkinnedMeshRenderer : Component
         var normals = deformedNormals.AsSpan(0, positions.Length);
         for (var v = 0; v < positions.Length; v++)
         {
-            var bw = boneWeights[v];
-            var m = bw.Weight1 > 0f
-                ? (skinning[bw.Bone0] * bw.Weight0) + (skinning[bw.Bone1] * bw.Weight1)
-                : skinning[bw.Bone0];
+            var m = Blend(boneWeights[v]);
             positions[v] = Vector3.Transform(positions[v], m);
             var n = Vector3.TransformNormal(normals[v], m);
             var lengthSquared = n.LengthSquared();
             normals[v] = lengthSquared > 0f ? n / MathF.Sqrt(lengthSquared) : n;
         }
+    }
+
+    // A vertex on one bone takes its matrix as it is; the others sum only the influences they use.
+    private Matrix4x4 Blend(in BoneWeight bw)
+    {
+        if (!(bw.Weight1 > 0f || bw.Weight2 > 0f || bw.Weight3 > 0f))
+        {
+            return skinning[bw.Bone0];
+        }
+
+        var m = skinning[bw.Bone0] * bw.Weight0;
+        if (bw.Weight1 > 0f)
+        {
+            m += skinning[bw.Bone1] * bw.Weight1;
+        }
+
+        if (bw.Weight2 > 0f)
+        {
+            m += skinning[bw.Bone2] * bw.Weight2;
+        }
+
+        if (bw.Weight3 > 0f)
+        {
+            m += skinning[bw.Bone3] * bw.Weight3;
+        }
+
+        return m;
     }
 
     private void NormalizeNormals()

@@ -39,6 +39,8 @@ internal sealed class RecordResolver
 
     public AudioClip? Clip(string? path) => path is null ? null : resources.Load<AudioClip>(path);
 
+    public ModelAsset? Model(string? path) => path is null ? null : resources.LoadModel(path);
+
     public void Resolve(object record)
     {
         if (record is not IReferencingRecord referencing || !Resolved.TryAdd(record, resources))

@@ -131,6 +131,21 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Equal((640, 360), (sprite.Width, sprite.Height));
     }
 
+    [Fact]
+    public void AModelFileIsFoundBesideARecordOfTheSamePathAndLeftUnread()
+    {
+        var model = Write("Models/Body.glb", [0x67, 0x6C, 0x54, 0x46]);
+        Write("Models/Body.json", BicepCurl);
+
+        var file = store.Load<BinaryFile>("Models/Body");
+
+        Assert.NotNull(file);
+        Assert.Equal(("Models/Body", Path.GetFullPath(model)), (file.ResourcePath, file.FilePath));
+        Assert.IsType<WorkoutRecord>(store.Load<CardRecord>("Models/Body"));
+        Assert.Null(store.Load<BinaryFile>("Models/Missing"));
+        Assert.Single(log.Lines, l => l.Text.Contains("Models/Missing", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(40000, 40000)]
     [InlineData(int.MaxValue, int.MaxValue)]

@@ -175,4 +175,53 @@ public sealed class SkinnedMeshRendererTests : IDisposable
         Assert.Equal(versions + 120, renderer.DeformVersion);
         Assert.NotEqual(Quaternion.Identity, elbow.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void AVertexFollowsFourBonesByTheirShares()
+    {
+        var body = host.Scene.Create("Body");
+        var bones = Enumerable.Range(0, 4).Select(i => host.Scene.Create("Bone" + i, body)).ToArray();
+        var mesh = new Mesh([Vector3.Zero], [Vector3.UnitY], [Vector2.Zero], []);
+
+        // Unnormalised on purpose: the mesh scales the weights to sum to one.
+        mesh.SetBoneWeights([new BoneWeight(0, 1f, 1, 2f, 2, 3f, 3, 4f)]);
+        var renderer = body.AddComponent<SkinnedMeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SetBones(bones.Select(b => b.Transform).ToArray());
+        for (var i = 0; i < 4; i++)
+        {
+            bones[i].Transform.LocalPosition = new Vector3(0, 0, 10f * (i + 1));
+        }
+
+        renderer.Deform();
+
+        Assert.Equal(4, mesh.BonesUsed);
+        AssertNear(new Vector3(0, 0, 1f + 4f + 9f + 16f), renderer.DeformedPositions[0]);
+        Assert.Equal(0.4f, mesh.BoneWeights[0].Weight3, 5);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void AnInfluenceWithANegativeOrUnreadableWeightIsRefused(float weight)
+    {
+        var mesh = new Mesh([Vector3.Zero], [Vector3.UnitY], [Vector2.Zero], []);
+
+        Assert.Throws<ArgumentException>(() => mesh.SetBoneWeights([new BoneWeight(0, 1f, 1, 0f, 2, 0f, 3, weight)]));
+    }
+
+    [Fact]
+    public void GivenBindPosesPlaceTheMeshAsModelledWhateverPoseTheBonesStandIn()
+    {
+        var (renderer, root, elbow) = Arm();
+
+        // The elbow already bent when binding: the bind poses say where it was when the mesh was modelled.
+        elbow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var modelled = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0) };
+        renderer.SetBones([root.Transform, elbow.Transform], modelled);
+        renderer.Deform();
+
+        AssertNear(new Vector3(-1, 1, 0), renderer.DeformedPositions[2]);
+        Assert.Throws<ArgumentException>(() => renderer.SetBones([root.Transform], modelled));
+    }
 }

@@ -17,6 +17,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         ("Events/", (store, path) => store.LoadRecord<EventDefinition>(path)),
         ("Shop/Packs/", (store, path) => store.LoadRecord<BoosterPackTile>(path)),
         (TipText.Folder + "/", (store, path) => store.LoadRecord<TipText>(path)),
+        ("Models/", (store, path) => store.LoadRecord<BodyModelDefinition>(path)),
         (RunTuning.ResourcePath, (store, path) => store.LoadRecord<RunTuning>(path)),
         (EventTuning.ResourcePath, (store, path) => store.LoadRecord<EventTuning>(path)),
         (ShopTips.ResourcePath, (store, path) => store.LoadRecord<ShopTips>(path)),
@@ -38,12 +39,13 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
                 ".png" => content.Store.Load<Sprite>(path),
                 ".txt" => content.Store.Load<TextAsset>(path),
                 ".ogg" or ".wav" => content.Store.Load<AudioClip>(path),
+                ".glb" => content.Store.LoadModel(path),
                 ".json" when Array.Find(Kinds, kind => path.StartsWith(kind.Folder, StringComparison.Ordinal)) is { Load: { } load } => load(content.Store, path),
                 _ => null,
             };
             if (loaded is null)
             {
-                (Path.GetExtension(file) is ".png" or ".txt" or ".json" or ".ogg" or ".wav" ? failed : unknown).Add(file);
+                (Path.GetExtension(file) is ".png" or ".txt" or ".json" or ".ogg" or ".wav" or ".glb" ? failed : unknown).Add(file);
             }
         }
 
@@ -109,6 +111,6 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
 
     // A string literal that begins with one of the resource folders; formats (with braces) are
     // checked through the values of the cards that fill them in.
-    [GeneratedRegex("\"((?:Art|Audio|Cards|Nonshop|Modifiers|Decks|Muscles|Tuning|Events|Shop|My|Texts)(?:/[^\"{}\\s]*)?)\"")]
+    [GeneratedRegex("\"((?:Art|Audio|Cards|Nonshop|Modifiers|Decks|Muscles|Tuning|Events|Shop|My|Texts|Models)(?:/[^\"{}\\s]*)?)\"")]
     private static partial Regex ResourcePathLiteral();
 }

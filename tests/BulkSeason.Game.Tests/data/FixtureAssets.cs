@@ -23,6 +23,15 @@ internal sealed class FixtureAssets : IDisposable
         return this;
     }
 
+    /// <summary>Writes a file of any kind at a path under the folder (extension included).</summary>
+    public FixtureAssets WriteFile(string relativePath, byte[] bytes)
+    {
+        var file = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+        return this;
+    }
+
     /// <summary>A store over the folder; list the files first, since a store sees the folder as it was at its first load.</summary>
     public ResourceStore Store() => new(Root, Log);
 

@@ -9,6 +9,9 @@ in vec2 uv;
 in vec3 objectPosition;
 
 uniform sampler2D texture0;
+// A tangent-space normal map (x along u, y toward the top of the picture, the vein's height in alpha).
+uniform sampler2D texture2;
+uniform int normalMapped;
 uniform vec4 colDiffuse;
 uniform mat4 matNormal;
 
@@ -81,6 +84,27 @@ vec4 veins(vec3 p)
     return vec4(height, n.yzw * slope);
 }
 
+// The surface frame from how the position and the uvs change across the pixel, so meshes need no tangents.
+vec3 mappedNormal(vec3 n, out float vein)
+{
+    vec4 texel = texture(texture2, uv);
+    vein = texel.a;
+    vec3 dp1 = dFdx(worldPosition);
+    vec3 dp2 = dFdy(worldPosition);
+    vec2 duv1 = dFdx(uv);
+    vec2 duv2 = dFdy(uv);
+    vec3 dp2perp = cross(dp2, n);
+    vec3 dp1perp = cross(n, dp1);
+    vec3 t = dp2perp * duv1.x + dp1perp * duv2.x;
+    vec3 b = dp2perp * duv1.y + dp1perp * duv2.y;
+    float scale = inversesqrt(max(max(dot(t, t), dot(b, b)), 1e-20));
+    vec3 m = texel.xyz * 2.0 - 1.0;
+    // "_BumpScale" 0.5, the strongest the game asks for, shows the map at its full depth.
+    m.xy *= clamp(bumpScale * 2.0, 0.0, 2.0);
+    // The picture's y points up it, against the uvs' v, which grows down it.
+    return normalize(t * scale * m.x - b * scale * m.y + n * m.z);
+}
+
 vec3 veinNormal(vec3 n, out float vein)
 {
     vec4 relief = veins(objectPosition);
@@ -109,7 +133,7 @@ void main()
     if (bumpScale > 0.0)
     {
         float vein;
-        n = veinNormal(n, vein);
+        n = normalMapped != 0 ? mappedNormal(n, vein) : veinNormal(n, vein);
         // Raised veins read slightly darker and cooler than the skin around them.
         albedo.rgb *= mix(vec3(1.0), vec3(0.86, 0.88, 0.96), clamp(vein * bumpScale * 0.6, 0.0, 1.0));
     }
