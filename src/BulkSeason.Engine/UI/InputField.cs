@@ -91,7 +91,7 @@ public sealed class InputField : Selectable
             }
         }
 
-        if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
+        if (input.GetKeyDownOrRepeat(Key.Backspace) && edited.Length > 0)
         {
             var info = new System.Globalization.StringInfo(edited);
             edited = info.LengthInTextElements > 0 ? info.SubstringByTextElements(0, info.LengthInTextElements - 1) : string.Empty;
