@@ -6,7 +6,8 @@ namespace BulkSeason.Game;
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
 /// BULKSEASON_SCREEN=title or decks opens the game on the title or the deck choice; payment,
 /// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or
-/// lose starts a run with the first deck and opens the game there. Nothing is written to the saved
+/// lose starts a run with the first deck and opens the game there; help opens the keyboard's help
+/// over the first training day. Nothing is written to the saved
 /// progress on the way to a screen of the run.
 /// </summary>
 public sealed class DeveloperScreen : Component
@@ -97,8 +98,11 @@ public sealed class DeveloperScreen : Component
             case "lose":
                 ShowEnding(run, run.loseScreen, victory: false);
                 break;
+            case "help":
+                Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
+                break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory or lose.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose or help.");
                 break;
         }
     }

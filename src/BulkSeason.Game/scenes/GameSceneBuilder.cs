@@ -36,6 +36,8 @@ public static class GameSceneBuilder
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<EscapeRouter>().run = run;
+        var keys = controllers.AddComponent<KeyboardRouter>();
+        keys.run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
         controllers.AddComponent<StatusCardsHandler>();
@@ -44,7 +46,7 @@ public static class GameSceneBuilder
         run.competitionNames = tuning.competitionNames;
         run.competitionNamesZh = tuning.competitionNamesZh;
 
-        run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
+        run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform, keys);
         ScreensBuilder.Build(canvas, run, tuning.starterDecks);
         EventScreenBuilder.Build(canvas, run);
 
@@ -54,8 +56,10 @@ public static class GameSceneBuilder
         var cameras = CameraViewsBuilder.Build(canvas, run, gym);
         SoundCuesBuilder.Build(run, cameras);
 
-        // Last on the canvas, so the pause menu covers everything else.
+        // Last on the canvas, so the pause menu covers everything else but the keyboard's help, which can be read over it.
         PauseMenuBuilder.Build(canvas, run);
+        keys.help = HelpOverlayBuilder.Build(canvas);
+        keys.focus = FocusRingBuilder.Build(scene);
 
         // Added last so that its start, which begins the run or opens the menus, comes after every controller has started.
         var start = scene.Create("RunStart").AddComponent<RunStart>();
