@@ -28,6 +28,9 @@ public sealed class InputState
     /// <summary>False until the host has placed the pointer once (a touch screen before the first touch).</summary>
     public bool HasPointer { get; private set; }
 
+    /// <summary>True once a text field has taken this frame's keys (its Enter, its Backspace): shortcuts leave them alone.</summary>
+    public bool KeysTakenByText { get; private set; }
+
     /// <summary>Characters typed this frame, in order; text fields consume them.</summary>
     public StringBuilder TypedText => typed;
 
@@ -55,6 +58,8 @@ public sealed class InputState
 
     public void Type(string text) => typed.Append(text);
 
+    internal void TakeKeysForText() => KeysTakenByText = true;
+
     /// <summary>True in the frame the key went down; a held key's repeats do not count, so a shortcut acts once per press.</summary>
     public bool GetKeyDown(Key key) => down[(int)key];
 
@@ -67,6 +72,7 @@ public sealed class InputState
     {
         Array.Clear(down);
         Array.Clear(repeated);
+        KeysTakenByText = false;
         typed.Clear();
         pointerHeldLastFrame = PointerHeld;
     }

@@ -79,6 +79,7 @@ public sealed class InputField : Selectable
     private void TakeInput()
     {
         var input = Scene.Input;
+        input.TakeKeysForText();
         var edited = text;
         if (input.TypedText.Length > 0)
         {

@@ -32,9 +32,6 @@ public sealed class KeyboardRouter : Component
 
     private KeyboardHand? hand;
 
-    // A field ends its edit on the Enter that the router would otherwise see as a press in the same frame.
-    private bool wasTyping;
-
     /// <summary>The card the numbers have chosen, while it stays raised.</summary>
     public CardBehaviour? ChosenCard => hand?.Chosen;
 
@@ -59,9 +56,8 @@ public sealed class KeyboardRouter : Component
 
     protected override void Update()
     {
-        var typing = Scene.Events.Selected?.GetComponent<InputField>() is { IsFocused: true };
-        var ignore = typing || wasTyping;
-        wasTyping = typing;
+        // A field that updated before the router has taken the keys (the Enter that ends its edit among them); one still to update is focused.
+        var typing = Scene.Input.KeysTakenByText || Scene.Events.Selected?.GetComponent<InputField>() is { IsFocused: true };
         var paused = run?.pauseMenu is { ActiveInHierarchy: true };
         hand!.Follow();
         if (paused)
@@ -69,7 +65,7 @@ public sealed class KeyboardRouter : Component
             hand.Drop();
         }
 
-        if (ignore)
+        if (typing)
         {
             return;
         }

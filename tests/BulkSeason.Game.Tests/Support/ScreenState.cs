@@ -30,4 +30,5 @@ public enum ScreenState
     Victory,
     LoseNewDeck,
     VictoryNewDecks,
+    Help,
 }

@@ -16,7 +16,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "training", "hover-card", "kept-cards", "strips", "pause", "wipe", "payment", "payment-offer", "shop", "shop-hover",
         "shop-pack", "season", "event-money", "event-card", "event-custom", "drawpile", "choose", "upgrade",
         "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card",
-        "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks",
+        "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run and the end screens' new-deck badge.
