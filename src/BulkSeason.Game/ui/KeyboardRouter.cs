@@ -35,6 +35,16 @@ public sealed class KeyboardRouter : Component
     /// <summary>The card the numbers have chosen, while it stays raised.</summary>
     public CardBehaviour? ChosenCard => hand?.Chosen;
 
+    /// <summary>
+    /// Whether a text field takes this frame's keys: one that updated already has taken them (the
+    /// Enter that ends its edit among them), one still to update is focused. No shortcut acts then.
+    /// </summary>
+    public static bool Typing(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Input.KeysTakenByText || scene.Events.Selected?.GetComponent<InputField>() is { IsFocused: true };
+    }
+
     /// <summary>Shows the help over whatever is on the screen, or hides it.</summary>
     public void ToggleHelp()
     {
@@ -56,8 +66,7 @@ public sealed class KeyboardRouter : Component
 
     protected override void Update()
     {
-        // A field that updated before the router has taken the keys (the Enter that ends its edit among them); one still to update is focused.
-        var typing = Scene.Input.KeysTakenByText || Scene.Events.Selected?.GetComponent<InputField>() is { IsFocused: true };
+        var typing = Typing(Scene);
         var paused = run?.pauseMenu is { ActiveInHierarchy: true };
         hand!.Follow();
         if (paused)

@@ -222,6 +222,29 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void The_focus_goes_when_a_screen_covers_its_control_and_when_the_pointer_presses()
+    {
+        using var game = Start();
+        game.RunUntilIdle();
+        var focus = game.Scene.FindComponent<KeyboardFocus>()!;
+        var ring = game.Scene.AllObjects().First(o => o.Name == "FocusRing");
+
+        game.Press(Key.Tab);
+        var focused = (focus.Focused?.Name, ring.ActiveInHierarchy);
+        GameHandler.Instance!.ShowDrawPile();
+        game.Host.Frame();
+        var covered = (focus.Focused, ring.ActiveInHierarchy);
+        game.Press(Key.Tab);
+        var onTheList = focus.Focused?.Name;
+        game.TapAt(Aside);
+
+        Assert.Equal(("DrawPile", true), focused);
+        Assert.Equal(((SceneObject?)null, false), covered);
+        Assert.Equal("ListButton", onTheList);
+        Assert.Null(focus.Focused);
+    }
+
+    [Fact]
     public void Enter_on_a_focused_shop_card_buys_it_as_a_press_would()
     {
         using var game = Start();
@@ -256,7 +279,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void No_shortcut_acts_while_the_name_field_takes_typing_and_enter_only_ends_the_edit()
+    public void No_shortcut_acts_while_the_name_field_takes_typing_not_even_delete_and_enter_only_ends_the_edit()
     {
         using var game = DeckChoice.Open();
         var field = game.Scene.FindComponent<ColourController>()!.nameField!;
@@ -266,19 +289,21 @@ public sealed class KeyboardTests
         var focusedBefore = focus.Focused;
         game.Tap(field.SceneObject);
 
-        foreach (var key in (Key[])[Key.F1, Key.Tab, Key.E, Key.D, Key.Digit1])
+        foreach (var key in (Key[])[Key.F1, Key.Tab, Key.E, Key.D, Key.Digit1, Key.Delete])
         {
             game.Host.Type(key switch { Key.E => "e", Key.D => "d", Key.Digit1 => "1", _ => string.Empty });
             game.Press(key);
         }
 
         game.Press(Key.Enter);
+        var wipeOffered = game.Scene.FindComponent<RewardNode>()!.confirmDialog!.ActiveSelf;
         var afterEnter = (field.IsFocused, help.ActiveSelf, GameHandler.Instance!.hud!.ActiveSelf, focus.Focused);
         game.Press(Key.F1);
 
         Assert.NotNull(focusedBefore);
         Assert.Equal("ed1", field.Text);
         Assert.Equal((false, false, false, (SceneObject?)null), afterEnter);
+        Assert.False(wipeOffered, "Delete in a text field offers no wipe");
         Assert.True(help.ActiveSelf, "once the edit is over the keys work again");
     }
 
