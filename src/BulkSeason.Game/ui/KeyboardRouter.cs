@@ -3,8 +3,8 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The one place the keyboard's shortcuts are handled, beside <see cref="EscapeRouter"/> (Escape is
-/// its alone). F1 shows or hides the help, Tab and Shift+Tab move the focus over the controls of the
+/// The one place the keyboard's shortcuts are handled, beside <see cref="EscapeRouter"/>, which
+/// alone handles Escape. F1 shows or hides the help, Tab and Shift+Tab move the focus over the controls of the
 /// screen on top and Enter presses the focused one; on the training day the numbers 1 to 9 choose and
 /// play the hand's cards (Enter plays the chosen one), E ends the day and D and S open the draw and
 /// discard piles, each exactly as its button or a tap would, refusals and locks included. Nothing acts
