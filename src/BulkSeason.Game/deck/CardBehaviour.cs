@@ -290,7 +290,6 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         MuscleRenderer.Instance?.StopHighlightingMuscles();
     }
 
-
     private bool DropOnTarget(Vector2 pointer)
     {
         Scene.Events.RaycastAll(pointer, hits);
