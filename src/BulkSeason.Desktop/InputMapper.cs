@@ -16,10 +16,15 @@ public sealed class InputMapper
         input.SetPointer(box.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (from, to) in Keys)
         {
-            // Held keys repeat, so holding Backspace in a text field keeps deleting.
-            if (Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from))
+            // Held keys repeat, so holding Backspace in a text field keeps deleting; a repeat is no
+            // new press, so a held shortcut acts once.
+            if (Raylib.IsKeyPressed(from))
             {
                 input.PressKey(to);
+            }
+            else if (Raylib.IsKeyPressedRepeat(from))
+            {
+                input.RepeatKey(to);
             }
             else if (Raylib.IsKeyReleased(from))
             {
@@ -69,6 +74,7 @@ public sealed class InputMapper
             (KeyboardKey.Down, Key.Down),
             (KeyboardKey.Home, Key.Home),
             (KeyboardKey.End, Key.End),
+            (KeyboardKey.F1, Key.F1),
             (KeyboardKey.F11, Key.F11),
             (KeyboardKey.LeftShift, Key.LeftShift),
             (KeyboardKey.RightShift, Key.RightShift),
@@ -83,6 +89,7 @@ public sealed class InputMapper
         for (var i = 0; i < 10; i++)
         {
             table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+            table.Add((KeyboardKey.Kp0 + i, Key.Digit0 + i));
         }
 
         return [.. table];

@@ -12,12 +12,13 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
     private const string MenusName = "menus";
     private const string FirstStepsName = "first-steps";
+    private const string KeysName = "keys";
 
     // The tutorial shows 1.5 s into the first competition and takes a fifth of a second to settle.
     private const int TutorialFrames = 130;
@@ -44,6 +45,7 @@ public sealed class ScriptedPlayer
         HudTourName => new ScriptedPlayer(HudTour, scene),
         MenusName => new ScriptedPlayer(Menus, scene),
         FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
+        KeysName => new ScriptedPlayer(Keys, scene),
         _ => null,
     };
 
@@ -488,6 +490,55 @@ public sealed class ScriptedPlayer
         }
 
         yield return "day";
+    }
+
+    /// <summary>
+    /// The training day by keyboard: the third card chosen by its number (a picture), the focus moved
+    /// by Tab onto the end-day button, which explains itself (a picture), and the keys' help over the
+    /// day (a picture). The pointer stays still aside, as it would under a player's resting hand.
+    /// </summary>
+    private static IEnumerable<string?> Keys(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.StartRun(scene).Concat(player.PassTutorial(scene, 150)).Concat(player.PointAtPoint(Aside, 30)))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in PressKey(scene, Key.Digit3).Concat(player.Wait(40)))
+        {
+            yield return frame;
+        }
+
+        yield return "choose";
+        var focus = scene.FindComponent<KeyboardFocus>();
+        for (var tab = 0; tab < 10 && focus?.Focused?.Name != "EndDay"; tab++)
+        {
+            foreach (var frame in PressKey(scene, Key.Tab))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.Wait(30))
+        {
+            yield return frame;
+        }
+
+        yield return "focus";
+        foreach (var frame in PressKey(scene, Key.F1).Concat(player.Wait(20)))
+        {
+            yield return frame;
+        }
+
+        yield return "help";
+    }
+
+    // Down for the one frame that follows, as the host reports a key pressed and let go.
+    private static IEnumerable<string?> PressKey(Scene scene, Key key)
+    {
+        scene.Input.PressKey(key);
+        yield return null;
+        scene.Input.ReleaseKey(key);
     }
 
     // Strength or warmup for every muscle, as the cards give them.

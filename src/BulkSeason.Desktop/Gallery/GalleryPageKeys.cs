@@ -9,7 +9,7 @@ public sealed class GalleryPageKeys : Component
 
     protected override void Update()
     {
-        var step = Scene.Input.GetKeyDown(Key.Right) ? 1 : Scene.Input.GetKeyDown(Key.Left) ? -1 : 0;
+        var step = Scene.Input.GetKeyDownOrRepeat(Key.Right) ? 1 : Scene.Input.GetKeyDownOrRepeat(Key.Left) ? -1 : 0;
         if (step == 0 || pages.Length == 0 || Scene.Active is not { } active)
         {
             return;

@@ -125,6 +125,22 @@ public sealed class HeadlessHost : IDisposable
         Scene.Input.ReleaseKey(key);
     }
 
+    /// <summary>Presses a key for one frame while holding another (Shift+Tab).</summary>
+    public void Press(Key key, Key held)
+    {
+        Scene.Input.PressKey(held);
+        Press(key);
+        Scene.Input.ReleaseKey(held);
+    }
+
+    /// <summary>One auto-repeat of a key held down, for one frame, as the system sends while the key stays down.</summary>
+    public void Repeat(Key key)
+    {
+        Scene.Input.RepeatKey(key);
+        Frame();
+        Scene.Input.ReleaseKey(key);
+    }
+
     /// <summary>Types text into whatever field has focus, in one frame.</summary>
     public void Type(string text)
     {

@@ -101,6 +101,69 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// Presses and releases an object as a tap on its middle would, without the pointer (the keyboard's
+    /// Enter on a focused control): the nearest press, release and click handlers from it up get the
+    /// events, and it becomes the selected object.
+    /// </summary>
+    public void Submit(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var at = target.Transform.RootCenter;
+        var e = new PointerEventData { Position = at, PressPosition = at, Hovered = target, Pressed = target };
+        Selected = target;
+
+        // Found before the press runs, as a tap finds them, so a press that changes the screen cannot redirect the click.
+        var down = Handler<IPointerDownHandler>(target, out var pressed);
+        var click = Handler<IPointerClickHandler>(target, out var clicked);
+        if (down is Component dc)
+        {
+            Guard(dc, "OnPointerDown", () => down.OnPointerDown(e));
+        }
+
+        if ((pressed ?? target) is { IsDestroyed: false } up)
+        {
+            foreach (var c in up.Components)
+            {
+                if (c is IPointerUpHandler h && c.IsActiveAndEnabled)
+                {
+                    Guard(c, "OnPointerUp", () => h.OnPointerUp(e));
+                }
+            }
+        }
+
+        if (click is Component cc && clicked is { IsDestroyed: false } && cc.IsActiveAndEnabled)
+        {
+            Guard(cc, "OnPointerClick", () => click.OnPointerClick(e));
+        }
+    }
+
+    /// <summary>Tells the object's own enter handlers that it is pointed at, as the pointer arriving on it would (a control taking the keyboard's focus).</summary>
+    public void SendEnter(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (var c in target.Components)
+        {
+            if (c is IPointerEnterHandler h && c.IsActiveAndEnabled)
+            {
+                Guard(c, "OnPointerEnter", () => h.OnPointerEnter(data));
+            }
+        }
+    }
+
+    /// <summary>Tells the object's own exit handlers that it is no longer pointed at (a control losing the keyboard's focus).</summary>
+    public void SendExit(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (var c in target.Components)
+        {
+            if (c is IPointerExitHandler h && c.IsActiveAndEnabled)
+            {
+                Guard(c, "OnPointerExit", () => h.OnPointerExit(data));
+            }
+        }
+    }
+
     internal void Process()
     {
         var input = scene.Input;

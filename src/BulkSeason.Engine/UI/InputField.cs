@@ -79,6 +79,7 @@ public sealed class InputField : Selectable
     private void TakeInput()
     {
         var input = Scene.Input;
+        input.TakeKeysForText();
         var edited = text;
         if (input.TypedText.Length > 0)
         {
@@ -91,7 +92,7 @@ public sealed class InputField : Selectable
             }
         }
 
-        if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
+        if (input.GetKeyDownOrRepeat(Key.Backspace) && edited.Length > 0)
         {
             var info = new System.Globalization.StringInfo(edited);
             edited = info.LengthInTextElements > 0 ? info.SubstringByTextElements(0, info.LengthInTextElements - 1) : string.Empty;

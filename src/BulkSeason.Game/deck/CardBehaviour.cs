@@ -98,9 +98,14 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         return local - ((rectTransform.Anchor - parent.Pivot) * parent.Size);
     }
 
-    public void OnPointerEnter(PointerEventData eventData)
+    public void OnPointerEnter(PointerEventData eventData) => Raise();
+
+    public void OnPointerExit(PointerEventData eventData) => Lower();
+
+    /// <summary>Raises the card out of the fan with its tooltips, as the pointer arriving on it does (the keyboard's choice of a card too).</summary>
+    public void Raise()
     {
-        if (isDragging || !IsInHand())
+        if (isDragging || isHovering || !IsInHand())
         {
             return;
         }
@@ -127,7 +132,8 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
     }
 
-    public void OnPointerExit(PointerEventData eventData)
+    /// <summary>Settles the card back into the fan and hides its tooltips, as the pointer leaving it does.</summary>
+    public void Lower()
     {
         if (isDragging || !IsInHand())
         {
@@ -141,6 +147,22 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         deckManager!.RenderDeck();
         rectTransform.LocalScale = Vector3.One;
         tooltipRenderer?.HideTooltip();
+    }
+
+    /// <summary>False once the card is set aside on a table slot: it can then be neither hovered nor played.</summary>
+    public bool IsInHand() => deckManager is not null && SceneObject.Parent == deckManager.SceneObject;
+
+    /// <summary>Plays the card as a tap does: through the drop area, whose checks may refuse it.</summary>
+    public void PlayAsTap()
+    {
+        if (CardDropArea.Instance is { } area)
+        {
+            area.Drop(SceneObject);
+        }
+        else
+        {
+            Scene.Log.Warning("No drop area: the tapped card is not played.");
+        }
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -191,7 +213,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         Scene.Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "总前进距离: {0}, 阈值: {1}", totalDistanceMoved, threshold));
         if (clickTime < timeToClick || totalDistanceMoved < threshold)
         {
-            PlayByTap();
+            PlayAsTap();
             return;
         }
 
@@ -266,21 +288,6 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         }
 
         MuscleRenderer.Instance?.StopHighlightingMuscles();
-    }
-
-    // A card set aside on a table slot is out of the hand: it can be neither hovered nor played.
-    private bool IsInHand() => deckManager is not null && SceneObject.Parent == deckManager.SceneObject;
-
-    private void PlayByTap()
-    {
-        if (CardDropArea.Instance is { } area)
-        {
-            area.Drop(SceneObject);
-        }
-        else
-        {
-            Scene.Log.Warning("No drop area: the tapped card is not played.");
-        }
     }
 
     private bool DropOnTarget(Vector2 pointer)

@@ -236,6 +236,44 @@ public sealed partial class DeckManager : Component
         return -1;
     }
 
+    /// <summary>
+    /// Fills the list with the hand's cards left to right as they rest in the fan: a raised card,
+    /// drawn over the others for the while, counts at its resting place.
+    /// </summary>
+    public void CollectRestingOrder(List<CardBehaviour> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        CardBehaviour? raised = null;
+        foreach (var child in SceneObject.Children)
+        {
+            if (InHand(child) is not { } card)
+            {
+                continue;
+            }
+
+            if (raised is null && card.isHovering && child.SiblingIndex != card.originalSiblingIndex)
+            {
+                raised = card;
+            }
+            else
+            {
+                into.Add(card);
+            }
+        }
+
+        if (raised is not null)
+        {
+            var place = 0;
+            while (place < into.Count && into[place].SceneObject.SiblingIndex < raised.originalSiblingIndex)
+            {
+                place++;
+            }
+
+            into.Insert(place, raised);
+        }
+    }
+
     public void HideDeck() => SetDeckVisible(false);
 
     public void ShowDeck() => SetDeckVisible(true);

@@ -31,6 +31,9 @@ public static class RuleTextKeys
     public const string TipDrawBody = "tip_draw_body";
     public const string TipDiscardTitle = "tip_discard_title";
     public const string TipDiscardBody = "tip_discard_body";
+    public const string TipEndDayTitle = "tip_end_day_title";
+    public const string TipEndDayBody = "tip_end_day_body";
+    public const string TipKeyHint = "tip_key_hint";
     public const string MuscleArms = "muscle_arms";
     public const string MuscleLegs = "muscle_legs";
     public const string MuscleGlutes = "muscle_glutes";
@@ -133,6 +136,9 @@ public static class RuleTextKeys
         TipDrawBody,
         TipDiscardTitle,
         TipDiscardBody,
+        TipEndDayTitle,
+        TipEndDayBody,
+        TipKeyHint,
         MuscleArms,
         MuscleLegs,
         MuscleGlutes,

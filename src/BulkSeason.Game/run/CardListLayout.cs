@@ -78,11 +78,11 @@ public sealed class CardListLayout : Component
             return;
         }
 
-        if (Scene.Input.GetKeyDown(Key.Right))
+        if (Scene.Input.GetKeyDownOrRepeat(Key.Right))
         {
             NextPage();
         }
-        else if (Scene.Input.GetKeyDown(Key.Left))
+        else if (Scene.Input.GetKeyDownOrRepeat(Key.Left))
         {
             PreviousPage();
         }

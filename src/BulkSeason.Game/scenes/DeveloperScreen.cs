@@ -6,8 +6,9 @@ namespace BulkSeason.Game;
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
 /// BULKSEASON_SCREEN=title or decks opens the game on the title or the deck choice; payment,
 /// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory,
-/// lose, tutorial, tip or tap-panel starts a run with the first deck and opens the game there. Nothing
-/// is written to the saved progress on the way: the tips and the tutorial come up only when asked for.
+/// lose, tutorial, tip or tap-panel starts a run with the first deck and opens the game there; help
+/// opens the keyboard's help over the first training day. Nothing is written to the saved progress on
+/// the way: the tips and the tutorial come up only when asked for.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -109,8 +110,11 @@ public sealed class DeveloperScreen : Component
             case "tap-panel":
                 Scene.FindComponent<ClickRewardPanel>()?.OpenPanel();
                 break;
+            case "help":
+                Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
+                break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel or help.");
                 break;
         }
     }

@@ -38,6 +38,8 @@ public static class GameSceneBuilder
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<EscapeRouter>().run = run;
+        var keys = controllers.AddComponent<KeyboardRouter>();
+        keys.run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
         controllers.AddComponent<StatusCardsHandler>();
@@ -47,7 +49,7 @@ public static class GameSceneBuilder
         run.competitionNames = tuning.competitionNames;
         run.competitionNamesZh = tuning.competitionNamesZh;
 
-        run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform);
+        run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform, keys);
         ScreensBuilder.Build(canvas, run, tuning.starterDecks);
         EventScreenBuilder.Build(canvas, run);
 
@@ -62,8 +64,10 @@ public static class GameSceneBuilder
         var tips = TipPanelBuilder.Build(canvas, controllers, help);
         var tutorial = TutorialBuilder.Build(canvas, controllers, run.hud, run.deckManager!, help);
 
-        // Last on the canvas, so the pause menu covers everything else.
+        // Last on the canvas, so the pause menu covers everything else but the keyboard's help, which can be read over it.
         PauseMenuBuilder.Build(canvas, run, tips, tutorial);
+        keys.help = HelpOverlayBuilder.Build(canvas);
+        keys.focus = FocusRingBuilder.Build(scene);
 
         // Added last so that its start, which begins the run or opens the menus, comes after every controller has started.
         var start = scene.Create("RunStart").AddComponent<RunStart>();

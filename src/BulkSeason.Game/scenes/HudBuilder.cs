@@ -28,7 +28,7 @@ public static class HudBuilder
 
     public const float FanRadius = 4900f;
 
-    public static SceneObject Build(SceneObject canvas, GameHandler run, PlayerStats player, RunTuning tuning, Transform bodybuilder)
+    public static SceneObject Build(SceneObject canvas, GameHandler run, PlayerStats player, RunTuning tuning, Transform bodybuilder, KeyboardRouter keys)
     {
         var hud = Ui.Rect(canvas, "Hud", Canvas.DefaultReferenceSize, Vector2.Zero);
         var explanations = TooltipTemplate.CreateColumn(hud, "HudTooltips");
@@ -37,9 +37,11 @@ public static class HudBuilder
         var table = TableBuilder.Build(hud, explanations);
         StaminaPanelBuilder.Build(hud, explanations);
         var piles = PileCounterBuilder.Build(hud, explanations);
-        piles.Draw.AddComponent<Button>().OnClick += run.ShowDrawPile;
-        piles.Discard.AddComponent<Button>().OnClick += run.ShowDiscardPile;
-        BuildEndDay(hud, run);
+        keys.drawPile = piles.Draw.AddComponent<Button>();
+        keys.drawPile.OnClick += run.ShowDrawPile;
+        keys.discardPile = piles.Discard.AddComponent<Button>();
+        keys.discardPile.OnClick += run.ShowDiscardPile;
+        keys.endDay = BuildEndDay(hud, run, explanations);
         TopBarBuilder.Build(hud, run, explanations).SceneObject.AddComponent<MoneyRenderer>();
         ModifierStripBuilder.Build(hud, explanations);
         GainsBannerBuilder.Build(hud, run);
@@ -75,7 +77,7 @@ public static class HudBuilder
         notice.line.MinFontSize = null;
     }
 
-    private static void BuildEndDay(SceneObject hud, GameHandler run)
+    private static Button BuildEndDay(SceneObject hud, GameHandler run, TooltipRenderer explanations)
     {
         var button = Ui.Button(hud, "EndDay", "End day", new Vector2(330f, 88f), new Vector2(1742f, 342f), run.NextDay, Theme.ButtonDanger, HudPieces.BottomLeft);
         button.SceneObject.GetComponent<Image>()!.CornerRadius = 20f;
@@ -85,6 +87,8 @@ public static class HudBuilder
         LocalizationText.Attach(label, "hud_end_day");
         button.SceneObject.AddComponent<DisableOnNextDay>();
         button.SceneObject.AddComponent<BounceWhenNoMana>();
+        HoverArea.Explain(button.SceneObject, new EndDayExplainer(), explanations);
+        return button;
     }
 
     private static DeckManager BuildHand(SceneObject hud, RunTuning tuning)

@@ -49,7 +49,8 @@ public sealed class RewardNode : Component
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Delete))
+        // In a text field Delete is an editing key, never the way to the wipe.
+        if (Scene.Input.GetKeyDown(Key.Delete) && !KeyboardRouter.Typing(Scene))
         {
             if (confirmDialog is null)
             {

@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 /// A pack tile's press: it runs the tile's bound action (on pack tiles, opening its pack). Its hover
 /// is <see cref="HoverGrowTooltip"/>'s.
 /// </summary>
-public sealed class SeasonChoiceButton : Component, IPointerDownHandler
+public sealed class SeasonChoiceButton : Component, IPointerDownHandler, IFocusTarget
 {
     private const float NoticeSeconds = 2.5f;
 
@@ -14,6 +14,8 @@ public sealed class SeasonChoiceButton : Component, IPointerDownHandler
     public SceneObject? nothingToUpgrade;
 
     public event Action? OnClick;
+
+    public bool CanBeChosen => OnClick is not null;
 
     /// <summary>Opens the pack of the kind; the tile goes once the pack is paid and opened.</summary>
     public void UseBoosterPack(int kind)

@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// One offered card: bought on a press when the bank can afford it, then left in its place invisible
 /// and inert. Its hover is <see cref="HoverGrowTooltip"/>'s.
 /// </summary>
-public sealed class ShopCard : Component, IPointerDownHandler
+public sealed class ShopCard : Component, IPointerDownHandler, IFocusTarget
 {
     public Text? shopPriceText;
     public AffordableTint? priceTint;
@@ -28,6 +28,16 @@ public sealed class ShopCard : Component, IPointerDownHandler
         if (shopPriceText is not null)
         {
             shopPriceText.Value = string.Format(CultureInfo.InvariantCulture, "${0}", price);
+        }
+    }
+
+    /// <summary>Until it is bought; one the bank cannot pay for can still be looked at.</summary>
+    public bool CanBeChosen
+    {
+        get
+        {
+            Bind();
+            return canvasGroup is { Interactable: true } && cardData?.cardDefinition is not null;
         }
     }
 

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>A card in a list: reports a press to whoever listens. Its hover is <see cref="HoverGrowTooltip"/>'s.</summary>
-public sealed class ListItemOnClick : Component, IPointerDownHandler
+public sealed class ListItemOnClick : Component, IPointerDownHandler, IFocusTarget
 {
     private static readonly Action<CardDefinition> Nothing = static _ => { };
 
@@ -16,6 +16,9 @@ public sealed class ListItemOnClick : Component, IPointerDownHandler
         add => onClick += value;
         remove => onClick = (onClick - value) ?? Nothing;
     }
+
+    /// <summary>Only in a list that asks for a choice: a list opened to look at its cards has nothing to choose.</summary>
+    public bool CanBeChosen => onClick != Nothing && (cardData ?? GetComponent<CardData>())?.cardDefinition is not null;
 
     public void OnPointerDown(PointerEventData eventData)
     {

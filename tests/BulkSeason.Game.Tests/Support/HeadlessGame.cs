@@ -163,6 +163,9 @@ public sealed class HeadlessGame : IDisposable
 
     public void Press(Key key) => Host.Press(key);
 
+    /// <summary>Presses a key while holding another (Shift+Tab).</summary>
+    public void Press(Key key, Key held) => Host.Press(key, held);
+
     /// <summary>Clicks a button found by its object's name anywhere in the scene.</summary>
     public void Click(string name)
     {

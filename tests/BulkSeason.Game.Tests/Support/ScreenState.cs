@@ -33,4 +33,5 @@ public enum ScreenState
     Tutorial,
     TutorialLast,
     Tip,
+    Help,
 }

@@ -69,6 +69,9 @@ internal static class ScreenStates
                 game.Step(1f);
                 game.Press(Key.Escape);
                 break;
+            case ScreenState.Help:
+                game.Press(Key.F1);
+                break;
             case ScreenState.DeleteDialog:
                 game.Settings.SetInt(GameHandler.CompNumberKey, 4);
                 game.Settings.SetInt("Iron Startercomp", 4);

@@ -231,6 +231,9 @@ public sealed class TipTests
     {
         game.RunUntilIdle();
         game.Click("EndDay");
+
+        // Off the button, so its explanation is not what Escape closes next.
+        game.PointTo(new Vector2(960f, 620f));
         game.RunUntilIdle();
         return Panel().ActiveInHierarchy && Texts() == Words(game, tip);
     }

@@ -17,7 +17,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "shop-pack", "season", "event-money", "event-card", "event-custom", "drawpile", "choose", "upgrade",
         "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card", "tutorial", "tutorial-last",
         "tip", "tap-panel",
-        "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks",
+        "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run and the end screens' new-deck badge.

@@ -21,6 +21,7 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.DrawPile, CameraView.Gym, "Hud", "CardList")]
     [InlineData(ScreenState.Pause, CameraView.Gym, "Hud", "Pause")]
     [InlineData(ScreenState.DeleteDialog, CameraView.Gym, "Hud", "ConfirmWipe")]
+    [InlineData(ScreenState.Help, CameraView.Gym, "Hud", "Help")]
     [InlineData(ScreenState.EarlyEndOffer, CameraView.Gym, "Hud", "EventOffers")]
     [InlineData(ScreenState.Payment, CameraView.Victory, "Podium", "Payment")]
     [InlineData(ScreenState.PaymentAfterOffer, CameraView.Victory, "Podium", "Payment")]

@@ -12,7 +12,7 @@ public sealed class ReadableTextTests
     private static readonly string[] Screens =
     [
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
-        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel",
+        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
     ];
 
     // The screens reached as the overlap walk reaches them: every deck's result line and the end screens' new-deck badge.

@@ -14,8 +14,9 @@ public sealed class ReadoutExplanationTests
     [InlineData("MoneyHover", "Money", "You have $11 to spend in the shop between competitions. Each win before the final pays a $7 prize plus interest: $1 for every $5 you hold (now $2).")]
     [InlineData("Stamina", "Stamina", "You have 4 stamina left today, out of 6. A card costs the number in its top-left corner; stamina refills to 6 at the start of each day.")]
     [InlineData("FatigueHover", "Arms fatigue", "Fatigue 7/10: it recovers 5 each night. At 10 the muscle is injured for 2 days, today included.")]
-    [InlineData("DrawPile", "Draw pile", "Cards left to draw: 7. Each day you draw a new hand of 5; when this pile runs out, the discard pile is shuffled back into it. Click to see the cards.")]
-    [InlineData("DiscardPile", "Discard pile", "Cards here: 2, the ones you played and the hands you ended each day with. They are shuffled back into the draw pile when it runs out, and when the competition ends. Click to see the cards.")]
+    [InlineData("DrawPile", "Draw pile", "Cards left to draw: 7. Each day you draw a new hand of 5; when this pile runs out, the discard pile is shuffled back into it. Click to see the cards.\nKey: D")]
+    [InlineData("DiscardPile", "Discard pile", "Cards here: 2, the ones you played and the hands you ended each day with. They are shuffled back into the draw pile when it runs out, and when the competition ends. Click to see the cards.\nKey: S")]
+    [InlineData("EndDay", "End the day", "Ends today's training: the cards left in your hand go to the discard pile, and the cards kept on the table go back into the draw pile. After the last day the judges weigh your gains; otherwise the next day brings a new hand of 5 and full stamina.\nKey: E")]
     public void A_readout_explains_itself_with_the_live_numbers_while_hovered(string area, string title, string text)
     {
         using var game = Start("en");
