@@ -155,7 +155,15 @@ public sealed class SeenCards : Component
         }
 
         stored = string.Join(Separator, catalogue.Cards.Where(seen.Contains).Select(card => card.name));
-        Scene.Settings.SetString(Key, stored);
+        if (stored.Length > 0)
+        {
+            Scene.Settings.SetString(Key, stored);
+        }
+        else
+        {
+            Scene.Settings.DeleteKey(Key);
+        }
+
         Scene.Settings.Save();
     }
 }

@@ -224,9 +224,9 @@ public static class LibraryScreenBuilder
 
         var pageY = 56f;
         var x = CardLibrary.GridCentre.X;
-        library.previousPage = Ui.Button(grid, "PreviousPage", "←", new Vector2(96f, 60f), new Vector2(x - 150f, pageY), library.PreviousPage, Theme.PanelEdge, HudPieces.BottomLeft);
-        library.nextPage = Ui.Button(grid, "NextPage", "→", new Vector2(96f, 60f), new Vector2(x + 150f, pageY), library.NextPage, Theme.PanelEdge, HudPieces.BottomLeft);
-        library.pageNumber = Ui.Label(grid, "PageNumber", string.Empty, new Vector2(180f, 44f), new Vector2(x, pageY), Theme.SmallSize, Theme.TextDim, anchor: HudPieces.BottomLeft);
+        library.previousPage = Ui.Button(grid, "LibraryPrevious", "←", new Vector2(96f, 60f), new Vector2(x - 150f, pageY), library.PreviousPage, Theme.PanelEdge, HudPieces.BottomLeft);
+        library.nextPage = Ui.Button(grid, "LibraryNext", "→", new Vector2(96f, 60f), new Vector2(x + 150f, pageY), library.NextPage, Theme.PanelEdge, HudPieces.BottomLeft);
+        library.pageNumber = Ui.Label(grid, "LibraryPage", string.Empty, new Vector2(180f, 44f), new Vector2(x, pageY), Theme.SmallSize, Theme.TextDim, anchor: HudPieces.BottomLeft);
 
         Preview(grid, library);
     }
