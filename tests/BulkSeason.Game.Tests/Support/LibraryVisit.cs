@@ -9,12 +9,12 @@ internal static class LibraryVisit
     /// </summary>
     public const string SomeRuns = "BicepCurl,CurlBurnout,Squat,HipThrust,BenchPress,PullUp,Burpees,WarmUp,Creatine,Stretch,EnergyDrink,EarlyNight,HammerCurl,PreacherCurl,TRex,Kettlebell";
 
-    /// <summary>Opens the library from the title, with the cards of <see cref="SomeRuns"/> met unless the settings already name some.</summary>
-    public static CardLibrary Open(HeadlessGame game)
+    /// <summary>Opens the library from the title, with these cards met (asset names, as the settings keep them) or, with null, those the settings hold.</summary>
+    public static CardLibrary Open(HeadlessGame game, string? met = SomeRuns)
     {
-        if (!game.Settings.HasKey(SeenCards.Key))
+        if (met is not null)
         {
-            game.Settings.SetString(SeenCards.Key, SomeRuns);
+            game.Settings.SetString(SeenCards.Key, met);
         }
 
         game.Click("Library");
@@ -31,6 +31,11 @@ internal static class LibraryVisit
     public static List<string> EveryPage(HeadlessGame game)
     {
         var library = Library(game);
+        while (library.Page > 0)
+        {
+            game.Click("LibraryPrevious");
+        }
+
         var shown = new List<string>();
         for (var page = 0; page < library.PageCount; page++)
         {
