@@ -139,6 +139,23 @@ public sealed class CardLibraryTests(ShippedContent content) : IClassFixture<Shi
     }
 
     [Fact]
+    public void After_the_wipe_of_the_settings_the_cards_met_before_are_unknown_again()
+    {
+        using var game = AtTheTitle(LocalizationManager.english);
+        LibraryVisit.Open(game);
+        var before = LibraryVisit.EveryPage(game).Count(shown => shown != "?");
+        game.Click("Back");
+
+        game.Press(Key.Delete);
+        game.Click("Delete");
+        LibraryVisit.Open(game, met: null);
+
+        Assert.Equal(LibraryVisit.SomeRuns.Split(',').Length, before);
+        Assert.All(LibraryVisit.EveryPage(game), shown => Assert.Equal("?", shown));
+        Assert.Equal("Met 0 of " + ShippedCards.Count + " cards", LibraryVisit.Library(game).seenLine!.PlainText);
+    }
+
+    [Fact]
     public void A_hovered_card_shows_its_upgrade_beside_it_on_the_side_with_room_and_the_switch_shows_them_all()
     {
         using var game = AtTheTitle();
