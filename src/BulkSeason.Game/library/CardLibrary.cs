@@ -270,7 +270,6 @@ public sealed class CardLibrary : Component
             var pair = index / 2;
             var side = index % 2 == 0 ? -1f : 1f;
             at = GridCentre + new Vector2(((pair % PairColumns) - ((PairColumns - 1) / 2f)) * PairPitch + (side * PairHalfSpan), (((Rows - 1) / 2f) - (pair / PairColumns)) * RowPitch);
-            slot.Column = (pair % PairColumns * 2) + (index % 2);
         }
         else
         {

@@ -24,7 +24,7 @@ public sealed class LibrarySlot : Component, IPointerEnterHandler, IPointerExitH
     /// <summary>Whether the slot shows the back of a card the player has not met.</summary>
     public bool ShowsUnknown { get; private set; }
 
-    /// <summary>The grid column the slot stands in, which says on which side its upgrade has room.</summary>
+    /// <summary>The grid column the slot stands in on its own, which says on which side its upgrade has room.</summary>
     public int Column { get; set; }
 
     public void ShowCard(CardDefinition card)
