@@ -56,6 +56,9 @@ public sealed class CardLibrary : Component
     public Text? seenLine;
     public Image? seenBar;
     public Text? shownLine;
+
+    /// <summary>That pointing at a card shows its upgrade; hidden while every upgrade shows.</summary>
+    public Text? hint;
     public Text? emptyNote;
     public Text? pageNumber;
     public Button? previousPage;
@@ -303,6 +306,7 @@ public sealed class CardLibrary : Component
         }
 
         emptyNote?.SceneObject.SetActive(shown.Count == 0);
+        hint?.SceneObject.SetActive(!ShowUpgrades);
         var paged = PageCount > 1;
         previousPage?.SceneObject.SetActive(paged);
         nextPage?.SceneObject.SetActive(paged);

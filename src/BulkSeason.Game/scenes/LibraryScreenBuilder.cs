@@ -82,8 +82,10 @@ public static class LibraryScreenBuilder
         library.deckChips = Group(panel, "Deck", "library_deck", "Starter deck", ref y, 3, decks.Length + 1, (chip, i) => DeckLabel(chip, i == 0 ? null : decks[i - 1]), library.ChooseDeck);
 
         library.upgradesSwitch = Switch(panel, new Vector2(SideCentre, y - 40f), library.ToggleUpgrades);
-        library.shownLine = Ui.Label(panel, "ShownCount", string.Empty, new Vector2(InnerWidth, 34f), new Vector2(SideCentre, y - 104f), Theme.SmallSize, Theme.TextDim, anchor: HudPieces.BottomLeft);
+        library.shownLine = Ui.Label(panel, "ShownCount", string.Empty, new Vector2(InnerWidth, 34f), new Vector2(SideCentre, y - 100f), Theme.SmallSize, Theme.TextDim, anchor: HudPieces.BottomLeft);
         library.shownLine.Wrap = false;
+        library.hint = Ui.Label(panel, "Hint", "Point at a card to see its upgrade.", new Vector2(InnerWidth, 40f), new Vector2(SideCentre, y - 142f), Theme.CaptionSize, Theme.Caption, anchor: HudPieces.BottomLeft);
+        LocalizationText.Attach(library.hint, "library_hint");
 
         var back = Ui.Button(panel, "Back", "Back", new Vector2(300f, 76f), new Vector2(SideCentre, 76f), menu.HideLibrary, Theme.PanelEdge, HudPieces.BottomLeft);
         LocalizationText.Attach(back.SceneObject.Find("Label")!.GetComponent<Text>()!, "deck_back");
