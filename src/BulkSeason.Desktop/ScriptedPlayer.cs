@@ -12,11 +12,12 @@ namespace BulkSeason.Desktop;
 public sealed class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
     private const string MenusName = "menus";
+    private const string LibraryName = "library";
     private const string FirstStepsName = "first-steps";
     private const string KeysName = "keys";
 
@@ -28,6 +29,9 @@ public sealed class ScriptedPlayer
 
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
+
+    /// <summary>A spot of the card library under its grid, beside the page buttons, where no card is hovered.</summary>
+    private static readonly Vector2 UnderTheGrid = new(800f, 40f);
 
     private readonly IEnumerator<string?> steps;
     private Vector2 pointer = Aside;
@@ -46,6 +50,7 @@ public sealed class ScriptedPlayer
         MenusName => new ScriptedPlayer(Menus, scene),
         FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
         KeysName => new ScriptedPlayer(Keys, scene),
+        LibraryName => new ScriptedPlayer(Library, scene),
         _ => null,
     };
 
@@ -490,6 +495,56 @@ public sealed class ScriptedPlayer
         }
 
         yield return "day";
+    }
+
+    /// <summary>
+    /// The card library from the title: all of it (a picture), a card met hovered with its upgrade
+    /// beside it (a picture), the arms' workouts (a picture), the same beside their upgrades (a
+    /// picture), and Back to the title (a picture).
+    /// </summary>
+    private static IEnumerable<string?> Library(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.Wait(60))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.TapNamed(scene, "Library", 30))
+        {
+            yield return frame;
+        }
+
+        yield return "library";
+        if (scene.FindComponent<CardLibrary>()?.slots.FirstOrDefault(slot => slot.Card is not null) is { } met)
+        {
+            foreach (var frame in player.PointAt(scene, met.SceneObject, 30))
+            {
+                yield return frame;
+            }
+
+            yield return "hover";
+        }
+
+        foreach (var step in new[] { "KindWorkout", "MuscleArms", "ShowUpgrades", "Back" })
+        {
+            foreach (var frame in player.TapNamed(scene, step, 10))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.PointAtPoint(UnderTheGrid, 20))
+            {
+                yield return frame;
+            }
+
+            yield return step switch
+            {
+                "MuscleArms" => "filtered",
+                "ShowUpgrades" => "upgrades",
+                "Back" => "back",
+                _ => null,
+            };
+        }
     }
 
     /// <summary>

@@ -150,12 +150,14 @@ public sealed partial class DeckManager : Component
 
     public void AddToDiscard(CardDefinition card)
     {
+        SeenCards.Note(card);
         discardPile.Add(card);
         OnCardDiscard();
     }
 
     public void AddToDeck(CardDefinition card)
     {
+        SeenCards.Note(card);
         drawPile.Add(card);
         ShuffleDeck();
     }
@@ -354,6 +356,7 @@ public sealed partial class DeckManager : Component
             }
         });
         created?.GetComponent<CardRenderer>()?.SetCard(card, false);
+        SeenCards.Note(card);
         SoundEffects.Play(SoundCue.CardDeal);
         return created;
     }

@@ -256,6 +256,7 @@ public sealed class CompetitionEarlyRenderer : Component
         }
 
         cardRenderer.SetCard(chosenCard, false);
+        SeenCards.Note(chosenCard);
         if (cardRenderer.GetComponent<CardData>() is { } data)
         {
             data.cardDefinition = chosenCard;

@@ -40,7 +40,9 @@ public sealed partial class GameHandler
     public void GetACard(List<CardDefinition> cards)
     {
         Constant.instance?.changeState(4);
-        ShowList(FirstChoices(cards), TakeChosen, ChooseOneTitle, SkipButton);
+        var choices = FirstChoices(cards);
+        SeenCards.Note(choices);
+        ShowList(choices, TakeChosen, ChooseOneTitle, SkipButton);
     }
 
     public void ShowDrawPile()

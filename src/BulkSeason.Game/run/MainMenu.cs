@@ -3,8 +3,8 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The screens before a run: the title with its credits, and the deck choice with the look selector,
-/// over the gym; and the way from them into the run with the chosen deck.
+/// The screens before a run: the title with its credits and the card library, and the deck choice
+/// with the look selector, over the gym; and the way from them into the run with the chosen deck.
 /// </summary>
 public sealed class MainMenu : Component
 {
@@ -16,6 +16,7 @@ public sealed class MainMenu : Component
     public SceneObject? title;
     public SceneObject? credits;
     public SceneObject? deckChoice;
+    public SceneObject? library;
 
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
@@ -42,6 +43,7 @@ public sealed class MainMenu : Component
     {
         deckChoice?.SetActive(false);
         credits?.SetActive(false);
+        library?.SetActive(false);
         title?.SetActive(true);
     }
 
@@ -49,8 +51,18 @@ public sealed class MainMenu : Component
     {
         title?.SetActive(false);
         credits?.SetActive(false);
+        library?.SetActive(false);
         deckChoice?.SetActive(true);
     }
+
+    /// <summary>Opens the card library over the title; it covers the whole screen.</summary>
+    public void ShowLibrary()
+    {
+        credits?.SetActive(false);
+        library?.SetActive(true);
+    }
+
+    public void HideLibrary() => library?.SetActive(false);
 
     public void ShowCredits() => credits?.SetActive(true);
 

@@ -28,6 +28,7 @@ public sealed class RunStart : Component
 
         Begun = true;
         deckManager.SetStartingDeck(startingDeck);
+        SeenCards.Note(startingDeck.cards);
         Scene.Log.Info($"Run {run.GetRunId()} started with the deck {startingDeck.DeckName}.");
         run.InvokeStartComp();
         run.StartDay();

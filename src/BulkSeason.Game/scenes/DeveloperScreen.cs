@@ -4,11 +4,12 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
-/// BULKSEASON_SCREEN=title or decks opens the game on the title or the deck choice; payment,
-/// payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory,
-/// lose, tutorial, tip or tap-panel starts a run with the first deck and opens the game there; help
-/// opens the keyboard's help over the first training day. Nothing is written to the saved progress on
-/// the way: the tips and the tutorial come up only when asked for.
+/// BULKSEASON_SCREEN=title, decks or library opens the game on the title, the deck choice or the
+/// card library over the title; payment, payment-offer, shop, shop-pack, season, event, drawpile,
+/// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
+/// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
+/// is written to the saved progress on the way: the tips and the tutorial come up only when asked
+/// for, and not even the cards met there are recorded.
 /// </summary>
 public sealed class DeveloperScreen : Component
 {
@@ -21,6 +22,7 @@ public sealed class DeveloperScreen : Component
 
     public const string TitleScreen = "title";
     public const string DecksScreen = "decks";
+    public const string LibraryScreen = "library";
 
     public string screen = string.Empty;
 
@@ -33,16 +35,30 @@ public sealed class DeveloperScreen : Component
     public static GameOpening Opening(GameOpening otherwise) => Asked switch
     {
         null => otherwise,
-        TitleScreen => GameOpening.Title,
+        TitleScreen or LibraryScreen => GameOpening.Title,
         DecksScreen => GameOpening.Decks,
         _ => GameOpening.Run,
     };
 
-    /// <summary>Adds the shortcut when the variable asks for a screen of the run; call after the run's start is added.</summary>
+    /// <summary>Adds the shortcut when the variable asks for a screen of the run or the library; call after the run's start is added.</summary>
     public static void AddIfAsked(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (Asked is { } asked && Opening(GameOpening.Run) == GameOpening.Run)
+        if (Asked is not { } asked)
+        {
+            return;
+        }
+
+        if (Opening(GameOpening.Run) == GameOpening.Run)
+        {
+            if (scene.FindComponent<SeenCards>() is { } seen)
+            {
+                seen.recording = false;
+            }
+
+            scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
+        }
+        else if (asked == LibraryScreen)
         {
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
@@ -50,6 +66,12 @@ public sealed class DeveloperScreen : Component
 
     protected override void Start()
     {
+        if (screen == LibraryScreen)
+        {
+            OpenLibrary();
+            return;
+        }
+
         if (GameHandler.Instance is not { } run || BankHandler.Instance is not { } bank)
         {
             return;
@@ -114,8 +136,17 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, library, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel or help.");
                 break;
+        }
+    }
+
+    // Only where the game opened on the title: a new run's load opens on the deck choice, with no library over it.
+    private void OpenLibrary()
+    {
+        if (Scene.FindComponent<MainMenu>() is { opening: GameOpening.Title } menu)
+        {
+            menu.ShowLibrary();
         }
     }
 

@@ -2,7 +2,10 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The screens before a run, the title with its credits and the deck choice, and the menu that moves between them.</summary>
+/// <summary>
+/// The screens before a run, the title with its credits and the card library and the deck choice, the
+/// menu that moves between them, and the record of the cards met that the library shows.
+/// </summary>
 public static class MenuScreensBuilder
 {
     public static MainMenu Build(SceneObject canvas, GameHandler run, RunTuning tuning, GameOpening opening)
@@ -12,6 +15,11 @@ public static class MenuScreensBuilder
         menu.run = run;
         (menu.title, menu.credits) = TitleScreenBuilder.Build(canvas, menu);
         (menu.deckChoice, menu.deckHandler, menu.colourController) = DeckChoiceBuilder.Build(canvas, menu, run, tuning);
+
+        var catalogue = LibraryCatalogue.Load(canvas.Scene.Resources);
+        var seen = run.SceneObject.AddComponent<SeenCards>();
+        seen.catalogue = catalogue;
+        menu.library = LibraryScreenBuilder.Build(canvas, menu, catalogue, seen, tuning.starterDecks);
         return menu;
     }
 }

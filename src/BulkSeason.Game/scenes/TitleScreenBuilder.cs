@@ -4,8 +4,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The title: the game's name and its menu in a column down the left, fading into the gym, so the
-/// stage and the bodybuilder on it stay in view; and the credits, opened from the menu over it.
+/// The title: the game's name and its menu (Play, Library, Credits, Quit) in a column down the left,
+/// fading into the gym, so the stage and the bodybuilder on it stay in view; and the credits, opened
+/// from the menu over it.
 /// </summary>
 public static class TitleScreenBuilder
 {
@@ -14,6 +15,8 @@ public static class TitleScreenBuilder
     private const float ColumnAlpha = 0.86f;
     private const float FadeStep = 10f;
     private const int FadeSteps = 14;
+    private const float FirstButtonY = 530f;
+    private const float ButtonPitch = 110f;
     private static readonly Vector2 ButtonSize = new(440f, 92f);
     private static readonly Vector2 CreditsSize = new(1280f, 640f);
 
@@ -31,11 +34,12 @@ public static class TitleScreenBuilder
         LocalizationText.Attach(tagline, "title_tagline");
         Ui.Panel(title, "Rule", new Vector2(360f, 4f), new Vector2(ColumnCentre, 654f), Theme.Accent.WithAlpha(0.7f), HudPieces.BottomLeft).CornerRadius = 2f;
 
-        var play = MenuButton(title, "Play", "Play", "title_play", 530f, menu.ShowDecks, Theme.ButtonPrimary);
+        var play = MenuButton(title, "Play", "Play", "title_play", FirstButtonY, menu.ShowDecks, Theme.ButtonPrimary);
         play.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
-        MenuButton(title, "Credits", "Credits", "title_credits", 414f, menu.ShowCredits, Theme.PanelEdge);
-        MenuButton(title, "Quit", "Quit", "quit", 298f, menu.Quit, Theme.PanelEdge);
-        LanguageSwitch.Build(title, new Vector2(ColumnCentre, 110f), HudPieces.BottomLeft);
+        MenuButton(title, "Library", "Library", "title_library", FirstButtonY - ButtonPitch, menu.ShowLibrary, Theme.PanelEdge);
+        MenuButton(title, "Credits", "Credits", "title_credits", FirstButtonY - (2f * ButtonPitch), menu.ShowCredits, Theme.PanelEdge);
+        MenuButton(title, "Quit", "Quit", "quit", FirstButtonY - (3f * ButtonPitch), menu.Quit, Theme.PanelEdge);
+        LanguageSwitch.Build(title, new Vector2(ColumnCentre, 100f), HudPieces.BottomLeft);
         title.SetActive(false);
 
         return (title, Credits(canvas, menu));

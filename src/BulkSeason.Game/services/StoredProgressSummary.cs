@@ -36,7 +36,7 @@ public static class StoredProgressSummary
             {
                 tips++;
             }
-            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey) && !SoundKeys.Contains(key))
+            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey or SeenCards.Key) && !SoundKeys.Contains(key))
             {
                 others++;
             }
@@ -50,6 +50,7 @@ public static class StoredProgressSummary
 
         AppendCount(lines, texts, deckBests, "wipe_item_deck_bests", "Best results of starter decks: {0}");
         AppendIf(lines, texts, settings.HasKey(DeckUnlockRules.SeenKey), "wipe_item_decks_seen", "New decks already seen on the deck choice");
+        AppendCount(lines, texts, settings.HasKey(SeenCards.Key) ? SeenCards.Instance?.Count ?? 0 : 0, "wipe_item_cards_seen", "Cards met, shown in the card library: {0}");
         AppendCount(lines, texts, tips, "wipe_item_tips", "Tips seen: {0}");
         AppendIf(lines, texts, settings.HasKey(TutorialController.TutorialKey), "wipe_item_tutorial", "Tutorial progress");
         AppendIf(lines, texts, settings.HasKey(LocalizationManager.LanguageKey), "wipe_item_language", "Language setting");

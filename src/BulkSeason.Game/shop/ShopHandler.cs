@@ -169,6 +169,7 @@ public sealed partial class ShopHandler : Component
         transform.AnchoredPosition = new Vector2((slot - ((OfferCount - 1) / 2f)) * cardSpacing, 0f);
         offer.GetComponent<CardRenderer>()?.SetCard(card, true);
         offer.GetComponent<ShopCard>()?.SetPrice(card.price);
+        SeenCards.Note(card);
     }
 
     private int LiveOffers()

@@ -10,6 +10,7 @@ internal static class ScreenStates
     /// <summary>Where the game opens for a player to get to the screen: the menus' screens from the title.</summary>
     public static GameOpening Opening(ScreenState state) =>
         state is ScreenState.Title or ScreenState.Credits or ScreenState.DeckChoice or ScreenState.DeckChoiceUnlocked or ScreenState.DeckCards
+            or ScreenState.Library or ScreenState.LibraryFiltered or ScreenState.LibraryUpgrades or ScreenState.LibraryHovered
             ? GameOpening.Title
             : GameOpening.Run;
 
@@ -39,6 +40,23 @@ internal static class ScreenStates
             case ScreenState.DeckCards:
                 game.Click("Play");
                 game.Click("ShowCards");
+                break;
+            case ScreenState.Library:
+                LibraryVisit.Open(game);
+                break;
+            case ScreenState.LibraryFiltered:
+                LibraryVisit.Open(game);
+                game.Click("KindWorkout");
+                game.Click("MuscleArms");
+                break;
+            case ScreenState.LibraryUpgrades:
+                LibraryVisit.Open(game);
+                game.Click("ShowUpgrades");
+                break;
+            case ScreenState.LibraryHovered:
+                // The upgrade stands over the neighbour, a card met too, whose texts it must hide.
+                LibraryVisit.Open(game);
+                game.Hover(LibraryVisit.Slots(game)[0].SceneObject);
                 break;
             case ScreenState.TrainingDay:
                 break;

@@ -13,11 +13,16 @@ public sealed class ReadableTextTests
     [
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
+        "library", "library-filtered", "library-upgrades", "library-hovered",
     ];
 
-    // The screens reached as the overlap walk reaches them: every deck's result line and the end screens' new-deck badge.
+    // The screens reached as the overlap walk reaches them: every deck's result line, the end screens' new-deck badge and the card library.
     private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
     {
+        ["library"] = ScreenState.Library,
+        ["library-filtered"] = ScreenState.LibraryFiltered,
+        ["library-upgrades"] = ScreenState.LibraryUpgrades,
+        ["library-hovered"] = ScreenState.LibraryHovered,
         ["decks-open"] = ScreenState.DeckChoiceUnlocked,
         ["lose-new-deck"] = ScreenState.LoseNewDeck,
         ["victory-new-decks"] = ScreenState.VictoryNewDecks,
