@@ -35,6 +35,7 @@ public static class GameSceneBuilder
 
         var bodybuilder = scene.Create("Bodybuilder");
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
+        var body = BodyModel.Spawn(scene, "Player", bodybuilder);
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<EscapeRouter>().run = run;
@@ -42,6 +43,7 @@ public static class GameSceneBuilder
         keys.run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
+        BodyLifeBuilder.Build(body, player);
         controllers.AddComponent<StatusCardsHandler>();
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
         controllers.AddComponent<AnalyticsController>();
