@@ -65,6 +65,24 @@ public sealed class ClipSequenceTests
     }
 
     [Fact]
+    public void A_body_hidden_mid_sequence_comes_back_standing_in_idle_with_its_own_controller()
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var (clips, animator) = Body();
+        var own = animator.Controller;
+        clips.PlayClips([Clip("Long", 5f)]);
+        game.Step(1f);
+
+        clips.model!.SceneObject.SetActive(false);
+        game.Step(0.5f);
+        clips.model.SceneObject.SetActive(true);
+        game.Step(0.5f);
+
+        Assert.Equal((CustomAnimController.IdleState, false), (animator.CurrentStateName, animator.GetBool(CustomAnimController.OverrideParameter)));
+        Assert.Same(own, animator.Controller);
+    }
+
+    [Fact]
     public void An_empty_list_changes_nothing()
     {
         using var game = HeadlessGame.Start(seed: 3);
