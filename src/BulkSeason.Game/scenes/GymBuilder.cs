@@ -13,6 +13,9 @@ public static class GymBuilder
     /// <summary>Where the bodybuilder stands: the top of the stage, in the middle of the drop area.</summary>
     public static readonly Vector3 StageSpot = new(0f, 0.12f, 0f);
 
+    /// <summary>The object of the deck choice's camera, under the gym.</summary>
+    public const string LookCameraName = "LookCamera";
+
     private static readonly Color Floor = Color.Rgb(44, 46, 54);
     private static readonly Color Wall = Color.Rgb(70, 76, 92);
     private static readonly Color WallStripe = Color.Rgb(200, 70, 60);
@@ -26,6 +29,7 @@ public static class GymBuilder
     {
         var gym = scene.Create("Gym");
         BuildCamera(gym);
+        BuildLookCamera(gym);
         BuildLights(gym);
         BuildRoom(gym);
         BuildSquatRack(gym, new Vector3(-3.3f, 0f, -2.6f));
@@ -47,6 +51,19 @@ public static class GymBuilder
         camera.FieldOfView = 42f;
         camera.Target = new Vector3(0f, 0.78f, 0f);
         camera.Background = Theme.Backdrop;
+    }
+
+    // The deck choice's nearer view: the bodybuilder from the knees up between the look selector and
+    // the chosen deck, so a change of skin tone or eyebrows reads; shown only while the choice is.
+    private static void BuildLookCamera(SceneObject gym)
+    {
+        var o = gym.Scene.Create(LookCameraName, gym);
+        o.Transform.LocalPosition = new Vector3(0f, 1.3f, 5.36f);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 30f;
+        camera.Target = new Vector3(0f, 1.08f, 0f);
+        camera.Background = Theme.Backdrop;
+        o.SetActive(false);
     }
 
     private static void BuildLights(SceneObject gym)
