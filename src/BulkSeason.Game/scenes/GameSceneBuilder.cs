@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         if (body is not null)
         {
             MenuIdle.Add(body, menu.title, menu.deckChoice);
+            GymBuilder.RaiseLightWith(gym, body.Transform);
         }
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         var cameras = CameraViewsBuilder.Build(canvas, run, gym);
