@@ -14,6 +14,10 @@ public static class DropAreaBuilder
     private const float HintDrop = 100f;
     private const float HintHeight = 40f;
 
+    // Half a degree for each unit dragged at 60 frames a second: a drag across the stage turns the
+    // bodybuilder round to its back and the pointer never runs out of room for a whole turn.
+    private const float TurnSpeed = 30f;
+
     // The name stands on the front of the stage, under the bodybuilder's feet.
     private const float NameRise = 26f;
 
@@ -24,7 +28,9 @@ public static class DropAreaBuilder
     {
         var area = Ui.Panel(hud, "DropArea", Size, Centre, Theme.DropGlow, HudPieces.BottomLeft);
         area.CornerRadius = 28f;
-        area.SceneObject.AddComponent<CardDropArea>().objectToRotate = bodybuilder;
+        var drop = area.SceneObject.AddComponent<CardDropArea>();
+        drop.objectToRotate = bodybuilder;
+        drop.rotationSpeed = TurnSpeed;
         // Low enough to clear the titles that hang under the boss rules' icons above the area.
         var hint = Ui.Label(area.SceneObject, "Hint", "Drop a card here to play it", new Vector2(700f, HintHeight), new Vector2(0f, (Size.Y / 2f) - HintDrop), Theme.SmallSize, Theme.TextDim);
         LocalizationText.Attach(hint, "hud_drop_hint");
