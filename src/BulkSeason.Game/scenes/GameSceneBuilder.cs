@@ -35,7 +35,7 @@ public static class GameSceneBuilder
 
         var bodybuilder = scene.Create("Bodybuilder");
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
-        var body = BodyModel.Spawn(scene, "Player", bodybuilder);
+        var body = PlayerBodyBuilder.Build(bodybuilder);
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<EscapeRouter>().run = run;
@@ -56,7 +56,12 @@ public static class GameSceneBuilder
         EventScreenBuilder.Build(canvas, run);
 
         // Under the card list, which a deck's tile opens over the deck choice.
-        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening);
+        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening, body);
+        menu.lookCamera = gym.Find(GymBuilder.LookCameraName);
+        if (body is not null)
+        {
+            GymBuilder.RaiseLightWith(gym, body.Transform);
+        }
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         var cameras = CameraViewsBuilder.Build(canvas, run, gym);
         SoundCuesBuilder.Build(run, cameras);
