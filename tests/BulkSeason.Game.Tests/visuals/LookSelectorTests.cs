@@ -90,4 +90,23 @@ public sealed class LookSelectorTests
         Assert.Equal(ColourController.DefaultName, ColourController.Name);
         Assert.False(look.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Before_the_run_the_body_idles_and_the_deck_choice_sees_it_closer_and_the_run_lets_go_of_both()
+    {
+        using var game = HeadlessGame.Start(seed: 7, opening: GameOpening.Title);
+        game.Step(0.5f);
+        var idle = game.Scene.FindComponent<MuscleGrowRenderer>()!.GetComponent<ClipPlayer>()!;
+        var training = Camera.Active(game.Scene);
+        Assert.True(idle.IsPlayingClip(Record(game).idle));
+
+        game.Click("Play");
+        game.Step(0.2f);
+        Assert.Equal(GymBuilder.LookCameraName, Camera.Active(game.Scene)!.SceneObject.Name);
+        Assert.True(idle.IsPlayingClip(Record(game).idle));
+
+        DeckChoice.ClickStart(game);
+        Assert.Same(training, Camera.Active(game.Scene));
+        Assert.False(idle.IsPlaying);
+    }
 }
