@@ -90,4 +90,27 @@ public sealed class LookSelectorTests
         Assert.Equal(ColourController.DefaultName, ColourController.Name);
         Assert.False(look.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Before_the_run_the_body_idles_and_the_deck_choice_sees_it_closer_and_the_run_brings_the_training_camera_back()
+    {
+        using var game = HeadlessGame.Start(seed: 7, opening: GameOpening.Title);
+        game.Step(0.5f);
+        var body = game.Scene.FindComponent<MuscleGrowRenderer>()!.GetComponent<Animator>()!;
+        var hips = body.GetComponent<BodyModel>()!.Bone(Record(game).mainSpine)!;
+        var training = Camera.Active(game.Scene);
+        var before = hips.LocalRotation;
+        game.Step(1f);
+        Assert.Equal(CustomAnimController.IdleState, body.CurrentStateName);
+        Assert.NotEqual(before, hips.LocalRotation);
+
+        game.Click("Play");
+        game.Step(0.2f);
+        Assert.Equal(GymBuilder.LookCameraName, Camera.Active(game.Scene)!.SceneObject.Name);
+        Assert.Equal(CustomAnimController.IdleState, body.CurrentStateName);
+
+        DeckChoice.ClickStart(game);
+        Assert.Same(training, Camera.Active(game.Scene));
+        Assert.Equal(CustomAnimController.IdleState, body.CurrentStateName);
+    }
 }
