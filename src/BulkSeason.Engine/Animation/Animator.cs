@@ -116,7 +116,7 @@ public sealed class Animator : Component
             }
         }
 
-        var dt = Scene.Time.DeltaTime;
+        var dt = Scene.Time.PresentationDeltaTime;
         stateTime += dt;
         fadeElapsed += dt;
         TakeTransition();

@@ -108,7 +108,7 @@ public sealed class ClipPlayer : Component
 
         var clip = clips[playing];
         var loop = loops[playing];
-        time += Scene.Time.DeltaTime;
+        time += Scene.Time.PresentationDeltaTime;
         rig ??= new PoseRig(SceneObject);
         rig.Sample(clip, clip.LocalTime(time, loop), pose);
         rig.Apply(pose);
