@@ -35,7 +35,6 @@ public static class SettingsScreenBuilder
         LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "settings_title");
         var display = scene.Display;
         var motion = scene.Motion;
-        var localization = LocalizationManager.GetInstance(scene);
 
         var row = 0;
         Row(panel, screen, "WindowMode", "settings_window", "Window", row++, [("Windowed", "settings_windowed"), ("Borderless fullscreen", "settings_borderless")], i => settings.SetBorderless(i == 1), () => display.Borderless ? 1 : 0);
@@ -48,8 +47,9 @@ public static class SettingsScreenBuilder
         Row(panel, screen, "WindowSize", "settings_window_size", "Window size", row++, sizes, i => settings.SetWindowSize(WindowSizes.All[i]), () => Array.IndexOf(WindowSizes.All, (display.WindowWidth, display.WindowHeight)));
         OnOff(panel, screen, "VSync", "settings_vsync", "VSync", row++, settings.SetVSync, () => display.VSync);
 
-        // Each language's name is written in that language, so a player who cannot read the other finds theirs.
-        Row(panel, screen, "Language", "settings_language", "Language", row++, [("中文", null), ("English", null)], i => localization.setLang(i == 0 ? LocalizationManager.chinese : LocalizationManager.english), () => localization.language == LocalizationManager.chinese ? 0 : 1);
+        // The game's one language switch, labelled with the language it switches to, as on the title and the pause menu.
+        var languageY = Caption(panel, "Language", "settings_language", "Language", row++);
+        LanguageSwitch.Build(panel, new Vector2(RowsLeft + CaptionWidth + Theme.Gap + (LanguageSwitch.Size.X / 2f), languageY));
         var speeds = new (string, string?)[PlayerSettings.Speeds.Length];
         for (var i = 0; i < speeds.Length; i++)
         {
@@ -72,16 +72,23 @@ public static class SettingsScreenBuilder
         return screen;
     }
 
+    // The row's caption on the left; returns the row's height on the panel.
+    private static float Caption(SceneObject panel, string name, string key, string caption, int row)
+    {
+        var y = FirstRowY - (row * RowPitch);
+        var label = Ui.Label(panel, name + "Caption", caption, new Vector2(CaptionWidth, ChipHeight), new Vector2(RowsLeft + (CaptionWidth / 2f), y), Theme.BodySize, Theme.TextMain, TextAlignment.Left);
+        label.MinFontSize = Theme.MinTextSize;
+        LocalizationText.Attach(label, key);
+        return y;
+    }
+
     private static void OnOff(SceneObject panel, SettingsScreen screen, string name, string key, string caption, int row, Action<bool> set, Func<bool> on) =>
         Row(panel, screen, name, key, caption, row, [("On", "settings_on"), ("Off", "settings_off")], i => set(i == 0), () => on() ? 0 : 1);
 
     // A caption on the left and its chips after it, one of which is lit: the choice in force.
     private static void Row(SceneObject panel, SettingsScreen screen, string name, string key, string caption, int row, (string Label, string? Key)[] choices, Action<int> choose, Func<int> current)
     {
-        var y = FirstRowY - (row * RowPitch);
-        var label = Ui.Label(panel, name + "Caption", caption, new Vector2(CaptionWidth, ChipHeight), new Vector2(RowsLeft + (CaptionWidth / 2f), y), Theme.BodySize, Theme.TextMain, TextAlignment.Left);
-        label.MinFontSize = Theme.MinTextSize;
-        LocalizationText.Attach(label, key);
+        var y = Caption(panel, name, key, caption, row);
         var width = (ChipsWidth - ((choices.Length - 1) * ChipGap)) / choices.Length;
         var left = RowsLeft + CaptionWidth + Theme.Gap;
         var chips = new LibraryChip[choices.Length];

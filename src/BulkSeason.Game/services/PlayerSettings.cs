@@ -113,7 +113,14 @@ public sealed class PlayerSettings : Component
         }
 
         display.SetVSync(Flag(VSyncKey, true));
-        GameSpeed = Nearest(StoredNumber.Read(settings, GameSpeedKey, Speeds[0], Speeds[^1], Scene.Log) ?? Speeds[0]);
+        var speed = StoredNumber.Read(settings, GameSpeedKey, Speeds[0], Speeds[^1], Scene.Log) ?? Speeds[0];
+        GameSpeed = Nearest(speed);
+        if (GameSpeed != speed)
+        {
+            Scene.Log.Warning($"Settings: \"{GameSpeedKey}\" is {speed}, which is no speed the game offers; it runs at {GameSpeed}.");
+            settings.SetInt(GameSpeedKey, GameSpeed);
+        }
+
         Scene.Motion.Speed = GameSpeed;
         Scene.Motion.Reduced = Flag(ReducedMotionKey, false);
         Scene.Motion.ScreenShake = Flag(ScreenShakeKey, true);
