@@ -10,13 +10,13 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class CreditsScreenBuilder
 {
-    private static readonly Vector2 PanelSize = new(1500f, 900f);
+    private static readonly Vector2 PanelSize = new(1500f, 960f);
     private static readonly Vector2 CloseSize = new(320f, 84f);
     private static readonly Vector2 ArrowSize = new(84f, 84f);
     private const float EntryWidth = 1240f;
-    private const float EntryHeight = 140f;
-    private const float Pitch = 150f;
-    private const float FirstEntryY = 215f;
+    private const float EntryHeight = 150f;
+    private const float Pitch = 156f;
+    private const float FirstEntryY = 252f;
     private const int Visible = 4;
     private const float HeadingHeight = 44f;
     private const float ArrowX = 680f;
@@ -65,7 +65,7 @@ public static class CreditsScreenBuilder
         heading.Bold = true;
         LocalizationText.Attach(heading, entry.Heading);
         var bodyHeight = EntryHeight - HeadingHeight;
-        var body = Ui.Label(box, "Body", string.Empty, new Vector2(EntryWidth, bodyHeight), new Vector2(0f, -HeadingHeight / 2f), Theme.SmallSize, Theme.TextDim, TextAlignment.TopLeft);
+        var body = Ui.Label(box, "Body", string.Empty, new Vector2(EntryWidth, bodyHeight), new Vector2(0f, -HeadingHeight / 2f), Theme.SmallSize + 2f, Theme.TextDim, TextAlignment.TopLeft);
         body.MinFontSize = Theme.MinTextSize;
         LocalizationText.Attach(body, entry.Body);
         return box;
