@@ -24,6 +24,9 @@ public sealed class PlayerSettings : Component
 
     public static readonly int[] Speeds = [1, 2, 4];
 
+    /// <summary>Every key these settings keep.</summary>
+    public static readonly string[] Keys = [WindowModeKey, WindowSizeKey, VSyncKey, GameSpeedKey, ReducedMotionKey, ScreenShakeKey, ColourAidKey];
+
     private int displaySeen;
 
     public static PlayerSettings? Instance { get; private set; }
