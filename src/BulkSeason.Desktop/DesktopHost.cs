@@ -40,6 +40,12 @@ public sealed class DesktopHost : IDisposable
         ui.AtlasChanged += InstallMeasurer;
         InstallMeasurer();
         script = ScriptedPlayer.Create(options.Script, scene);
+
+        // A size asked for on the command line wins over the stored window at start; later changes apply.
+        if (options.Width is not null || options.Height is not null)
+        {
+            displayApplied = scene.Display.Version;
+        }
         if (audio.IsReady)
         {
             sound = new SoundDevice(scene.Log);

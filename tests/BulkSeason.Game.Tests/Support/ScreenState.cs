@@ -42,5 +42,6 @@ public enum ScreenState
     Tip,
     Help,
     ShopWithColourAid,
+    TrainingWithColourAid,
     SeasonListWithColourAid,
 }

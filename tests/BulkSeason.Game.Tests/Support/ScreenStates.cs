@@ -120,6 +120,11 @@ internal static class ScreenStates
             case ScreenState.Shop:
                 ShopVisit.WinAndClaim(game);
                 break;
+            case ScreenState.TrainingWithColourAid:
+                // No stamina left: every cost in the hand wears its cross.
+                PlayerSettings.Instance!.SetColourAid(true);
+                PlayerStats.Instance!.currentStamina = 0;
+                break;
             case ScreenState.ShopWithColourAid:
                 // Too little money for anything: every price wears its cross.
                 PlayerSettings.Instance!.SetColourAid(true);

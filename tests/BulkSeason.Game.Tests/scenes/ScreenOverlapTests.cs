@@ -34,6 +34,7 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.PaymentAfterOffer, CameraView.Victory, "Podium", "Payment")]
     [InlineData(ScreenState.Shop, CameraView.Victory, "Shop")]
     [InlineData(ScreenState.ShopWithColourAid, CameraView.Victory, "Shop")]
+    [InlineData(ScreenState.TrainingWithColourAid, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.ShopCardList, CameraView.Victory, "Shop", "CardList")]
     [InlineData(ScreenState.Upgrade, CameraView.Victory, "Shop", "CardList", "CardUpgrade")]
     [InlineData(ScreenState.SeasonChoice, CameraView.Victory, "Shop", "SeasonChoice")]

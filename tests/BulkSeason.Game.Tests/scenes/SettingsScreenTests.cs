@@ -78,6 +78,27 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void Tab_walks_the_settings_chips_only_and_Enter_chooses_one()
+    {
+        using var game = HeadlessGame.Start(seed: 3, opening: GameOpening.Title);
+        game.Click("SettingsButton");
+        var focus = game.Scene.FindComponent<KeyboardFocus>()!;
+        var visited = new List<SceneObject>();
+
+        for (var i = 0; i < 60 && focus.Focused?.Name != "ColourAid0"; i++)
+        {
+            game.Press(Key.Tab);
+            visited.Add(focus.Focused!);
+        }
+
+        game.Press(Key.Enter);
+
+        Assert.All(visited, control => Assert.True(control.IsDescendantOf(Screen(game)), control.Path));
+        Assert.Equal("ColourAid0", focus.Focused?.Name);
+        Assert.True(PlayerSettings.ColourAidOn);
+    }
+
+    [Fact]
     public void A_window_change_the_host_makes_itself_is_kept_and_shown()
     {
         var settings = SettingsStore.InMemory();
