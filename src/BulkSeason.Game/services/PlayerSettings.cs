@@ -7,7 +7,8 @@ namespace BulkSeason.Game;
 /// "windowSize", "vsync"), the presentation ("gameSpeed", "reducedMotion", "screenShake") and the
 /// colour-blind aid ("colourBlindAid"). It reads them when it wakes, each within what it may be, and
 /// hands them to the host's display, the scene's motion policy and the aid; a change applies at
-/// once and is saved. A change the host makes to the window itself (its fullscreen key) is kept too.
+/// once and is saved. A value the game does not offer is mended with one warning. A change the host
+/// makes to the window itself (its fullscreen key) is kept too.
 /// </summary>
 public sealed class PlayerSettings : Component
 {
@@ -37,9 +38,6 @@ public sealed class PlayerSettings : Component
     public bool ColourAid { get; private set; }
 
     public int GameSpeed { get; private set; } = 1;
-
-    /// <summary>Raised after any of these settings changed, so what shows them can redraw.</summary>
-    public event Action? Changed;
 
     public void SetBorderless(bool borderless) => Change(() => Scene.Display.SetBorderless(borderless));
 
@@ -101,6 +99,7 @@ public sealed class PlayerSettings : Component
         if (mode is not (Windowed or Borderless))
         {
             Scene.Log.Warning($"Settings: \"{WindowModeKey}\" is \"{mode}\", which is no window mode; the game opens in a window.");
+            settings.SetString(WindowModeKey, Windowed);
         }
 
         display.SetBorderless(mode == Borderless);
@@ -113,6 +112,7 @@ public sealed class PlayerSettings : Component
         {
             Scene.Log.Warning($"Settings: \"{WindowSizeKey}\" is \"{sizeName}\", which is no size the game offers; the window opens at {WindowSizes.Name(WindowSizes.All[0])}.");
             display.SetWindowSize(WindowSizes.All[0].Width, WindowSizes.All[0].Height);
+            settings.SetString(WindowSizeKey, WindowSizes.Name(WindowSizes.All[0]));
         }
 
         display.SetVSync(Flag(VSyncKey, true));
@@ -137,7 +137,6 @@ public sealed class PlayerSettings : Component
         change();
         Scene.Motion.Speed = GameSpeed;
         Store();
-        Changed?.Invoke();
     }
 
     private void Store()

@@ -119,7 +119,7 @@ public sealed class SettingsScreenTests
     [InlineData("gameSpeed", "3", "2")]
     [InlineData("gameSpeed", "9", "4")]
     [InlineData("reducedMotion", "7", "1")]
-    public void A_hand_edited_value_counts_as_the_nearest_one_the_game_offers(string key, string written, string expected)
+    public void A_hand_edited_value_counts_as_the_nearest_one_the_game_offers_and_is_written_back(string key, string written, string expected)
     {
         var settings = SettingsStore.InMemory();
         if (int.TryParse(written, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
@@ -134,6 +134,7 @@ public sealed class SettingsScreenTests
         using var game = HeadlessGame.Start(seed: 3, settings, GameOpening.Title);
 
         Assert.Equal(expected, Applied(game.Scene, key));
+        Assert.Equal(expected, Stored(settings, key));
         Assert.Contains(game.Log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(key, StringComparison.Ordinal));
     }
 
