@@ -70,6 +70,8 @@ public sealed class DesktopHost : IDisposable
             {
                 displayApplied = scene.Display.Version;
                 GameWindow.Apply(scene.Display);
+                var display = scene.Display;
+                scene.Log.Info($"Window {(display.Borderless ? "borderless" : "windowed")} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(display.VSync ? "on" : "off")}.");
             }
 
             var box = window.Letterbox;

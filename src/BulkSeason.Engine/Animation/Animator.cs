@@ -116,7 +116,7 @@ public sealed class Animator : Component
             }
         }
 
-        var dt = Scene.Time.PresentationDeltaTime;
+        var dt = Scene.Time.DeltaTime;
         stateTime += dt;
         fadeElapsed += dt;
         TakeTransition();

@@ -108,7 +108,7 @@ public sealed class ClipPlayer : Component
 
         var clip = clips[playing];
         var loop = loops[playing];
-        time += Scene.Time.PresentationDeltaTime;
+        time += Scene.Time.DeltaTime;
         rig ??= new PoseRig(SceneObject);
         rig.Sample(clip, clip.LocalTime(time, loop), pose);
         rig.Apply(pose);

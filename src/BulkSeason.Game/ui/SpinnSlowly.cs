@@ -11,7 +11,7 @@ public sealed class SpinnSlowly : Component
 
     protected override void Update()
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spinSpeed * Scene.Time.PresentationDeltaTime * (MathF.PI / 180f));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spinSpeed * Scene.Time.DeltaTime * (MathF.PI / 180f));
         Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation * turn);
     }
 }
