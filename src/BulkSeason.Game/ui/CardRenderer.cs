@@ -170,7 +170,8 @@ public sealed class CardRenderer : Component
         }
 
         var bad = greaterIsGood ? newValue < ogValue : newValue > ogValue;
-        var mark = ColourAid.On ? (bad ? ColourAid.Worse : ColourAid.Better) : string.Empty;
+        // The arrow says which way the number moved; with what the number is, that says better or worse.
+        var mark = ColourAid.On ? (newValue > ogValue ? ColourAid.Higher : ColourAid.Lower) : string.Empty;
         return (bad ? "<color=red>" : "<color=green>") + mark + text + "</color>";
     }
 

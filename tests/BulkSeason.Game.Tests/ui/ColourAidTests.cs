@@ -23,16 +23,18 @@ public sealed class ColourAidTests
     }
 
     [Fact]
-    public void A_preview_that_makes_a_card_better_or_worse_carries_an_arrow_with_the_aid()
+    public void A_preview_the_moment_raised_or_lowered_carries_its_arrow_with_the_aid_whichever_way_is_better()
     {
         using var game = HeadlessGame.Start(seed: 7);
         var plain = (CardRenderer.StringColorHelper(6f, 4f, true, 0f), CardRenderer.StringColorHelper(2f, 4f, true, 0f));
 
         PlayerSettings.Instance!.SetColourAid(true);
-        var marked = (CardRenderer.StringColorHelper(6f, 4f, true, 0f), CardRenderer.StringColorHelper(2f, 4f, true, 0f), CardRenderer.StringColorHelper(4f, 4f, true, 0f));
+        var gains = (CardRenderer.StringColorHelper(6f, 4f, true, 0f), CardRenderer.StringColorHelper(2f, 4f, true, 0f), CardRenderer.StringColorHelper(4f, 4f, true, 0f));
+        var fatigue = (CardRenderer.StringColorHelper(1f, 2f, false, 0f), CardRenderer.StringColorHelper(3f, 2f, false, 1f));
 
         Assert.Equal(("<color=green>6</color>", "<color=red>2</color>"), plain);
-        Assert.Equal(("<color=green>↑6</color>", "<color=red>↓2</color>", "4"), marked);
+        Assert.Equal(("<color=green>↑6</color>", "<color=red>↓2</color>", "4"), gains);
+        Assert.Equal(("<color=green>↓1</color>", "<color=red>↑3-4</color>"), fatigue);
     }
 
     [Theory]
