@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper input = new();
     private readonly ScriptedPlayer? script;
     private readonly SoundDevice? sound;
+    private int displayApplied;
 
     /// <summary>Takes over the scene, its fonts and its decoded sprites, on the window's thread; plays its sound when the machine has a sound device.</summary>
     public DesktopHost(HostOptions options, GameWindow window, GameSetup setup, AudioDevice audio)
@@ -39,6 +40,12 @@ public sealed class DesktopHost : IDisposable
         ui.AtlasChanged += InstallMeasurer;
         InstallMeasurer();
         script = ScriptedPlayer.Create(options.Script, scene);
+
+        // A size asked for on the command line wins over the stored window at start; later changes apply.
+        if (options.Width is not null || options.Height is not null)
+        {
+            displayApplied = scene.Display.Version;
+        }
         if (audio.IsReady)
         {
             sound = new SoundDevice(scene.Log);
@@ -54,13 +61,23 @@ public sealed class DesktopHost : IDisposable
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                window.ToggleFullscreen();
+                scene.Display.SetBorderless(!scene.Display.Borderless);
+            }
+
+            // A reproducible run's pictures keep the size they were asked for, whatever the settings say.
+            var reproducible = options.Frames is not null || script is not null;
+            if (!reproducible && scene.Display.Version != displayApplied)
+            {
+                displayApplied = scene.Display.Version;
+                GameWindow.Apply(scene.Display);
+                var display = scene.Display;
+                scene.Log.Info($"Window {(display.Borderless ? "borderless" : "windowed")} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(display.VSync ? "on" : "off")}.");
             }
 
             var box = window.Letterbox;
             input.Feed(scene.Input, box);
             var shot = script?.Drive(scene);
-            scene.Tick(options.Frames is null && script is null ? Raylib.GetFrameTime() : FixedStep);
+            scene.Tick(reproducible ? FixedStep : Raylib.GetFrameTime());
             sound?.Update(scene.Audio);
 
             Raylib.BeginDrawing();

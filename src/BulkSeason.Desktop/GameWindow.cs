@@ -1,10 +1,12 @@
+using BulkSeason.Engine;
 using Raylib_cs;
 
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// The native window: resizable, borderless fullscreen on F11, Escape left to the game. Interactive
-/// runs pace themselves to the display; reproducible runs (a frame count or a script) render as fast as they can.
+/// The native window: resizable, borderless fullscreen on F11 or from the settings, Escape left to the
+/// game. Interactive runs pace themselves to the display; reproducible runs (a frame count or a script)
+/// render as fast as they can, at the size they were asked for.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -56,7 +58,45 @@ public sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>Makes the window what the game asks for: borderless over its monitor or a window of the size asked (no larger than the monitor, centred on it), with or without vsync.</summary>
+    public static void Apply(HostDisplay display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        if (display.VSync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        if (display.Borderless != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (display.Borderless)
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var width = screenWidth > 0 ? Math.Min(display.WindowWidth, screenWidth) : display.WindowWidth;
+        var height = screenHeight > 0 ? Math.Min(display.WindowHeight, screenHeight) : display.WindowHeight;
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(width, height);
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            Raylib.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        }
+    }
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -12,7 +12,7 @@ namespace BulkSeason.Desktop;
 public sealed partial class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
@@ -20,6 +20,7 @@ public sealed partial class ScriptedPlayer
     private const string LibraryName = "library";
     private const string FirstStepsName = "first-steps";
     private const string KeysName = "keys";
+    private const string SettingsName = "settings";
 
     // The tutorial shows 1.5 s into the first competition and takes a fifth of a second to settle.
     private const int TutorialFrames = 130;
@@ -53,6 +54,7 @@ public sealed partial class ScriptedPlayer
         LibraryName => new ScriptedPlayer(Library, scene),
         GrowthName => new ScriptedPlayer(Growth, scene),
         BodyName => new ScriptedPlayer(Body, scene),
+        SettingsName => new ScriptedPlayer(Settings, scene),
         _ => null,
     };
 
@@ -582,6 +584,69 @@ public sealed partial class ScriptedPlayer
         }
 
         yield return "focus";
+        foreach (var frame in PressKey(scene, Key.F1).Concat(player.Wait(20)))
+        {
+            yield return frame;
+        }
+
+        yield return "help";
+    }
+
+    /// <summary>
+    /// The settings from the title (a picture), the colour-blind aid and double speed chosen (a
+    /// picture), the credits (a picture) scrolled to their end (a picture), then into the run: the
+    /// settings again from the pause menu (a picture) and the keys' help over them (a picture).
+    /// </summary>
+    private static IEnumerable<string?> Settings(Scene scene, ScriptedPlayer player)
+    {
+        // Each tap's target is looked up as the tap is set up, so every step waits for the one before.
+        (string Name, int Frames)[][] steps =
+        [
+            [("", 60), ("SettingsButton", 30)],
+            [("ColourAid0", 5), ("GameSpeed1", 5)],
+            [("Close", 10), ("Credits", 30)],
+            [("ScrollDown", 5), ("ScrollDown", 5)],
+        ];
+        string[] shots = ["settings", "chosen", "credits", "credits-end"];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            foreach (var (name, frames) in steps[i])
+            {
+                foreach (var frame in name.Length == 0 ? player.Wait(frames) : player.TapNamed(scene, name, frames))
+                {
+                    yield return frame;
+                }
+            }
+
+            foreach (var frame in player.PointAtPoint(Aside, 10))
+            {
+                yield return frame;
+            }
+
+            yield return shots[i];
+        }
+
+        foreach (var frame in player.TapNamed(scene, "Close", 10))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.StartRun(scene).Concat(player.PassTutorial(scene, 150)).Concat(PressKey(scene, Key.Escape)).Concat(player.Wait(10)))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.TapNamed(scene, "SettingsButton", 20))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.PointAtPoint(Aside, 10))
+        {
+            yield return frame;
+        }
+
+        yield return "pause-settings";
         foreach (var frame in PressKey(scene, Key.F1).Concat(player.Wait(20)))
         {
             yield return frame;

@@ -62,7 +62,7 @@ public sealed class Routines
             return condition();
         }
 
-        return (wait.Real ? scene.Time.UnscaledTime : scene.Time.Time) >= r.WaitUntil - 1e-9;
+        return scene.Time.Now(wait.Clock) >= r.WaitUntil - 1e-9;
     }
 
     private void Advance(RoutineHandle r)
@@ -86,7 +86,7 @@ public sealed class Routines
                         continue;
                     case WaitInstruction wait:
                         r.Waiting = wait;
-                        r.WaitUntil = (wait.Real ? scene.Time.UnscaledTime : scene.Time.Time) + wait.Seconds;
+                        r.WaitUntil = scene.Time.Now(wait.Clock) + wait.Seconds;
                         return;
                     default:
                         return;

@@ -40,6 +40,12 @@ public sealed class Scene
 
     public GameTime Time { get; } = new();
 
+    /// <summary>The presentation's speed and the player's motion preferences.</summary>
+    public MotionPolicy Motion => Time.Motion;
+
+    /// <summary>The window the game asks its host for.</summary>
+    public HostDisplay Display { get; } = new();
+
     public Tweens Tweens { get; }
 
     public Routines Routines { get; }

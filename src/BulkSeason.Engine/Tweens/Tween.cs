@@ -13,13 +13,13 @@ public sealed class Tween
     private Action? onComplete;
     private bool begun;
 
-    internal Tween(Tweens service, SceneObject? owner, float duration, bool unscaled)
+    internal Tween(Tweens service, SceneObject? owner, float duration, Clock clock)
     {
         this.service = service;
         Owner = owner;
         Duration = Math.Max(0f, duration);
-        Unscaled = unscaled;
-        createdAt = service.Now(unscaled);
+        Clock = clock;
+        createdAt = service.Now(clock);
     }
 
     /// <summary>The object the tween is tied to: cancelling that object's tweens or destroying it stops this one.</summary>
@@ -31,7 +31,8 @@ public sealed class Tween
 
     public Ease Easing { get; private set; } = Tweens.DefaultEase;
 
-    public bool Unscaled { get; }
+    /// <summary>The clock it runs on; a presentation tween follows the game's speed and the player's motion preferences.</summary>
+    public Clock Clock { get; }
 
     public bool IsCancelled { get; private set; }
 
@@ -78,7 +79,7 @@ public sealed class Tween
             return;
         }
 
-        var elapsed = (float)(service.Now(Unscaled) - createdAt) - StartDelay;
+        var elapsed = (float)(service.Now(Clock) - createdAt) - StartDelay;
         if (elapsed < 0f)
         {
             return;
@@ -91,7 +92,7 @@ public sealed class Tween
         }
 
         var t = Duration <= 0f ? 1f : Math.Min(1f, elapsed / Duration);
-        onProgress?.Invoke(global::BulkSeason.Engine.Easing.Apply(Easing, t));
+        onProgress?.Invoke(global::BulkSeason.Engine.Easing.Apply(Clock == Clock.Presentation ? service.Motion.Calm(Easing) : Easing, t));
         if (t >= 1f && !IsCancelled)
         {
             IsComplete = true;

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace BulkSeason.Engine;
 
 /// <summary>
-/// The tween service: delayed calls and property tweens on the scene's clock. Tweens run in the
+/// The tween service: delayed calls and property tweens on the scene's clocks. Tweens run in the
 /// frame's tween update, in creation order; one created during that update waits for the next.
-/// Scaled tweens freeze while the time scale is 0.
+/// Scaled and presentation tweens freeze while the time scale is 0. Property tweens are presentation:
+/// they run at the game's speed, and under reduced motion settle without overshooting and fade briefly.
+/// A delayed call runs on scaled time unless it asks for another clock.
 /// </summary>
 public sealed class Tweens
 {
@@ -40,9 +42,8 @@ public sealed class Tweens
             double? best = null;
             foreach (var t in running)
             {
-                if (t.IsRunning && !t.Unscaled)
+                if (t.IsRunning && scene.Time.ScaledUntil(t.Clock, t.DueAt) is { } due)
                 {
-                    var due = t.DueAt - scene.Time.Time;
                     best = best is null ? due : Math.Min(best.Value, due);
                 }
             }
@@ -52,17 +53,17 @@ public sealed class Tweens
     }
 
     /// <summary>Runs an action after a delay, at a tween update; tied to an owner it dies with the owner.</summary>
-    public Tween DelayedCall(float seconds, Action action, SceneObject? owner = null, bool unscaled = false)
+    public Tween DelayedCall(float seconds, Action action, SceneObject? owner = null, Clock clock = Clock.Scaled)
     {
-        var tween = Add(new Tween(this, owner, 0f, unscaled).Delay(seconds));
+        var tween = Add(new Tween(this, owner, 0f, clock).Delay(seconds));
         tween.OnComplete(action);
         return tween;
     }
 
     /// <summary>Tweens a float, reporting every intermediate value; the last report is exactly the end value.</summary>
-    public Tween Value(SceneObject? owner, float from, float to, float duration, Action<float> onValue, bool unscaled = false)
+    public Tween Value(SceneObject? owner, float from, float to, float duration, Action<float> onValue, Clock clock = Clock.Presentation)
     {
-        var tween = new Tween(this, owner, duration, unscaled);
+        var tween = new Tween(this, owner, duration, clock);
         tween.Progress(e => onValue(Lerp(from, to, e)));
         return Add(tween);
     }
@@ -71,7 +72,7 @@ public sealed class Tweens
     public Tween Move(SceneObject target, Vector3 to, float duration)
     {
         var from = Vector3.Zero;
-        var tween = new Tween(this, target, duration, false);
+        var tween = new Tween(this, target, duration, Clock.Presentation);
         tween.Progress(e => target.Transform.LocalPosition = Lerp(from, to, e), () => from = target.Transform.LocalPosition);
         return Add(tween);
     }
@@ -80,7 +81,7 @@ public sealed class Tweens
     public Tween MoveWorld(SceneObject target, Vector3 to, float duration)
     {
         var from = Vector3.Zero;
-        var tween = new Tween(this, target, duration, false);
+        var tween = new Tween(this, target, duration, Clock.Presentation);
         tween.Progress(e => target.Transform.Position = Lerp(from, to, e), () => from = target.Transform.Position);
         return Add(tween);
     }
@@ -88,7 +89,7 @@ public sealed class Tweens
     public Tween Scale(SceneObject target, Vector3 to, float duration)
     {
         var from = Vector3.One;
-        var tween = new Tween(this, target, duration, false);
+        var tween = new Tween(this, target, duration, Clock.Presentation);
         tween.Progress(e => target.Transform.LocalScale = Lerp(from, to, e), () => from = target.Transform.LocalScale);
         return Add(tween);
     }
@@ -99,7 +100,7 @@ public sealed class Tweens
         var from = 1f;
         var group = target.GetComponent<CanvasGroup>();
         var graphic = target.GetComponent<Graphic>();
-        var tween = new Tween(this, target, duration, false);
+        var tween = new Tween(this, target, Motion.Fade(duration), Clock.Presentation);
         tween.Progress(
             e =>
             {
@@ -122,7 +123,7 @@ public sealed class Tweens
     {
         var graphic = target.GetComponent<Graphic>();
         var from = graphic?.Color ?? to;
-        var tween = new Tween(this, target, duration, false);
+        var tween = new Tween(this, target, duration, Clock.Presentation);
         tween.Progress(
             e =>
             {
@@ -152,7 +153,9 @@ public sealed class Tweens
         return false;
     }
 
-    internal double Now(bool unscaled) => unscaled ? scene.Time.UnscaledTime : scene.Time.Time;
+    internal MotionPolicy Motion => scene.Motion;
+
+    internal double Now(Clock clock) => scene.Time.Now(clock);
 
     internal void CancelOwnedBy(SceneObject owner)
     {

@@ -135,7 +135,7 @@ public sealed class ParticleSystem : Component
 
     protected override void Update()
     {
-        var dt = Scene.Time.DeltaTime;
+        var dt = Scene.Time.PresentationDeltaTime;
         Simulate(dt);
         if (IsPlaying)
         {

@@ -245,7 +245,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
 
     protected override void Update()
     {
-        var f = MathF.Min(1f, Scene.Time.DeltaTime * GlideRate);
+        var f = MathF.Min(1f, Scene.Time.PresentationDeltaTime * GlideRate);
         var position = rectTransform.AnchoredPosition;
         if (position != TargetPosition)
         {

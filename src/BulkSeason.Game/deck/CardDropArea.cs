@@ -76,7 +76,7 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
                 deck.AddToDiscard(card);
             }
 
-            Scene.Tweens.DelayedCall(RenderDelay, deck.RenderDeck, deck.SceneObject);
+            Scene.Tweens.DelayedCall(RenderDelay, deck.RenderDeck, deck.SceneObject, Clock.Presentation);
         }
         else
         {

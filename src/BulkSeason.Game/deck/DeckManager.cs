@@ -61,7 +61,7 @@ public sealed partial class DeckManager : Component
         pendingDeals.RemoveAll(static deal => !deal.IsRunning);
         for (var i = 0; i < HandSize; i++)
         {
-            pendingDeals.Add(Scene.Tweens.DelayedCall(i * DealInterval, DealScheduledCard, SceneObject));
+            pendingDeals.Add(Scene.Tweens.DelayedCall(i * DealInterval, DealScheduledCard, SceneObject, Clock.Presentation));
         }
     }
 
@@ -295,7 +295,8 @@ public sealed partial class DeckManager : Component
                 Scene.Log.Debug("发牌");
                 RenderDeck();
             },
-            SceneObject);
+            SceneObject,
+            Clock.Presentation);
 
     protected override void Start()
     {
@@ -361,7 +362,7 @@ public sealed partial class DeckManager : Component
         return created;
     }
 
-    private void ScheduleRender() => Scene.Tweens.DelayedCall(DealInterval, RenderDeck, SceneObject);
+    private void ScheduleRender() => Scene.Tweens.DelayedCall(DealInterval, RenderDeck, SceneObject, Clock.Presentation);
 
     private void SetUpPiles()
     {

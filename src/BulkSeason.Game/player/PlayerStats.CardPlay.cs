@@ -262,15 +262,15 @@ public sealed partial class PlayerStats
     {
         if (card.animations.Count > 0)
         {
-            Scene.Tweens.DelayedCall(AnimationDelay, () => PlayClips(card.animations));
+            Scene.Tweens.DelayedCall(AnimationDelay, () => PlayClips(card.animations), clock: Clock.Presentation);
         }
         else if (card is WorkoutCard { MuscleGroup: MuscleGroup.Back })
         {
-            Scene.Tweens.DelayedCall(AnimationDelay, () => SendAnimatorTrigger("Shoulders"));
+            Scene.Tweens.DelayedCall(AnimationDelay, () => SendAnimatorTrigger("Shoulders"), clock: Clock.Presentation);
         }
         else if (card is WorkoutCard { MuscleGroup: MuscleGroup.Chest })
         {
-            Scene.Tweens.DelayedCall(AnimationDelay, () => SendAnimatorTrigger("Chest"));
+            Scene.Tweens.DelayedCall(AnimationDelay, () => SendAnimatorTrigger("Chest"), clock: Clock.Presentation);
         }
     }
 

@@ -86,7 +86,8 @@ public sealed class CameraMovement : Component
         var camera = transitionCamera.Transform;
         var from = startCam02pos;
         var target = from + new Vector3(xAxisMovementDistance, 0f, 0f);
-        pan = Scene.Tweens.Value(SceneObject, 0f, 1f, transitionDuration, t => camera.Position = from + ((target - from) * t))
+        // Reduced motion holds the camera still where the pan would end; the title stands just as long.
+        pan = Scene.Tweens.Value(SceneObject, 0f, 1f, transitionDuration, t => camera.Position = Scene.Motion.Reduced ? target : from + ((target - from) * t))
             .SetEase(Ease.Linear)
             .OnComplete(() =>
             {
@@ -105,7 +106,7 @@ public sealed class CameraMovement : Component
     {
         SetShown(competitionstart.competitionList, true);
         listShown?.Cancel();
-        listShown = Scene.Tweens.DelayedCall(ListSeconds, ShowTitleAndPan, SceneObject);
+        listShown = Scene.Tweens.DelayedCall(ListSeconds, ShowTitleAndPan, SceneObject, Clock.Presentation);
     }
 
     protected override void Awake() => instance = this;

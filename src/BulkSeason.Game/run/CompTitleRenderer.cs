@@ -53,8 +53,7 @@ public sealed class CompTitleRenderer : Component
         }
 
         checkbox.SetActive(true);
-        Scene.Tweens.Scale(checkbox, new Vector3(TickScale, TickScale, 1f), TickSeconds).SetEase(Ease.OutBack);
-        Scene.Tweens.Scale(checkbox, Vector3.One, TickSeconds).SetEase(Ease.InBack).Delay(TickSeconds);
+        Swell.Play(checkbox, new Vector3(TickScale, TickScale, 1f), Vector3.One, TickSeconds, TickSeconds, Ease.OutBack, Ease.InBack);
     }
 
     public void GrayOut()

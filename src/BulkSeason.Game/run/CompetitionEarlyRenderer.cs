@@ -118,7 +118,7 @@ public sealed class CompetitionEarlyRenderer : Component
             ShowCardObject(true);
             if (cardRenderer is not null)
             {
-                Scene.Tweens.DelayedCall(CardShowDelay, ShowChosenCard, cardRenderer.SceneObject);
+                Scene.Tweens.DelayedCall(CardShowDelay, ShowChosenCard, cardRenderer.SceneObject, Clock.Presentation);
             }
         }
 

@@ -32,7 +32,8 @@ public sealed class CompetitionListAnimator : Component
                 next?.GrowRect();
                 next?.FlashGreen();
             },
-            SceneObject);
+            SceneObject,
+            Clock.Presentation);
     }
 
     /// <summary>Closes the list at once and goes on to the title and the pan.</summary>

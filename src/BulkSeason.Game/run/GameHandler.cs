@@ -114,7 +114,7 @@ public sealed partial class GameHandler : Component
 
         // Tied to the banner, not to the controllers' shared object, whose calls other controllers cancel.
         banner.SetActive(true);
-        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => banner.SetActive(false), banner);
+        Scene.Tweens.DelayedCall(GainsBannerSeconds, () => banner.SetActive(false), banner, Clock.Presentation);
     }
 
     /// <summary>Ends the day: the next day starts, the early-end offer shows, or the competition is judged.</summary>

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The screens before a run: the title with its credits and the card library, and the deck choice
+/// The screens before a run: the title with its settings, credits and the card library, and the deck choice
 /// with the look selector, over the gym; and the way from them into the run with the chosen deck.
 /// </summary>
 public sealed class MainMenu : Component
@@ -17,6 +17,7 @@ public sealed class MainMenu : Component
     public SceneObject? credits;
     public SceneObject? deckChoice;
     public SceneObject? library;
+    public SettingsScreen? settings;
 
     /// <summary>The nearer view of the bodybuilder that the deck choice is seen through.</summary>
     public SceneObject? lookCamera;
@@ -47,6 +48,7 @@ public sealed class MainMenu : Component
         lookCamera?.SetActive(false);
         deckChoice?.SetActive(false);
         credits?.SetActive(false);
+        settings?.Close();
         library?.SetActive(false);
         title?.SetActive(true);
     }
@@ -55,6 +57,7 @@ public sealed class MainMenu : Component
     {
         title?.SetActive(false);
         credits?.SetActive(false);
+        settings?.Close();
         library?.SetActive(false);
         deckChoice?.SetActive(true);
         lookCamera?.SetActive(true);
@@ -70,6 +73,9 @@ public sealed class MainMenu : Component
     public void HideLibrary() => library?.SetActive(false);
 
     public void ShowCredits() => credits?.SetActive(true);
+
+    /// <summary>Opens the settings over the title.</summary>
+    public void ShowSettings() => settings?.Open();
 
     public void HideCredits() => credits?.SetActive(false);
 

@@ -46,8 +46,7 @@ public sealed class NewDeckBadge : Component
 
         SceneObject.CancelTweens();
         Transform.LocalScale = Vector3.One;
-        SceneObject.ScaleTo(new Vector3(PopScale, PopScale, 1f), GrowSeconds)
-            .OnComplete(() => SceneObject.ScaleTo(Vector3.One, SettleSeconds));
+        Swell.Play(SceneObject, new Vector3(PopScale, PopScale, 1f), Vector3.One, GrowSeconds, SettleSeconds, Tweens.DefaultEase, Tweens.DefaultEase);
     }
 
     // The decks' names in a list of each language, with that language's separator.

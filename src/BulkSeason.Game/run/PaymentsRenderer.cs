@@ -47,7 +47,7 @@ public sealed class PaymentsRenderer : Component
         var required = GameHandler.Instance?.GetGainsRequired() ?? 0;
         SetRow(PrizeRow, Texts().Pair(PrizeTitle) + TextPair.Same(required.ToString(CultureInfo.InvariantCulture)), BankHandler.CompetitionPrize);
         interestShown?.Cancel();
-        interestShown = Scene.Tweens.DelayedCall(InterestDelay, ShowInterest, SceneObject);
+        interestShown = Scene.Tweens.DelayedCall(InterestDelay, ShowInterest, SceneObject, Clock.Presentation);
     }
 
     protected override void OnDisable()

@@ -78,7 +78,7 @@ public sealed class VictoryPaymentAnim : Component
         ShowAmount(0);
         for (var i = 0; i < Money; i++)
         {
-            yield return Wait.Seconds(StepSeconds);
+            yield return Wait.PresentationSeconds(StepSeconds);
             ShowAmount(i + 1);
             Pulse();
             SoundEffects.Play(SoundCue.Coin);
@@ -106,7 +106,6 @@ public sealed class VictoryPaymentAnim : Component
 
         var text = moneyText.SceneObject;
         text.CancelTweens();
-        text.Transform.LocalScale = new Vector3(PulseScale, PulseScale, 1f);
-        text.ScaleTo(new Vector3(1f, 1f, 1f), PulseSeconds);
+        Swell.Settle(text, new Vector3(PulseScale, PulseScale, 1f), Vector3.One, PulseSeconds);
     }
 }

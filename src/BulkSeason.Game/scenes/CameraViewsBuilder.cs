@@ -134,6 +134,16 @@ public static class CameraViewsBuilder
         title.text.MinFontSize = Theme.MinTextSize / ListScale;
         BilingualText.Show(title.text, TextPair.Same(string.Create(CultureInfo.InvariantCulture, $"{index + 1}. ")) + name);
         Ui.Label(o, "Required", required.ToString(CultureInfo.InvariantCulture), new Vector2(60f, 28f), new Vector2(110f, 0f), 17f, Theme.Accent, TextAlignment.Right);
+        if (boss)
+        {
+            // The red of a boss's name, said in a word for the colour-blind aid.
+            var mark = Ui.Label(o, "BossMark", "BOSS", new Vector2(64f, 28f), new Vector2(-(TitleSize.X / 2f) - 38f, 0f), 15f, Theme.Bad, TextAlignment.Right);
+            mark.Bold = true;
+            mark.MinFontSize = Theme.MinTextSize / ListScale;
+            LocalizationText.Attach(mark, "boss_mark");
+            o.AddComponent<ColourAidMark>().target = mark.SceneObject;
+        }
+
         var tick = Ui.Label(o, "Tick", "√", new Vector2(30f, 30f), new Vector2((TitleSize.X / 2f) + 20f, 0f), 24f, Theme.Good);
         tick.SceneObject.SetActive(false);
         title.checkbox = tick.SceneObject;

@@ -4,9 +4,10 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
-/// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it) or library opens the game
-/// on the title, the deck choice or the card library over the title; trailer shows the training
-/// stage without the interface, the bodybuilder taking a new random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
+/// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it), library, settings or credits
+/// opens the game on the title, the deck choice, or the card library, the settings or the credits over
+/// the title; trailer shows the training stage without the interface, the bodybuilder taking a new
+/// random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
 /// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
 /// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
@@ -25,6 +26,8 @@ public sealed class DeveloperScreen : Component
     public const string DecksScreen = "decks";
     public const string LibraryScreen = "library";
     public const string LookScreen = "look";
+    public const string SettingsScreen = "settings";
+    public const string CreditsScreen = "credits";
 
     private const float TrailerGains = 500f;
 
@@ -39,7 +42,7 @@ public sealed class DeveloperScreen : Component
     public static GameOpening Opening(GameOpening otherwise) => Asked switch
     {
         null => otherwise,
-        TitleScreen or LibraryScreen => GameOpening.Title,
+        TitleScreen or LibraryScreen or SettingsScreen or CreditsScreen => GameOpening.Title,
         DecksScreen or LookScreen => GameOpening.Decks,
         _ => GameOpening.Run,
     };
@@ -62,7 +65,7 @@ public sealed class DeveloperScreen : Component
 
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
-        else if (asked == LibraryScreen)
+        else if (asked is LibraryScreen or SettingsScreen or CreditsScreen)
         {
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
@@ -70,9 +73,9 @@ public sealed class DeveloperScreen : Component
 
     protected override void Start()
     {
-        if (screen == LibraryScreen)
+        if (screen is LibraryScreen or SettingsScreen or CreditsScreen)
         {
-            OpenLibrary();
+            OverTheTitle();
             return;
         }
 
@@ -143,17 +146,30 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }
 
-    // Only where the game opened on the title: a new run's load opens on the deck choice, with no library over it.
-    private void OpenLibrary()
+    // Only where the game opened on the title: a new run's load opens on the deck choice, with nothing over it.
+    private void OverTheTitle()
     {
-        if (Scene.FindComponent<MainMenu>() is { opening: GameOpening.Title } menu)
+        if (Scene.FindComponent<MainMenu>() is not { opening: GameOpening.Title } menu)
         {
-            menu.ShowLibrary();
+            return;
+        }
+
+        switch (screen)
+        {
+            case LibraryScreen:
+                menu.ShowLibrary();
+                break;
+            case SettingsScreen:
+                menu.ShowSettings();
+                break;
+            default:
+                menu.ShowCredits();
+                break;
         }
     }
 

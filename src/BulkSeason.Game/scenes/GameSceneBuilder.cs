@@ -33,6 +33,8 @@ public static class GameSceneBuilder
             return;
         }
 
+        // First, so the window and the motion preferences hold before anything wakes and animates.
+        var playerSettings = scene.Create("PlayerSettings").AddComponent<PlayerSettings>();
         var bodybuilder = scene.Create("Bodybuilder");
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
         var body = PlayerBodyBuilder.Build(bodybuilder);
@@ -71,8 +73,12 @@ public static class GameSceneBuilder
         var tips = TipPanelBuilder.Build(canvas, controllers, help);
         var tutorial = TutorialBuilder.Build(canvas, controllers, run.hud, run.deckManager!, help);
 
-        // Last on the canvas, so the pause menu covers everything else but the keyboard's help, which can be read over it.
+        // Last on the canvas, so the pause menu and the settings it opens cover everything else but the
+        // keyboard's help, which can be read over them.
         PauseMenuBuilder.Build(canvas, run, tips, tutorial);
+        var settings = SettingsScreenBuilder.Build(canvas, playerSettings);
+        PauseMenuBuilder.AddSettingsButton(run.pauseMenu!, settings.Open);
+        menu.settings = settings;
         keys.help = HelpOverlayBuilder.Build(canvas);
         keys.focus = FocusRingBuilder.Build(scene);
 

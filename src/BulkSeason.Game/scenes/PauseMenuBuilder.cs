@@ -95,5 +95,17 @@ public static class PauseMenuBuilder
         LocalizationText.Attach(Ui.Label(band.SceneObject, "CreditsFonts", string.Empty, size, new Vector2(0f, -17f), Theme.CaptionSize, Theme.Caption), "credits_fonts");
     }
 
+    /// <summary>The way to the settings, in the panel's top left corner, across from the language switch.</summary>
+    public static void AddSettingsButton(SceneObject pause, Action open)
+    {
+        ArgumentNullException.ThrowIfNull(pause);
+        var panel = Ui.PanelOf(pause);
+        var button = Ui.Button(panel, "SettingsButton", "Settings", LanguageSwitch.Size, new Vector2(-(PanelSize.X / 2f) + 100f, (PanelSize.Y / 2f) - 50f), open, Theme.PanelEdge);
+        var text = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        text.FontSize = Theme.SmallSize;
+        text.MinFontSize = Theme.MinTextSize;
+        LocalizationText.Attach(text, "pause_settings");
+    }
+
     private static void Localized(Button button, string key) => LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
 }

@@ -4,7 +4,7 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The title: the game's name and its menu (Play, Library, Credits, Quit) in a column down the left,
+/// The title: the game's name and its menu (Play, Library, Settings, Credits, Quit) in a column down the left,
 /// fading into the gym, so the stage and the bodybuilder on it stay in view; and the credits, opened
 /// from the menu over it.
 /// </summary>
@@ -15,10 +15,9 @@ public static class TitleScreenBuilder
     private const float ColumnAlpha = 0.86f;
     private const float FadeStep = 10f;
     private const int FadeSteps = 14;
-    private const float FirstButtonY = 530f;
-    private const float ButtonPitch = 110f;
+    private const float FirstButtonY = 560f;
+    private const float ButtonPitch = 100f;
     private static readonly Vector2 ButtonSize = new(440f, 92f);
-    private static readonly Vector2 CreditsSize = new(1280f, 640f);
 
     public static (SceneObject Title, SceneObject Credits) Build(SceneObject canvas, MainMenu menu)
     {
@@ -37,12 +36,13 @@ public static class TitleScreenBuilder
         var play = MenuButton(title, "Play", "Play", "title_play", FirstButtonY, menu.ShowDecks, Theme.ButtonPrimary);
         play.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
         MenuButton(title, "Library", "Library", "title_library", FirstButtonY - ButtonPitch, menu.ShowLibrary, Theme.PanelEdge);
-        MenuButton(title, "Credits", "Credits", "title_credits", FirstButtonY - (2f * ButtonPitch), menu.ShowCredits, Theme.PanelEdge);
-        MenuButton(title, "Quit", "Quit", "quit", FirstButtonY - (3f * ButtonPitch), menu.Quit, Theme.PanelEdge);
-        LanguageSwitch.Build(title, new Vector2(ColumnCentre, 100f), HudPieces.BottomLeft);
+        MenuButton(title, "SettingsButton", "Settings", "title_settings", FirstButtonY - (2f * ButtonPitch), menu.ShowSettings, Theme.PanelEdge);
+        MenuButton(title, "Credits", "Credits", "title_credits", FirstButtonY - (3f * ButtonPitch), menu.ShowCredits, Theme.PanelEdge);
+        MenuButton(title, "Quit", "Quit", "quit", FirstButtonY - (4f * ButtonPitch), menu.Quit, Theme.PanelEdge);
+        LanguageSwitch.Build(title, new Vector2(ColumnCentre, 60f), HudPieces.BottomLeft);
         title.SetActive(false);
 
-        return (title, Credits(canvas, menu));
+        return (title, CreditsScreenBuilder.Build(canvas, menu.HideCredits));
     }
 
     // A dark column that fades out towards the stage in a few steps, so its edge is soft.
@@ -69,24 +69,5 @@ public static class TitleScreenBuilder
         text.FontSize = Theme.BodySize + 4f;
         LocalizationText.Attach(text, key);
         return button;
-    }
-
-    // The same attribution the pause menu carries, where a player looks for it before playing.
-    private static SceneObject Credits(SceneObject canvas, MainMenu menu)
-    {
-        var credits = Ui.Screen(canvas, "Credits", "Credits", string.Empty, CreditsSize);
-        var panel = Ui.PanelOf(credits);
-        panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
-        LocalizationText.Attach(panel.Find("Title")!.GetComponent<Text>()!, "credits_title");
-        var width = CreditsSize.X - 160f;
-        var game = Ui.Label(panel, "Game", "BULK SEASON", new Vector2(width, 60f), new Vector2(0f, 150f), Theme.BodySize + 4f, Theme.TextMain);
-        game.Bold = true;
-        LocalizationText.Attach(game, "title_game_name");
-        LocalizationText.Attach(Ui.Label(panel, "CreditsIcons", string.Empty, new Vector2(width, 130f), new Vector2(0f, 40f), Theme.SmallSize + 2f, Theme.TextDim), "credits_icons");
-        LocalizationText.Attach(Ui.Label(panel, "CreditsFonts", string.Empty, new Vector2(width, 50f), new Vector2(0f, -70f), Theme.SmallSize + 2f, Theme.TextDim), "credits_fonts");
-        var close = Ui.Button(panel, "Close", "Close", new Vector2(320f, 84f), new Vector2(0f, -230f), menu.HideCredits, Theme.PanelEdge);
-        LocalizationText.Attach(close.SceneObject.Find("Label")!.GetComponent<Text>()!, "close");
-        ClosesOnEscape.Add(credits, menu.HideCredits);
-        return credits;
     }
 }

@@ -65,10 +65,28 @@ public sealed class AudioSettings : Component
 
     protected override void Update()
     {
+        // Another panel's sliders (the pause menu's, the settings') may have moved the volumes.
+        if (!lockUpdates)
+        {
+            lockUpdates = true;
+            Follow(masterSlider, Scene.Audio.MasterVolume);
+            Follow(sfxSlider, Scene.Audio.EffectsVolume);
+            Follow(soundtrackVolume, Scene.Audio.SoundtrackVolume);
+            lockUpdates = false;
+        }
+
         if (unsaved && !Scene.Input.PointerHeld)
         {
             unsaved = false;
             Scene.Settings.Save();
+        }
+    }
+
+    private static void Follow(Slider? slider, float volume)
+    {
+        if (slider is not null && slider.Value != volume)
+        {
+            slider.Value = volume;
         }
     }
 

@@ -36,7 +36,7 @@ public static class StoredProgressSummary
             {
                 tips++;
             }
-            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey or SeenCards.Key) && !SoundKeys.Contains(key))
+            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey or SeenCards.Key) && !SoundKeys.Contains(key) && !PlayerSettings.Keys.Contains(key))
             {
                 others++;
             }
@@ -55,6 +55,7 @@ public static class StoredProgressSummary
         AppendIf(lines, texts, settings.HasKey(TutorialController.TutorialKey), "wipe_item_tutorial", "Tutorial progress");
         AppendIf(lines, texts, settings.HasKey(LocalizationManager.LanguageKey), "wipe_item_language", "Language setting");
         AppendIf(lines, texts, SoundKeys.Any(settings.HasKey), "wipe_item_sound", "Sound settings");
+        AppendIf(lines, texts, PlayerSettings.Keys.Any(settings.HasKey), "wipe_item_display", "Window, speed, motion and colour-blind settings");
         AppendCount(lines, texts, others, "wipe_item_other", "Other settings: {0}");
         return lines.ToString();
     }

@@ -56,7 +56,6 @@ public abstract class AnimatedTextRenderer : Component
         var peak = new Vector3(originalScale.X * scaleMultiplier, originalScale.Y * scaleMultiplier, originalScale.Z);
         var rest = originalScale;
         Transform.LocalScale = rest;
-        SceneObject.ScaleTo(peak, half, Ease.InOutSine)
-            .OnComplete(() => SceneObject.ScaleTo(rest, half, Ease.InOutSine));
+        Swell.Play(SceneObject, peak, rest, half, half, Ease.InOutSine, Ease.InOutSine);
     }
 }

@@ -35,10 +35,16 @@ public sealed class CardRenderer : Component
     private readonly Dictionary<Rarity, Color> rarityColorDict = [];
     private Image? background;
     private bool reportedNoTitle;
+    private CardDefinition? shownCard;
+    private bool shownNonDeck;
+    private bool shownWithAid;
 
     public void SetCard(CardDefinition card, bool isNonDeck)
     {
         ArgumentNullException.ThrowIfNull(card);
+        shownCard = card;
+        shownNonDeck = isNonDeck;
+        shownWithAid = ColourAid.On;
 
         // A face filled while its scene is still being built has not woken yet.
         if (rarityColorDict.Count == 0)
@@ -61,7 +67,9 @@ public sealed class CardRenderer : Component
         // A record's missing fields were reported when it was loaded; the face shows what there is.
         if (title is not null)
         {
-            BilingualText.Show(title, card.CardNamePair.ToUpperInvariant());
+            // A face without a rarity label (a kept card's entry) marks the rarity on its name.
+            var name = card.CardNamePair.ToUpperInvariant();
+            BilingualText.Show(title, rareText is null && ColourAid.On ? TextPair.Same(ColourAid.RarityMark(card.rarity)) + name : name);
             title.Color = card.upgrade is null ? textUpgradeColor : textStandardColor;
         }
         else if (!reportedNoTitle)
@@ -72,7 +80,8 @@ public sealed class CardRenderer : Component
 
         if (rareText is not null)
         {
-            BilingualText.Show(rareText, ReturnChinese(card.rarity.ToString()));
+            var rarity = RuntimeTexts.GetInstance(Scene).Pair(ReturnChinese(card.rarity.ToString()));
+            BilingualText.Show(rareText, ColourAid.On ? TextPair.Same(ColourAid.RarityMark(card.rarity)) + rarity : rarity);
         }
 
         if (titleRarityGradient is not null && rarityColorDict.TryGetValue(card.rarity, out var tint))
@@ -161,12 +170,15 @@ public sealed class CardRenderer : Component
         }
 
         var bad = greaterIsGood ? newValue < ogValue : newValue > ogValue;
-        return (bad ? "<color=red>" : "<color=green>") + text + "</color>";
+        // The arrow says which way the number moved; with what the number is, that says better or worse.
+        var mark = ColourAid.On ? (newValue > ogValue ? ColourAid.Higher : ColourAid.Lower) : string.Empty;
+        return (bad ? "<color=red>" : "<color=green>") + mark + text + "</color>";
     }
 
-    /// <summary>A cost the stamina left can pay, exactly included, is green; one it cannot is red.</summary>
-    public static string StaminaColorHelper(float newValue, float currentStamina) =>
-        (newValue <= currentStamina ? "<color=green>" : "<color=red>") + Number(newValue) + "</color>";
+    /// <summary>A cost the stamina left can pay, exactly included, is green; one it cannot is red (and crossed, with the colour-blind aid).</summary>
+    public static string StaminaColorHelper(float newValue, float currentStamina) => newValue <= currentStamina
+        ? "<color=green>" + Number(newValue) + "</color>"
+        : "<color=red>" + (ColourAid.On ? ColourAid.OutOfReach : string.Empty) + Number(newValue) + "</color>";
 
     /// <summary>The rarity's label as the rules word it, in Chinese; the face shows it in the player's language.</summary>
     public static string ReturnChinese(string str) => str switch
@@ -190,6 +202,15 @@ public sealed class CardRenderer : Component
         rarityColorDict[Rarity.Uncommon] = uncommonColor;
         rarityColorDict[Rarity.Rare] = rareColor;
         background = GetComponent<Image>();
+    }
+
+    // The aid switched on or off: the face shows it at once, not at its next refresh.
+    protected override void Update()
+    {
+        if (shownCard is { } card && shownWithAid != ColourAid.On)
+        {
+            SetCard(card, shownNonDeck);
+        }
     }
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -28,12 +28,11 @@ public sealed class GainsNumber : Component
 
     protected override void OnEnable()
     {
-        SceneObject.ScaleTo(new Vector3(1.5f, 1.5f, 1f), 0.1f, Ease.OutSine)
-            .OnComplete(() => SceneObject.ScaleTo(Vector3.One, 0.1f, Ease.InSine));
+        Swell.Play(SceneObject, new Vector3(1.5f, 1.5f, 1f), Vector3.One, 0.1f, 0.1f);
         SceneObject.FadeTo(0f, 0.3f).Delay(0.4f);
 
         // The rise starts once the spawner has placed the number.
-        Scene.Tweens.DelayedCall(0f, () => SceneObject.MoveTo(Transform.LocalPosition + new Vector3(0f, rise, 0f), Lifetime - 0.05f, Ease.OutSine), SceneObject);
-        Scene.Tweens.DelayedCall(Lifetime, SceneObject.Destroy, SceneObject);
+        Scene.Tweens.DelayedCall(0f, () => SceneObject.MoveTo(Transform.LocalPosition + new Vector3(0f, rise, 0f), Lifetime - 0.05f, Ease.OutSine), SceneObject, Clock.Presentation);
+        Scene.Tweens.DelayedCall(Lifetime, SceneObject.Destroy, SceneObject, Clock.Presentation);
     }
 }

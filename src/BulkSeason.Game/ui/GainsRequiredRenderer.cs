@@ -2,7 +2,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The gains the competition asks for: red until the player's total reaches them, green after.</summary>
+/// <summary>The gains the competition asks for: red until the player's total reaches them, green after (and ticked, with the colour-blind aid).</summary>
 public sealed class GainsRequiredRenderer : Component
 {
     private static readonly Color Short = new(1f, 0f, 0f, 1f);
@@ -11,6 +11,7 @@ public sealed class GainsRequiredRenderer : Component
     public Text? gainsText;
 
     private readonly CachedNumberText text = new();
+    private readonly CachedNumberText ticked = new("{0}" + ColourAid.Reached);
 
     protected override void Start() => gainsText = GetComponent<Text>();
 
@@ -22,7 +23,8 @@ public sealed class GainsRequiredRenderer : Component
         }
 
         var required = run.GetGainsRequired();
-        gainsText.Value = text.For(required);
-        gainsText.Color = player.GetTotalGains() < required ? Short : Reached;
+        var reached = player.GetTotalGains() >= required;
+        gainsText.Value = reached && ColourAid.On ? ticked.For(required) : text.For(required);
+        gainsText.Color = reached ? Reached : Short;
     }
 }

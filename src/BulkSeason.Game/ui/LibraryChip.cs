@@ -3,8 +3,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// One choice of the library's filters, or its "Show upgrades" switch: a button that shows whether
-/// it is chosen, by its colours or, for the switch, by the mark in its box.
+/// One choice of a group, the library's filters or a row of the settings, or the library's "Show
+/// upgrades" switch: a button that shows whether it is chosen, by its colours or, for the switch, by
+/// the mark in its box.
 /// </summary>
 public sealed class LibraryChip : Component
 {

@@ -92,13 +92,12 @@ public sealed class ModifierRenderer : Component, IHoverExplainer
 
     protected override void OnEnable()
     {
-        Scene.Tweens.DelayedCall(delay, Appear, SceneObject);
+        Scene.Tweens.DelayedCall(delay, Appear, SceneObject, Clock.Presentation);
     }
 
     private void Appear()
     {
         Show();
-        SceneObject.ScaleTo(new Vector3(2f, 2f, 1f), 0.2f, Ease.OutSine)
-            .OnComplete(() => SceneObject.ScaleTo(Vector3.One, 0.1f, Ease.InSine));
+        Swell.Play(SceneObject, new Vector3(2f, 2f, 1f), Vector3.One, 0.2f, 0.1f);
     }
 }

@@ -218,9 +218,9 @@ public sealed class ModifiersRenderer : Component
 
         Scene.Tweens.DelayedCall(
             0.5f,
-            () => icon.ScaleTo(new Vector3(PulseScale, PulseScale, 1f), 0.1f, Ease.OutSine)
-                .OnComplete(() => icon.ScaleTo(Vector3.One, 0.1f, Ease.InSine)),
-            icon);
+            () => Swell.Play(icon, new Vector3(PulseScale, PulseScale, 1f), Vector3.One, 0.1f, 0.1f),
+            icon,
+            Clock.Presentation);
     }
 
     protected override void Awake()

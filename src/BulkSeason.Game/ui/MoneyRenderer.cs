@@ -19,11 +19,16 @@ public sealed class MoneyRenderer : Component
     public IEnumerator AnimateMoneyChange(int oldBalance, int newBalance)
     {
         isAnimating = true;
-        SceneObject.ScaleTo(new Vector3(1.2f, 1.2f, 1f), 0.15f, Ease.OutQuad);
+        var swell = Scene.Motion.Bounces;
+        if (swell)
+        {
+            SceneObject.ScaleTo(new Vector3(1.2f, 1.2f, 1f), 0.15f, Ease.OutQuad);
+        }
+
         var elapsed = 0f;
         while (elapsed < CountSeconds)
         {
-            elapsed += Scene.Time.DeltaTime;
+            elapsed += Scene.Time.PresentationDeltaTime;
             var t = Math.Clamp(elapsed / CountSeconds, 0f, 1f);
             displayedBalance = (int)MathF.Round(oldBalance + ((newBalance - oldBalance) * t), MidpointRounding.ToEven);
             Show();
@@ -32,7 +37,10 @@ public sealed class MoneyRenderer : Component
 
         displayedBalance = newBalance;
         Show();
-        SceneObject.ScaleTo(Vector3.One, 0.15f, Ease.OutBounce);
+        if (swell)
+        {
+            SceneObject.ScaleTo(Vector3.One, 0.15f, Ease.OutBounce);
+        }
         isAnimating = false;
     }
 

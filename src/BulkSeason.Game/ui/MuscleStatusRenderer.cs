@@ -63,7 +63,7 @@ public sealed class MuscleStatusRenderer : Component
         markerShown = isExhausted;
         if (exhausted is { } marker && marker.ActiveSelf != isExhausted && markerCall is not { IsRunning: true })
         {
-            markerCall = Scene.Tweens.DelayedCall(MarkerDelay, applyMarker ??= ApplyMarker, marker);
+            markerCall = Scene.Tweens.DelayedCall(MarkerDelay, applyMarker ??= ApplyMarker, marker, Clock.Presentation);
         }
 
         if (backgroundImage is not null)
@@ -94,6 +94,12 @@ public sealed class MuscleStatusRenderer : Component
         }
 
         var home = startingPosition;
+        if (!Scene.Motion.Shakes)
+        {
+            rect.LocalPosition = home;
+            return;
+        }
+
         Scene.Tweens.Value(target, 0f, repetitions, shakeDuration, v => rect.AnchoredPosition = new Vector2(home.X + (MathF.Sin(v * MathF.PI) * shakeMagnitude), home.Y))
             .SetEase(Ease.OutSine)
             .OnComplete(() =>
@@ -115,10 +121,9 @@ public sealed class MuscleStatusRenderer : Component
 
         Scene.Tweens.DelayedCall(
             0.25f,
-            () => SceneObject.ScaleTo(new Vector3(1.5f, 1.5f, 1f), 0.1f, Ease.OutSine)
-                .OnComplete(() => SceneObject.ScaleTo(Vector3.One, 0.1f, Ease.InSine)
-                    .OnComplete(() => Transform.LocalScale = Vector3.One)),
-            SceneObject);
+            () => Swell.Play(SceneObject, new Vector3(1.5f, 1.5f, 1f), Vector3.One, 0.1f, 0.1f),
+            SceneObject,
+            Clock.Presentation);
     }
 
     public void SetIcon(Sprite? sprite)

@@ -18,6 +18,6 @@ public sealed class OnEnableShowGO : Component
         }
 
         target.SetActive(false);
-        Scene.Tweens.DelayedCall(RevealDelay, () => target.SetActive(true), SceneObject);
+        Scene.Tweens.DelayedCall(RevealDelay, () => target.SetActive(true), SceneObject, Clock.Presentation);
     }
 }

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>Eases its object in each time it appears: a quick swell from a little smaller, and a fade in when it has a canvas group to fade.</summary>
+/// <summary>Eases its object in each time it appears: a quick swell from a little smaller (not under reduced motion), and a fade in when it has a canvas group to fade.</summary>
 public sealed class PopInOnEnable : Component
 {
     public float duration = 0.2f;
@@ -15,7 +15,7 @@ public sealed class PopInOnEnable : Component
 
     protected override void OnEnable()
     {
-        if (scaleFrom != 1f)
+        if (scaleFrom != 1f && Scene.Motion.Bounces)
         {
             Transform.LocalScale = new Vector3(scaleFrom, scaleFrom, 1f);
             SceneObject.ScaleTo(Vector3.One, duration, Ease.OutBack);

@@ -12,8 +12,7 @@ public sealed class PulseAnimation : Component
     public void Play()
     {
         Stop();
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
-        SceneObject.ScaleTo(Vector3.One, duration, Ease.OutBack);
+        Swell.Settle(SceneObject, new Vector3(scale, scale, 1f), Vector3.One, duration, Ease.OutBack);
     }
 
     public void Stop()

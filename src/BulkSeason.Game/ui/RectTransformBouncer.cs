@@ -48,7 +48,7 @@ public abstract class RectTransformBouncer : Component
             return;
         }
 
-        if (ShouldBounce())
+        if (ShouldBounce() && Scene.Motion.Bounces)
         {
             bounceCoroutine ??= StartRoutine(BounceLoop());
             return;
@@ -70,9 +70,9 @@ public abstract class RectTransformBouncer : Component
         while (true)
         {
             Scene.Tweens.Scale(SceneObject, originalScale * new Vector3(bounceScale, bounceScale, 1f), half).SetEase(Ease.OutQuad);
-            yield return Wait.Seconds(half);
+            yield return Wait.PresentationSeconds(half);
             Scene.Tweens.Scale(SceneObject, originalScale, half).SetEase(Ease.OutBounce);
-            yield return Wait.Seconds(bounceFrequency);
+            yield return Wait.PresentationSeconds(bounceFrequency);
         }
     }
 }

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The game's answer to something the player cannot afford: the rectangle swings sideways about its home, slowing down, and comes to rest exactly there.</summary>
+/// <summary>The game's answer to something the player cannot afford: the rectangle swings sideways about its home, slowing down, and comes to rest exactly there; with shakes off only the sound answers.</summary>
 public static class SidewaysShake
 {
     public const float Magnitude = 20f;
@@ -18,6 +18,12 @@ public static class SidewaysShake
         SoundEffects.Play(SoundCue.Refused);
         var tweens = target.Scene.Tweens;
         tweens.Cancel(target);
+        if (!target.Scene.Motion.Shakes)
+        {
+            rect.AnchoredPosition = home;
+            return;
+        }
+
         tweens.Value(target, 0f, halfSwings, seconds, v => rect.AnchoredPosition = new Vector2(home.X + (MathF.Sin(v * MathF.PI) * magnitude), home.Y))
             .SetEase(Ease.OutSine)
             .OnComplete(() => rect.AnchoredPosition = home);

@@ -151,7 +151,7 @@ public sealed class TableHint : Component
         var path = ghost.Transform;
         Scene.Tweens.Value(ghost, 0f, 1f, GlideSeconds, t => path.Position = Vector3.Lerp(start, end, t))
             .SetEase(Ease.InOutSine)
-            .OnComplete(() => Scene.Tweens.DelayedCall(GlidePause, Glide, ghost));
+            .OnComplete(() => Scene.Tweens.DelayedCall(GlidePause, Glide, ghost, Clock.Presentation));
     }
 
     private void StopGlide()

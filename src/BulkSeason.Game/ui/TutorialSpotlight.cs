@@ -179,7 +179,7 @@ public sealed class TutorialSpotlight : Component
         var mirrored = pointing.X < 0f;
         pointer.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
         pointer.Rotation = mirrored ? degrees - (180f - FingerAngle) : degrees - FingerAngle;
-        var nudge = (1f - MathF.Cos((float)Scene.Time.UnscaledTime * NudgeRate)) * 0.5f * NudgeDistance;
+        var nudge = Scene.Motion.Bounces ? (1f - MathF.Cos((float)Scene.Time.UnscaledTime * NudgeRate)) * 0.5f * NudgeDistance : 0f;
         pointer.AnchoredPosition = pointerRest + (pointing * nudge);
     }
 

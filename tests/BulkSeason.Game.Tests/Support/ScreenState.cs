@@ -5,6 +5,8 @@ public enum ScreenState
 {
     Title,
     Credits,
+    CreditsEnd,
+    Settings,
     DeckChoice,
     DeckChoiceUnlocked,
     DeckCards,
@@ -20,6 +22,7 @@ public enum ScreenState
     ThreeBossRules,
     DrawPile,
     Pause,
+    PauseSettings,
     DeleteDialog,
     EarlyEndOffer,
     Payment,
@@ -38,4 +41,7 @@ public enum ScreenState
     TutorialLast,
     Tip,
     Help,
+    ShopWithColourAid,
+    TrainingWithColourAid,
+    SeasonListWithColourAid,
 }

@@ -9,7 +9,7 @@ internal static class ScreenStates
 
     /// <summary>Where the game opens for a player to get to the screen: the menus' screens from the title.</summary>
     public static GameOpening Opening(ScreenState state) =>
-        state is ScreenState.Title or ScreenState.Credits or ScreenState.DeckChoice or ScreenState.DeckChoiceUnlocked or ScreenState.DeckCards
+        state is ScreenState.Title or ScreenState.Credits or ScreenState.CreditsEnd or ScreenState.Settings or ScreenState.DeckChoice or ScreenState.DeckChoiceUnlocked or ScreenState.DeckCards
             or ScreenState.Library or ScreenState.LibraryFiltered or ScreenState.LibraryUpgrades or ScreenState.LibraryHovered
             ? GameOpening.Title
             : GameOpening.Run;
@@ -24,6 +24,14 @@ internal static class ScreenStates
                 break;
             case ScreenState.Credits:
                 game.Click("Credits");
+                break;
+            case ScreenState.CreditsEnd:
+                game.Click("Credits");
+                game.Click("ScrollDown");
+                game.Click("ScrollDown");
+                break;
+            case ScreenState.Settings:
+                game.Click("SettingsButton");
                 break;
             case ScreenState.DeckChoice:
                 game.Click("Play");
@@ -87,6 +95,11 @@ internal static class ScreenStates
                 game.Step(1f);
                 game.Press(Key.Escape);
                 break;
+            case ScreenState.PauseSettings:
+                game.Step(1f);
+                game.Press(Key.Escape);
+                game.Click("SettingsButton");
+                break;
             case ScreenState.Help:
                 game.Press(Key.F1);
                 break;
@@ -107,6 +120,17 @@ internal static class ScreenStates
             case ScreenState.Shop:
                 ShopVisit.WinAndClaim(game);
                 break;
+            case ScreenState.TrainingWithColourAid:
+                // No stamina left: every cost in the hand wears its cross.
+                PlayerSettings.Instance!.SetColourAid(true);
+                PlayerStats.Instance!.currentStamina = 0;
+                break;
+            case ScreenState.ShopWithColourAid:
+                // Too little money for anything: every price wears its cross.
+                PlayerSettings.Instance!.SetColourAid(true);
+                ShopVisit.WinAndClaim(game);
+                BankHandler.Instance!.currentMoney = 0;
+                break;
             case ScreenState.ShopCardList:
                 ShopVisit.WinAndClaim(game);
                 game.Tap(game.Scene.AllObjects().First(o => o.Name.StartsWith("Pack ", StringComparison.Ordinal) && o.ActiveInHierarchy));
@@ -115,6 +139,8 @@ internal static class ScreenStates
                 ShopVisit.WinAndClaim(game, competition: 2);
                 break;
             case ScreenState.SeasonList:
+            case ScreenState.SeasonListWithColourAid:
+                PlayerSettings.Instance!.SetColourAid(state == ScreenState.SeasonListWithColourAid);
                 AcceptMoneyOffer(game);
                 game.Click("Continue");
                 game.Host.Frame();

@@ -18,12 +18,18 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card", "tutorial", "tutorial-last",
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
-        "library", "library-filtered", "library-upgrades", "library-hovered",
+        "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
+        "shop-colour-aid", "season-list-colour-aid",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
     private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
     {
+        ["settings"] = ScreenState.Settings,
+        ["pause-settings"] = ScreenState.PauseSettings,
+        ["credits-end"] = ScreenState.CreditsEnd,
+        ["shop-colour-aid"] = ScreenState.ShopWithColourAid,
+        ["season-list-colour-aid"] = ScreenState.SeasonListWithColourAid,
         ["library"] = ScreenState.Library,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,

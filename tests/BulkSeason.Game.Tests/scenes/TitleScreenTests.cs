@@ -93,7 +93,7 @@ public sealed class TitleScreenTests
         game.Press(Key.Escape);
 
         Assert.Contains(texts.GetValue("credits_icons"), shown);
-        Assert.Contains(texts.GetValue("credits_fonts"), shown);
+        Assert.Contains(texts.GetValue("credits_fonts_body"), shown);
         Assert.True(closedByButton);
         Assert.False(menu.credits.ActiveSelf);
         Assert.True(menu.title!.ActiveSelf);

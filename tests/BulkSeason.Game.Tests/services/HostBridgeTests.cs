@@ -71,7 +71,7 @@ public sealed class HostBridgeTests
     [Theory]
     [InlineData("en", false, "This deletes for good:\n• Best result: competition 4\n• Best results of starter decks: 2\n• Cards met, shown in the card library: 12\n• Language setting\n• Sound settings")]
     [InlineData("zh", false, "以下已保存的内容将被永久删除：\n• 最佳成绩：第 4 场比赛\n• 初始牌组的最佳成绩：2 副\n• 卡牌图鉴中已遇到的卡牌：12 张\n• 语言设置\n• 声音设置")]
-    [InlineData("en", true, "This deletes for good:\n• Best result: competition 4\n• Best results of starter decks: 2\n• New decks already seen on the deck choice\n• Cards met, shown in the card library: 12\n• Tips seen: 3\n• Tutorial progress\n• Language setting\n• Sound settings\n• Other settings: 1")]
+    [InlineData("en", true, "This deletes for good:\n• Best result: competition 4\n• Best results of starter decks: 2\n• New decks already seen on the deck choice\n• Cards met, shown in the card library: 12\n• Tips seen: 3\n• Tutorial progress\n• Language setting\n• Sound settings\n• Window, speed, motion and colour-blind settings\n• Other settings: 1")]
     public void The_delete_dialog_lists_what_the_settings_hold_in_the_language_in_force(string language, bool moreSaved, string listed)
     {
         var settings = SettingsStore.InMemory();
@@ -88,6 +88,7 @@ public sealed class HostBridgeTests
             settings.SetInt("music", 1);
             settings.SetFloat("masterVolume", 0.5f);
             settings.SetString("window", "maximised");
+            settings.SetInt(PlayerSettings.GameSpeedKey, 2);
             settings.SetInt(DeckUnlockRules.SeenKey, 2);
         }
 

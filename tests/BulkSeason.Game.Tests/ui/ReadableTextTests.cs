@@ -13,12 +13,19 @@ public sealed class ReadableTextTests
     [
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
-        "library", "library-filtered", "library-upgrades", "library-hovered",
+        "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
+        "shop-colour-aid", "season-list-colour-aid", "training-colour-aid",
     ];
 
     // The screens reached as the overlap walk reaches them: every deck's result line, the end screens' new-deck badge and the card library.
     private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
     {
+        ["settings"] = ScreenState.Settings,
+        ["pause-settings"] = ScreenState.PauseSettings,
+        ["credits-end"] = ScreenState.CreditsEnd,
+        ["shop-colour-aid"] = ScreenState.ShopWithColourAid,
+        ["training-colour-aid"] = ScreenState.TrainingWithColourAid,
+        ["season-list-colour-aid"] = ScreenState.SeasonListWithColourAid,
         ["library"] = ScreenState.Library,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
