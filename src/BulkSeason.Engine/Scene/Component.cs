@@ -28,6 +28,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    internal bool IsAttached => sceneObject is not null;
+
     internal bool Started { get; set; }
 
     internal bool StartQueued { get; set; }

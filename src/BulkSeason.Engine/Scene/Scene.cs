@@ -8,6 +8,11 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class Scene
 {
+    [ThreadStatic]
+    private static Scene? current;
+
+    private static int slotCount;
+
     private readonly List<Component> components = [];
     private readonly List<Component> startQueue = [];
     private readonly List<Component> startBatch = [];
@@ -15,6 +20,7 @@ public sealed class Scene
     private readonly List<Component> buildQueue = [];
     private readonly List<SceneDefinition> definitions = [];
     private SceneDefinition? pendingLoad;
+    private object?[] slots = [];
     private int buildDepth;
     private bool componentsRemoved;
 
@@ -29,6 +35,12 @@ public sealed class Scene
         Events = new EventSystem(this);
         Audio = new AudioMixer(Time);
     }
+
+    /// <summary>
+    /// The scene this thread last built or ticked: the game whose controllers the rules reach through
+    /// <see cref="PerScene{T}"/>. Null on a thread that has run none.
+    /// </summary>
+    public static Scene? Current => current;
 
     public Log Log { get; }
 
@@ -59,6 +71,9 @@ public sealed class Scene
     /// from. The headless host fixes it, so a run looks the same on every machine.
     /// </summary>
     public CultureInfo UiCulture { get; set; } = CultureInfo.CurrentUICulture;
+
+    /// <summary>The colour names this scene's rich text understands (<see cref="RichText.NamedColors"/>).</summary>
+    public Dictionary<string, Color> NamedColors { get; } = RichText.StandardColors();
 
     /// <summary>Measures text for layout; the desktop host installs its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();
@@ -91,6 +106,7 @@ public sealed class Scene
     /// </summary>
     public void Build(Action build)
     {
+        current = this;
         buildDepth++;
         try
         {
@@ -166,6 +182,7 @@ public sealed class Scene
     /// </summary>
     public void Tick(float realSeconds)
     {
+        current = this;
         Time.Advance(realSeconds);
         RunStarts();
         while (Time.TryTakeFixedStep())
@@ -221,6 +238,25 @@ public sealed class Scene
         }
 
         return null;
+    }
+
+    internal static int NextSlot() => Interlocked.Increment(ref slotCount) - 1;
+
+    internal object? GetSlot(int slot) => slot < slots.Length ? slots[slot] : null;
+
+    internal void SetSlot(int slot, object? value)
+    {
+        if (slot >= slots.Length)
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+        }
+
+        slots[slot] = value;
     }
 
     internal int RootIndex(SceneObject o) => Roots.IndexOf(o);
