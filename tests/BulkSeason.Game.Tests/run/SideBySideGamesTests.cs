@@ -29,6 +29,27 @@ public sealed class SideBySideGamesTests
         Assert.Equal(alone, together);
     }
 
+    [Fact]
+    public void Games_built_at_once_share_one_set_of_records_each_resolved_whole()
+    {
+        const int Games = 4;
+        using var start = new Barrier(Games);
+        var tunings = new RunTuning?[Games];
+        var threads = Enumerable.Range(0, Games).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait();
+            using var game = HeadlessGame.Start(i + 1);
+            tunings[i] = game.Resources.LoadRecord<RunTuning>(RunTuning.ResourcePath);
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.All(tunings, t => Assert.Same(tunings[0], t));
+        var cards = tunings[0]!.starterDecks.SelectMany(d => d.cards).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.True(c.upgradePath is null || c.upgrade is not null, c.name));
+    }
+
     // The day's hand and the controllers' own scenes, as the game on this thread sees them.
     private static string FirstDay(HeadlessGame game)
     {
