@@ -34,6 +34,13 @@ public sealed class HeadlessHost : IDisposable
         return new HeadlessHost(scene);
     }
 
+    /// <summary>A host around a scene made elsewhere (one with its own settings or a rules-only one).</summary>
+    public static HeadlessHost Around(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return new HeadlessHost(scene);
+    }
+
     /// <summary>Runs one frame.</summary>
     public void Frame() => Scene.Tick(FrameSeconds);
 

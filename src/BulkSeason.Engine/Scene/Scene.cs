@@ -11,6 +11,8 @@ public sealed class Scene
     [ThreadStatic]
     private static Scene? current;
 
+    private const int EffectsSeedMix = 0x5EFF3C75;
+
     private static int slotCount;
 
     private readonly List<Component> components = [];
@@ -30,6 +32,7 @@ public sealed class Scene
         Settings = settings;
         Resources = resources;
         Random = random;
+        EffectsRandom = new GameRandom(random.Seed ^ EffectsSeedMix);
         Tweens = new Tweens(this);
         Routines = new Routines(this);
         Events = new EventSystem(this);
@@ -71,6 +74,19 @@ public sealed class Scene
     /// from. The headless host fixes it, so a run looks the same on every machine.
     /// </summary>
     public CultureInfo UiCulture { get; set; } = CultureInfo.CurrentUICulture;
+
+    /// <summary>
+    /// A scene that plays the rules with nobody watching (the balance lab, benchmarks): the same
+    /// components run, but tweens of pictures land on their end values, no pointer is read and no
+    /// particle is made. Set before the scene is built.
+    /// </summary>
+    public bool RulesOnly { get; init; }
+
+    /// <summary>
+    /// The random that pictures draw from (particles), apart from <see cref="Random"/>, so what is
+    /// shown never changes what the rules draw next.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
 
     /// <summary>The colour names this scene's rich text understands (<see cref="RichText.NamedColors"/>).</summary>
     public Dictionary<string, Color> NamedColors { get; } = RichText.StandardColors();
@@ -190,7 +206,11 @@ public sealed class Scene
             ForEachRunning(Callback.FixedUpdate);
         }
 
-        Events.Process();
+        if (!RulesOnly)
+        {
+            Events.Process();
+        }
+
         RunStarts();
         ForEachRunning(Callback.Update);
         Tweens.Update();
@@ -344,7 +364,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled && c.Handles(callback))
             {
                 Invoke(c, callback);
             }
