@@ -16,6 +16,10 @@ public sealed class Scene
     private static int slotCount;
 
     private readonly List<Component> components = [];
+
+    // The components with a body for the per-frame callbacks, in creation order: a frame visits only these.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> startQueue = [];
     private readonly List<Component> startBatch = [];
     private readonly List<SceneObject> destroyQueue = [];
@@ -284,6 +288,15 @@ public sealed class Scene
     internal void Register(Component c)
     {
         components.Add(c);
+        if (c.Handles(Callback.Update))
+        {
+            updaters.Add(c);
+        }
+
+        if (c.Handles(Callback.FixedUpdate))
+        {
+            fixedUpdaters.Add(c);
+        }
         c.Refresh();
     }
 
@@ -360,11 +373,12 @@ public sealed class Scene
     private void ForEachRunning(Callback callback)
     {
         // Components added during the pass wait for their Start at the next pass.
-        var count = components.Count;
+        var running = callback == Callback.FixedUpdate ? fixedUpdaters : updaters;
+        var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled && c.Handles(callback))
+            var c = running[i];
+            if (c.Started && c.IsActiveAndEnabled)
             {
                 Invoke(c, callback);
             }
@@ -386,7 +400,9 @@ public sealed class Scene
 
         if (componentsRemoved)
         {
-            components.RemoveAll(c => c.IsDestroyed);
+            components.RemoveAll(static c => c.IsDestroyed);
+            updaters.RemoveAll(static c => c.IsDestroyed);
+            fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
             componentsRemoved = false;
         }
     }

@@ -13,7 +13,7 @@ public sealed class GainsNumberSpawner : Component
 
     public void SpawnGainsNumber(int number, Vector2 position)
     {
-        if (!SceneObject.ActiveInHierarchy || gainsNumberPrefab is not { } prefab)
+        if (Scene.RulesOnly || !SceneObject.ActiveInHierarchy || gainsNumberPrefab is not { } prefab)
         {
             return;
         }

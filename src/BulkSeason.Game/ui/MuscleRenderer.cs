@@ -26,7 +26,7 @@ public sealed class MuscleRenderer : Component
 
     public void UpdateText()
     {
-        if (!SceneObject.ActiveInHierarchy || playerStats is null)
+        if (Scene.RulesOnly || !SceneObject.ActiveInHierarchy || playerStats is null)
         {
             return;
         }
