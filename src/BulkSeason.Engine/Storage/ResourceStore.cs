@@ -94,6 +94,17 @@ public sealed class ResourceStore
         records.Register(typeof(TBase), typeof(TKind), typeName);
     }
 
+    /// <summary>
+    /// Lets the store read the record types the resolver describes (a source-generated context)
+    /// without working their shape out by reflection first; other types still load as before.
+    /// Giving the same resolver again does nothing.
+    /// </summary>
+    public void DescribeRecords(System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        records.Describe(resolver);
+    }
+
     /// <summary>The asset at the resource path, shared with every other caller; null when it cannot be loaded.</summary>
     public T? Load<T>(string path)
         where T : class
