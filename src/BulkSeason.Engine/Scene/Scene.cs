@@ -283,6 +283,20 @@ public sealed class Scene
         slots[slot] = value;
     }
 
+    /// <summary>Adds every live component of type T in the scene to the list, in the order they were made.</summary>
+    public void FindComponents<T>(List<T> into)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     internal int RootIndex(SceneObject o) => Roots.IndexOf(o);
 
     internal void Register(Component c)

@@ -246,19 +246,17 @@ public sealed class SimulatedRun : IDisposable
         }
 
         start.deck = tuning.starterDecks[deck];
-        foreach (var o in Scene.AllObjects())
+        var all = new List<Component>();
+        Scene.FindComponents(all);
+        foreach (var c in all)
         {
-            if (o.GetComponent<Button>() is not null || o.GetComponent<SeasonChoiceButton>() is not null)
+            if (c is Button or SeasonChoiceButton)
             {
-                (buttons.TryGetValue(o.Name, out var named) ? named : buttons[o.Name] = []).Add(o);
-            }
-
-            if (o.Name == "SeasonChoice" && o.Parent is null or { Name: "Canvas" })
-            {
-                seasonChoice = o;
+                (buttons.TryGetValue(c.Name, out var named) ? named : buttons[c.Name] = []).Add(c.SceneObject);
             }
         }
 
+        seasonChoice = Scene.FindComponent<SeasonChoiceGate>()?.panel;
         Settle();
     }
 }
