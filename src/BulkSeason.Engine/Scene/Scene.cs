@@ -112,6 +112,12 @@ public sealed class Scene
 
     public void Define(SceneDefinition definition) => definitions.Add(definition);
 
+    /// <summary>
+    /// Makes this the current scene of the calling thread: a host that runs a scene built on another
+    /// thread claims it before anything there reads the game's controllers.
+    /// </summary>
+    public void MakeCurrent() => current = this;
+
     /// <summary>Creates an object under a parent (or at the root).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {
