@@ -8,10 +8,10 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class Scene
 {
+    private const int EffectsSeedMix = 0x5EFF3C75;
+
     [ThreadStatic]
     private static Scene? current;
-
-    private const int EffectsSeedMix = 0x5EFF3C75;
 
     private static int slotCount;
 
@@ -270,6 +270,20 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Adds every live component of type T in the scene to the list, in the order they were made.</summary>
+    public void FindComponents<T>(List<T> into)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     internal static int NextSlot() => Interlocked.Increment(ref slotCount) - 1;
 
     internal object? GetSlot(int slot) => slot < slots.Length ? slots[slot] : null;
@@ -287,20 +301,6 @@ public sealed class Scene
         }
 
         slots[slot] = value;
-    }
-
-    /// <summary>Adds every live component of type T in the scene to the list, in the order they were made.</summary>
-    public void FindComponents<T>(List<T> into)
-        where T : class
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        foreach (var c in components)
-        {
-            if (c is T t && !c.IsDestroyed)
-            {
-                into.Add(t);
-            }
-        }
     }
 
     internal int RootIndex(SceneObject o) => Roots.IndexOf(o);

@@ -204,10 +204,18 @@ public sealed class SimulatedRun : IDisposable
         }
 
         var time = Scene.Time;
-        var deadline = time.Time + SettleLimit;
+        var deadline = time.UnscaledTime + SettleLimit;
         Scene.Tick(ShortestFrame);
-        while (Scene.Tweens.NextDue is { } due && time.Time < deadline)
+
+        // A paused game has nothing that can come due; the next move (Resume) carries it on.
+        while (time.TimeScale > 0f && Scene.Tweens.NextDue is { } due)
         {
+            if (time.UnscaledTime >= deadline)
+            {
+                Scene.Log.Warning($"A move kept the game busy for {SettleLimit} s of game time; the run goes on from there.");
+                return;
+            }
+
             Scene.Tick(Math.Clamp((float)due, ShortestFrame, GameTime.MaxFrame));
         }
     }
