@@ -73,7 +73,7 @@ public sealed class Tweens
     {
         var from = Vector3.Zero;
         var tween = new Tween(this, target, duration, Clock.Presentation);
-        tween.Progress(e => target.Transform.LocalPosition = Lerp(from, to, e), () => from = target.Transform.LocalPosition);
+        tween.Progress(e => target.Transform.LocalPosition = Lerp(from, to, e), () => from = target.Transform.LocalPosition, visual: true);
         return Add(tween);
     }
 
@@ -82,7 +82,7 @@ public sealed class Tweens
     {
         var from = Vector3.Zero;
         var tween = new Tween(this, target, duration, Clock.Presentation);
-        tween.Progress(e => target.Transform.Position = Lerp(from, to, e), () => from = target.Transform.Position);
+        tween.Progress(e => target.Transform.Position = Lerp(from, to, e), () => from = target.Transform.Position, visual: true);
         return Add(tween);
     }
 
@@ -90,7 +90,7 @@ public sealed class Tweens
     {
         var from = Vector3.One;
         var tween = new Tween(this, target, duration, Clock.Presentation);
-        tween.Progress(e => target.Transform.LocalScale = Lerp(from, to, e), () => from = target.Transform.LocalScale);
+        tween.Progress(e => target.Transform.LocalScale = Lerp(from, to, e), () => from = target.Transform.LocalScale, visual: true);
         return Add(tween);
     }
 
@@ -114,7 +114,8 @@ public sealed class Tweens
                     graphic.Color = graphic.Color with { A = a };
                 }
             },
-            () => from = group?.Alpha ?? graphic?.Color.A ?? 1f);
+            () => from = group?.Alpha ?? graphic?.Color.A ?? 1f,
+            visual: true);
         return Add(tween);
     }
 
@@ -132,7 +133,8 @@ public sealed class Tweens
                     graphic.Color = e >= 1f ? to : Color.Lerp(from, to, e);
                 }
             },
-            () => from = graphic?.Color ?? to);
+            () => from = graphic?.Color ?? to,
+            visual: true);
         return Add(tween);
     }
 
@@ -154,6 +156,8 @@ public sealed class Tweens
     }
 
     internal MotionPolicy Motion => scene.Motion;
+
+    internal bool RulesOnly => scene.RulesOnly;
 
     internal double Now(Clock clock) => scene.Time.Now(clock);
 

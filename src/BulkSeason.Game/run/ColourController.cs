@@ -28,7 +28,7 @@ public sealed class ColourController : Component
     public InputField? inputText;
 
     /// <summary>The live selector.</summary>
-    public static ColourController? current { get; private set; }
+    public static ColourController? current { get => PerScene<ColourController>.Value; private set => PerScene<ColourController>.Value = value; }
 
     /// <summary>The player's display name: empty until the live selector was first closed.</summary>
     public static new string Name => current is { IsDestroyed: false } live ? GetName(live.Scene) : string.Empty;

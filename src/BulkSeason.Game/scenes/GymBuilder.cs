@@ -32,6 +32,13 @@ public static class GymBuilder
     {
         var gym = scene.Create("Gym");
         BuildCamera(gym);
+
+        // The room is only looked at; a rules-only run keeps the camera the views switch from.
+        if (scene.RulesOnly)
+        {
+            return gym;
+        }
+
         BuildLookCamera(gym);
         BuildLights(gym);
         BuildRoom(gym);

@@ -12,11 +12,14 @@ public static class PlayerBodyBuilder
     /// <summary>The name of the player's body under the stage spot.</summary>
     public const string BodyName = "PlayerBody";
 
-    /// <summary>The body standing on the spot, or null when its model cannot be loaded (the store has said why).</summary>
+    /// <summary>
+    /// The body standing on the spot, or null when its model cannot be loaded (the store has said why)
+    /// or nobody looks (a rules-only run: the body only shows the game, it never changes it).
+    /// </summary>
     public static BodyModel? Build(SceneObject spot)
     {
         ArgumentNullException.ThrowIfNull(spot);
-        if (BodyModel.Spawn(spot.Scene, BodyName, spot) is not { } body)
+        if (spot.Scene.RulesOnly || BodyModel.Spawn(spot.Scene, BodyName, spot) is not { } body)
         {
             return null;
         }

@@ -30,7 +30,7 @@ public sealed class PlayerSettings : Component
 
     private int displaySeen;
 
-    public static PlayerSettings? Instance { get; private set; }
+    public static PlayerSettings? Instance { get => PerScene<PlayerSettings>.Value; private set => PerScene<PlayerSettings>.Value = value; }
 
     /// <summary>True while the colour-blind aid is on.</summary>
     public static bool ColourAidOn => Instance is { ColourAid: true };
