@@ -124,6 +124,12 @@ public sealed class CardModifiersHandler : Component
             var rested = card.MuscleGroup == MuscleGroup.All ? 1f : fatigueBefore.GetValueOrDefault(card.MuscleGroup);
             applies = modifier.SpecialCondition(card, rested);
         }
+        else if (modifier is RandomCardModifier random)
+        {
+            // A played card rolls on the rules' stream; a preview or a readout rolls on the cosmetic
+            // one, so looking at the numbers never changes the next play's roll.
+            applies = random.Roll(RunStreams.For(Scene, cardBeingPlayed ? RandomPurpose.Rules : RandomPurpose.Cosmetic));
+        }
         else
         {
             applies = modifier.SpecialCondition(card, 0f);

@@ -93,7 +93,7 @@ public static partial class CompEventsActions
         GenericEventHelpers.CreateModifierDescription(ModifierScene.Definition(scene, path), true, 1f, -1);
 
     /// <summary>The crowd's favourite muscle: its gains doubled, on the boss side with that muscle's own entry.</summary>
-    private static CardModifier Favourite(MuscleGroup group, int days, bool applause) => CrowdRule(group, CrowdFavouriteFactor, days, GetCrowdFavouriteModifier(group), applause ? Applause : null);
+    internal static CardModifier Favourite(MuscleGroup group, int days, bool applause) => CrowdRule(group, CrowdFavouriteFactor, days, GetCrowdFavouriteModifier(group), applause ? Applause : null);
 
     private static CardModifier CrowdRule(MuscleGroup group, float factor, int days, ModifierDefinition? definition, Action? cue)
     {

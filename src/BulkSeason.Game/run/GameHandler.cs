@@ -45,6 +45,9 @@ public sealed partial class GameHandler : Component
     public bool newDeckUnlocked;
     public List<string> bossModifiers = [];
 
+    /// <summary>The rules' hooks attached and not yet ended, in the order they were attached; a saved run attaches them again.</summary>
+    public readonly List<RunHook> hooks = [];
+
     /// <summary>How many competitions this run has won: the number of the last one won, 0 before the first.</summary>
     public int competitionsWon;
 

@@ -37,6 +37,7 @@ public static class GameSceneBuilder
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
+        controllers.AddComponent<RunStreams>();
         controllers.AddComponent<EscapeRouter>().run = run;
         var keys = controllers.AddComponent<KeyboardRouter>();
         keys.run = run;
