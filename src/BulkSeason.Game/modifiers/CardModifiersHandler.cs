@@ -57,6 +57,9 @@ public sealed class CardModifiersHandler : Component
 
     public void ResetCardModifiers() => cardModifiers = NewLists();
 
+    /// <summary>Forgets the copies kept for every competition, as a continued run brings its own.</summary>
+    public void ResetPermanentModifiers() => permanentModifiers.Clear();
+
     /// <summary>Every active modifier, groups in enumeration order, each list in its own order. The live records, not copies.</summary>
     public List<CardModifier> GetActiveCardModifiers()
     {

@@ -15,7 +15,7 @@ public static partial class CompEventsActions
         }
 
         var group = ModifierScene.RandomMuscle(scene);
-        ModifierScene.Add(CrowdRule(group, MostHatedFactor, -1, GetMostHatedModifier(group), Boo));
+        ModifierScene.Add(CrowdRule(group, MostHatedFactor, -1, GetMostHatedModifier(group), CrowdCue.Boo));
     }
 
     /// <summary>One day fewer.</summary>

@@ -201,6 +201,13 @@ public sealed class CompetitionEarlyRenderer : Component
     /// <summary>The same choices as <see cref="GetEventChoices"/>, each in both languages, for the victory screen.</summary>
     public IReadOnlyList<TextPair> GetShownEventChoices() => shownChoices;
 
+    /// <summary>Takes up the offers a continued run had seen, with what became of each.</summary>
+    public void RestoreShownChoices(IEnumerable<TextPair> seen)
+    {
+        shownChoices.Clear();
+        shownChoices.AddRange(seen);
+    }
+
     protected override void Awake()
     {
         Instance = this;

@@ -65,6 +65,12 @@ public sealed partial class GameHandler : Component
 
     public event Action? OnShopOpen;
 
+    /// <summary>The run stands at a safe point: raised just before a day starts and just before the shop opens.</summary>
+    public event Action<SafePoint>? OnSafePoint;
+
+    /// <summary>The run is over (lost, won or given up): its save is done with.</summary>
+    public event Action? OnRunOver;
+
     /// <summary>
     /// The best competition number kept under the key, 0 to 9, or null when none is kept. The
     /// settings file can be edited by hand: a number outside that range counts as the nearest one in it.
@@ -129,7 +135,7 @@ public sealed partial class GameHandler : Component
         {
             if (daysRemaining >= 0)
             {
-                OnStartOfDay?.Invoke();
+                BeginDay();
                 return;
             }
         }
@@ -140,7 +146,7 @@ public sealed partial class GameHandler : Component
                 return;
             }
 
-            OnStartOfDay?.Invoke();
+            BeginDay();
             return;
         }
 
@@ -229,6 +235,20 @@ public sealed partial class GameHandler : Component
 
         // The podium's banner belongs to the payment; left up it would show through the shop.
         SetShown(podium, false);
+        OnSafePoint?.Invoke(SafePoint.Shop);
+        SetShown(shopScreen, true);
+    }
+
+    /// <summary>A continued run that was saved as the shop opened: the shop opens as it did then, its offers drawn afresh from the same stream.</summary>
+    public void ReopenShop()
+    {
+        OnShopOpen?.Invoke();
+        SetShown(hud, false);
+        RaiseSoundtrack();
+        SetShown(paymentScreen, false);
+        SetShown(podium, false);
+        CameraMovement.instance?.SwitchToVictoryView();
+        OnSafePoint?.Invoke(SafePoint.Shop);
         SetShown(shopScreen, true);
     }
 
@@ -248,9 +268,9 @@ public sealed partial class GameHandler : Component
 
     public void InvokeStartComp() => OnStartOfCompetition?.Invoke();
 
-    public void StartDay() => OnStartOfDay?.Invoke();
+    public void StartDay() => BeginDay();
 
-    public void InvokeStartDay() => OnStartOfDay?.Invoke();
+    public void InvokeStartDay() => BeginDay();
 
     public void DealCard()
     {
@@ -347,6 +367,13 @@ public sealed partial class GameHandler : Component
     }
 
     private static void SetShown(SceneObject? screen, bool shown) => screen?.SetActive(shown);
+
+    // Every start of day passes the safe point first, while the last day's hand is gone and the next is not dealt.
+    private void BeginDay()
+    {
+        OnSafePoint?.Invoke(SafePoint.Day);
+        OnStartOfDay?.Invoke();
+    }
 
     private int TotalGains() => PlayerStats.Instance?.GetTotalGains() ?? 0;
 

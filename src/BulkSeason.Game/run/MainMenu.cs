@@ -17,6 +17,13 @@ public sealed class MainMenu : Component
     public SceneObject? credits;
     public SceneObject? deckChoice;
     public SceneObject? library;
+    public SceneObject? history;
+
+    /// <summary>The deck choice's seed field: empty for a new seed.</summary>
+    public InputField? seedField;
+
+    /// <summary>The title's Continue, shown only while a saved run can be continued.</summary>
+    public SceneObject? continueButton;
 
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
@@ -29,6 +36,7 @@ public sealed class MainMenu : Component
             deck.SetStartingDeck(first);
         }
 
+        RunSaver.Instance?.LookForSave();
         if (opening == GameOpening.Decks)
         {
             ShowDecks();
@@ -44,6 +52,8 @@ public sealed class MainMenu : Component
         deckChoice?.SetActive(false);
         credits?.SetActive(false);
         library?.SetActive(false);
+        history?.SetActive(false);
+        continueButton?.SetActive(RunSaver.Instance?.Continuable is not null);
         title?.SetActive(true);
     }
 
@@ -68,7 +78,7 @@ public sealed class MainMenu : Component
 
     public void HideCredits() => credits?.SetActive(false);
 
-    /// <summary>Starts the run with the chosen deck and the look as chosen.</summary>
+    /// <summary>Starts the run with the chosen deck, the look as chosen and the seed typed, if any.</summary>
     public void StartRun()
     {
         if (runStart is null || run?.deckManager?.startingDeck is not { } deck)
@@ -80,8 +90,32 @@ public sealed class MainMenu : Component
         colourController?.HideColourSelector();
         deckChoice?.SetActive(false);
         run.hud?.SetActive(true);
-        runStart.Begin(deck);
+        runStart.Begin(deck, RunStreams.ParseSeed(seedField?.Text));
     }
+
+    /// <summary>Takes up the saved run where it was saved.</summary>
+    public void ContinueRun()
+    {
+        if (runStart is null || RunSaver.Instance is not { Continuable: { } save } saver)
+        {
+            Scene.Log.Warning("There is no saved run to continue.");
+            ShowTitle();
+            return;
+        }
+
+        title?.SetActive(false);
+        deckChoice?.SetActive(false);
+        runStart.Continue(save, saver.Paths);
+    }
+
+    /// <summary>Opens the history of past runs over the title; it covers the whole screen.</summary>
+    public void ShowHistory()
+    {
+        credits?.SetActive(false);
+        history?.SetActive(true);
+    }
+
+    public void HideHistory() => history?.SetActive(false);
 
     /// <summary>Leaves the game as the publisher's exit button does.</summary>
     public void Quit()

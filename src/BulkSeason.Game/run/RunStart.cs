@@ -41,6 +41,21 @@ public sealed class RunStart : Component
         run.StartDay();
     }
 
+    /// <summary>Takes up a saved run where it was saved.</summary>
+    public void Continue(RunSave save, RecordPaths paths)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        ArgumentNullException.ThrowIfNull(paths);
+        if (DeckManager.Instance is null || GameHandler.Instance is null || RunStreams.Instance is null || PlayerStats.Instance is null)
+        {
+            Scene.Log.Error("The run cannot be continued without its controllers.");
+            return;
+        }
+
+        Begun = true;
+        RunRestore.Apply(Scene, save, paths);
+    }
+
     // The scene adds this component last, so every controller has started and subscribed by now.
     protected override void Start()
     {

@@ -12,6 +12,9 @@ public sealed class RunStreams : Component
     /// <summary>The largest seed a player can type: nine digits.</summary>
     public const int MaxSeed = 999_999_999;
 
+    /// <summary>How many digits a typed seed may have.</summary>
+    public const int SeedDigits = 9;
+
     private static readonly int PurposeCount = Enum.GetValues<RandomPurpose>().Length;
 
     private readonly GameRandom[] streams = new GameRandom[PurposeCount];
@@ -33,6 +36,26 @@ public sealed class RunStreams : Component
     {
         ArgumentNullException.ThrowIfNull(random);
         return random.Range(0, MaxSeed + 1);
+    }
+
+    /// <summary>The seed a player typed: one to nine digits, nothing else; null for anything other.</summary>
+    public static int? ParseSeed(string? text)
+    {
+        var trimmed = text?.Trim() ?? string.Empty;
+        if (trimmed.Length is 0 or > SeedDigits || !trimmed.All(char.IsAsciiDigit))
+        {
+            return null;
+        }
+
+        return int.Parse(trimmed, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The text with every character that is not a digit left out, cut to the digits a seed may have.</summary>
+    public static string SeedDigitsOf(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var digits = new string([.. text.Where(char.IsAsciiDigit)]);
+        return digits.Length > SeedDigits ? digits[..SeedDigits] : digits;
     }
 
     public GameRandom Stream(RandomPurpose purpose) => streams[(int)purpose];

@@ -4,8 +4,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
-/// BULKSEASON_SCREEN=title, decks or library opens the game on the title, the deck choice or the
-/// card library over the title; payment, payment-offer, shop, shop-pack, season, event, drawpile,
+/// BULKSEASON_SCREEN=title, decks, library or history opens the game on the title, the deck choice, or the
+/// card library or the run history over the title; payment, payment-offer, shop, shop-pack, season, event, drawpile,
 /// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
 /// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
@@ -23,6 +23,7 @@ public sealed class DeveloperScreen : Component
     public const string TitleScreen = "title";
     public const string DecksScreen = "decks";
     public const string LibraryScreen = "library";
+    public const string HistoryScreen = "history";
 
     public string screen = string.Empty;
 
@@ -35,12 +36,12 @@ public sealed class DeveloperScreen : Component
     public static GameOpening Opening(GameOpening otherwise) => Asked switch
     {
         null => otherwise,
-        TitleScreen or LibraryScreen => GameOpening.Title,
+        TitleScreen or LibraryScreen or HistoryScreen => GameOpening.Title,
         DecksScreen => GameOpening.Decks,
         _ => GameOpening.Run,
     };
 
-    /// <summary>Adds the shortcut when the variable asks for a screen of the run or the library; call after the run's start is added.</summary>
+    /// <summary>Adds the shortcut when the variable asks for a screen of the run, the library or the history; call after the run's start is added.</summary>
     public static void AddIfAsked(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -58,7 +59,7 @@ public sealed class DeveloperScreen : Component
 
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
-        else if (asked == LibraryScreen)
+        else if (asked is LibraryScreen or HistoryScreen)
         {
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
@@ -66,9 +67,9 @@ public sealed class DeveloperScreen : Component
 
     protected override void Start()
     {
-        if (screen == LibraryScreen)
+        if (screen is LibraryScreen or HistoryScreen)
         {
-            OpenLibrary();
+            OpenOverTitle();
             return;
         }
 
@@ -136,15 +137,24 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, library, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, library, history, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel or help.");
                 break;
         }
     }
 
-    // Only where the game opened on the title: a new run's load opens on the deck choice, with no library over it.
-    private void OpenLibrary()
+    // Only where the game opened on the title: a new run's load opens on the deck choice, with nothing over it.
+    private void OpenOverTitle()
     {
-        if (Scene.FindComponent<MainMenu>() is { opening: GameOpening.Title } menu)
+        if (Scene.FindComponent<MainMenu>() is not { opening: GameOpening.Title } menu)
+        {
+            return;
+        }
+
+        if (screen == HistoryScreen)
+        {
+            menu.ShowHistory();
+        }
+        else
         {
             menu.ShowLibrary();
         }

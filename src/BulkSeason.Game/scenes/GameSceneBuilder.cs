@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<RunStreams>();
+        controllers.AddComponent<RunSaver>();
         controllers.AddComponent<EscapeRouter>().run = run;
         var keys = controllers.AddComponent<KeyboardRouter>();
         keys.run = run;
