@@ -26,12 +26,19 @@ public sealed class ColourController : Component
         return Names.TryGetValue(scene, out var name) ? name : string.Empty;
     }
 
-    /// <summary>Keeps the name for this game, as closing the selector does; a continued run brings its own.</summary>
+    /// <summary>Keeps a continued run's name for this game, as closing the selector would; a run that never chose one (empty) keeps none.</summary>
     public static void Keep(Scene scene, string name)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(name);
-        Names.AddOrUpdate(scene, name.Length == 0 ? DefaultName : name);
+        if (name.Length == 0)
+        {
+            Names.Remove(scene);
+        }
+        else
+        {
+            Names.AddOrUpdate(scene, name);
+        }
     }
 
     /// <summary>Keeps the typed name (or "你" for none) and hides the selector.</summary>

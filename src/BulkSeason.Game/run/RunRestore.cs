@@ -93,7 +93,7 @@ public static class RunRestore
         RestorePlayer(player, save);
         RestoreModifiers(save, paths);
         BankHandler.Instance?.Restore(save.money, save.prizesEarned, save.interestEarned, save.rewardsEarned, save.moneySpent);
-        if (ShopHandler.Instance is { } shop)
+        if (scene.FindComponent<ShopHandler>() is { } shop)
         {
             shop.removalsThisRun = save.removalsThisRun;
         }
@@ -104,7 +104,7 @@ public static class RunRestore
             offers.RestoreShownChoices(save.offersSeen.Select((english, i) => new TextPair(english, i < save.offersSeenZh.Count ? save.offersSeenZh[i] : null)));
         }
 
-        CompetitionRewardsHandler.Instance?.Restore(save.seasonChoice1, save.seasonChoice2, save.seasonChoicesText);
+        scene.FindComponent<CompetitionRewardsHandler>()?.Restore(save.seasonChoice1, save.seasonChoice2, save.seasonChoicesText);
 
         // The hooks and bookings go on in the order they were made, after every controller's own listeners.
         foreach (var hook in save.hooks)

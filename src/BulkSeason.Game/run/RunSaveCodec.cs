@@ -10,6 +10,9 @@ public static class RunSaveCodec
     {
         IncludeFields = true,
         WriteIndented = true,
+
+        // The player's name and the offers' texts stay readable in the file.
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new JsonStringEnumConverter() },
     };
 

@@ -53,7 +53,7 @@ public static class RunSnapshot
             interestEarned = bank.InterestEarned,
             rewardsEarned = bank.RewardsEarned,
             moneySpent = bank.MoneySpent,
-            removalsThisRun = ShopHandler.Instance?.removalsThisRun ?? 0,
+            removalsThisRun = scene.FindComponent<ShopHandler>()?.removalsThisRun ?? 0,
             previousOffer = CompetitionEarlyRenderer.Instance?.previousEvent ?? -1,
         };
         foreach (var state in streams.States())
@@ -88,7 +88,7 @@ public static class RunSnapshot
             }
         }
 
-        if (CompetitionRewardsHandler.Instance is { } season)
+        if (scene.FindComponent<CompetitionRewardsHandler>() is { } season)
         {
             save.seasonChoice1 = season.SeasonChoice1;
             save.seasonChoice2 = season.SeasonChoice2;
@@ -99,15 +99,17 @@ public static class RunSnapshot
         return problem is null ? save : null;
     }
 
+    // In the fan's order: a card raised under the pointer is drawn last for the while, but rests where it was.
     private static List<CardDefinition> HandCards(DeckManager deck)
     {
-        var cards = new List<CardDefinition>();
-        foreach (var child in deck.SceneObject.Children)
+        var resting = new List<CardBehaviour>();
+        deck.CollectRestingOrder(resting);
+        var cards = new List<CardDefinition>(resting.Count);
+        foreach (var card in resting)
         {
-            if (!child.IsDestroying && !child.IsDestroyed && child.GetComponent<CardBehaviour>() is not null
-                && child.GetComponent<CardData>()?.cardDefinition is { } card)
+            if (card.cardData?.cardDefinition is { } definition)
             {
-                cards.Add(card);
+                cards.Add(definition);
             }
         }
 

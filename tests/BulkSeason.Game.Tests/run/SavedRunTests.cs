@@ -1,0 +1,89 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game.Tests;
+
+public sealed class SavedRunTests : IDisposable
+{
+    // Past the next safe point, so a continued run is seen to save and go on as the first did.
+    private const int StepsCompared = 14;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "saved-run-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The first line where the two runs part, with the lines around it, so a failure says what differs.
+    private static void Same(string expected, string actual, string where)
+    {
+        if (expected == actual)
+        {
+            return;
+        }
+
+        var a = expected.Split('\n');
+        var b = actual.Split('\n');
+        var line = 0;
+        while (line < a.Length && line < b.Length && a[line] == b[line])
+        {
+            line++;
+        }
+
+        var from = Math.Max(0, line - 6);
+        Assert.Fail($"{where}: the continued run went another way at line {line}.\nexpected:\n{string.Join('\n', a.Skip(from).Take(10))}\nactual:\n{string.Join('\n', b.Skip(from).Take(10))}");
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void A_run_continued_from_any_of_its_saves_plays_on_step_for_step_as_the_run_never_left(int seed, bool acceptsOffers)
+    {
+        // The uninterrupted run, its trace after every step and every save it made on the way.
+        var steps = new List<(string Trace, RandomState Choices)>();
+        var saves = new List<(int Step, string Text, SafePoint Point, SettingsStore Settings)>();
+        using (var game = HeadlessGame.Start(seed))
+        {
+            var player = new ScriptedPlayer(game, seed * 31, acceptsOffers);
+            // The settings go on from launch to launch beside the save (the best results, which decide what a win opens).
+            GameHandler.Instance!.OnSafePoint += point => saves.Add((steps.Count, game.Scene.SavedRun.Read()!, point, game.Settings.Clone()));
+            steps.Add((RunTrace.Of(game), player.Choices));
+            while (!ScriptedPlayer.Ended)
+            {
+                player.Step();
+                steps.Add((RunTrace.Of(game), player.Choices));
+            }
+
+            Assert.False(game.Scene.SavedRun.Exists);
+        }
+
+        Assert.Contains(saves, s => s.Point == SafePoint.Shop);
+        Assert.True(saves.Count(s => s.Point == SafePoint.Day) > 4);
+
+        // Every save taken up in a game of its own: what the step that saved led to, and then the same play.
+        foreach (var (step, text, point, settings) in saves.DistinctBy(s => s.Text))
+        {
+            var slot = SaveSlot.InMemory();
+            slot.Write(text);
+            using var continued = HeadlessGame.Start(seed + 1000, settings, GameOpening.Title, savedRun: _ => slot);
+            continued.Click("ContinueRun");
+            continued.RunUntilIdle();
+            var where = $"the {point} save made in step {step}";
+            Same(steps[step].Trace, RunTrace.Of(continued), where + ", as it was taken up");
+
+            var player = new ScriptedPlayer(continued, seed * 31, acceptsOffers, choicesFrom: steps[step].Choices);
+            for (var next = step + 1; next < steps.Count && next <= step + StepsCompared; next++)
+            {
+                player.Step();
+                Same(steps[next].Trace, RunTrace.Of(continued), $"{where}, in step {next}");
+            }
+        }
+    }
+}
