@@ -9,6 +9,8 @@ public enum ScreenState
     DeckChoiceUnlocked,
     DeckCards,
     Library,
+    TitleWithSave,
+    History,
     LibraryFiltered,
     LibraryUpgrades,
     LibraryHovered,

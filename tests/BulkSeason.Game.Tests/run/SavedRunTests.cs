@@ -86,4 +86,51 @@ public sealed class SavedRunTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData("not JSON", "{ \"version\": 1, \"drawPile\": [")]
+    [InlineData("another version", "{ \"version\": 2, \"deck\": \"Decks/AllRounder\" }")]
+    [InlineData("a card the game lost", null)]
+    public void A_save_that_cannot_be_continued_is_set_aside_with_one_line_and_the_title_offers_a_new_run(string what, string? text)
+    {
+        var path = Path.Combine(folder, "run.json");
+        Directory.CreateDirectory(folder);
+        text ??= HistoryVisit.FirstDaySave().Replace("Cards/Rest/Stretch", "Cards/Rest/Gone", StringComparison.Ordinal);
+        File.WriteAllText(path, text);
+
+        using var game = HeadlessGame.Start(seed: 2, opening: GameOpening.Title, savedRun: log => SaveSlot.Open(path, log));
+        game.RunUntilIdle();
+
+        var menu = game.Scene.FindComponent<MainMenu>()!;
+        Assert.True(menu.title!.ActiveSelf, what);
+        Assert.False(menu.continueButton!.ActiveSelf, what);
+        Assert.False(File.Exists(path), what);
+        var aside = Assert.Single(Directory.GetFiles(folder, "run.json.corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("cannot be continued", StringComparison.Ordinal));
+
+        game.Click("Play");
+        DeckChoice.ClickStart(game);
+        Assert.True(File.Exists(path), "the new run is saved in its place");
+    }
+
+    [Fact]
+    public void A_saved_run_is_offered_on_the_title_and_a_run_given_up_from_the_pause_menu_leaves_none()
+    {
+        var slot = SaveSlot.InMemory();
+        slot.Write(HistoryVisit.FirstDaySave());
+        using var game = HeadlessGame.Start(seed: 2, opening: GameOpening.Title, savedRun: _ => slot);
+        game.RunUntilIdle();
+        Assert.True(game.Scene.FindComponent<MainMenu>()!.continueButton!.ActiveSelf);
+
+        game.Click("ContinueRun");
+        game.RunUntilIdle();
+        Assert.Equal(("saved", 5, 5), (GameHandler.Instance!.runId, RunStreams.Instance!.Seed, game.Hand().Count));
+        Assert.True(slot.Exists);
+
+        game.Press(Key.Escape);
+        game.Click("Restart");
+        game.RunUntilIdle();
+        Assert.False(slot.Exists);
+    }
 }

@@ -18,13 +18,15 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "transition", "stage-title", "victory", "lose", "hover-readout", "refused-card", "tutorial", "tutorial-last",
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
-        "library", "library-filtered", "library-upgrades", "library-hovered",
+        "library", "library-filtered", "library-upgrades", "library-hovered", "title-saved", "history",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
     private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
     {
         ["library"] = ScreenState.Library,
+        ["title-saved"] = ScreenState.TitleWithSave,
+        ["history"] = ScreenState.History,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

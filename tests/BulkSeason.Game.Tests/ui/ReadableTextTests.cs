@@ -13,13 +13,15 @@ public sealed class ReadableTextTests
     [
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
-        "library", "library-filtered", "library-upgrades", "library-hovered",
+        "library", "library-filtered", "library-upgrades", "library-hovered", "title-saved", "history",
     ];
 
     // The screens reached as the overlap walk reaches them: every deck's result line, the end screens' new-deck badge and the card library.
     private static readonly Dictionary<string, ScreenState> Walked = new(StringComparer.Ordinal)
     {
         ["library"] = ScreenState.Library,
+        ["title-saved"] = ScreenState.TitleWithSave,
+        ["history"] = ScreenState.History,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,
