@@ -117,6 +117,12 @@ public static class RunRestore
             CardDropArea.Instance?.HandleExhaustCard(paths.Find<CardDefinition>(card)!);
         }
 
+        // A card the last day's end put into the hand (a kettlebell) stays there, through the shop too.
+        foreach (var card in save.hand)
+        {
+            deck.DealCard(paths.Find<CardDefinition>(card)!);
+        }
+
         player.RaiseStatsUpdated();
         scene.Log.Info($"Run {save.runId} continued at {save.point} of competition {save.competition + 1}, seed {save.seed}.");
         if (save.point == SafePoint.Shop)
@@ -126,10 +132,6 @@ public static class RunRestore
         }
 
         run.hud?.SetActive(true);
-        foreach (var card in save.hand)
-        {
-            deck.DealCard(paths.Find<CardDefinition>(card)!);
-        }
 
         SoundtrackHandler.VolumeDown();
         run.StartDay();

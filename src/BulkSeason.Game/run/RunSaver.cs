@@ -10,11 +10,16 @@ namespace BulkSeason.Game;
 /// </summary>
 public sealed class RunSaver : Component
 {
+    private const string FileName = "run.json";
+
     private RecordPaths? paths;
     private string? unwritten;
     private bool subscribed;
 
     public static RunSaver? Instance { get; private set; }
+
+    /// <summary>Where the desktop keeps the saved run: beside the settings.</summary>
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>The save the title can continue, checked; null when there is none or it was set aside.</summary>
     public RunSave? Continuable { get; private set; }

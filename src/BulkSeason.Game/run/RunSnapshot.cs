@@ -107,7 +107,8 @@ public static class RunSnapshot
         var cards = new List<CardDefinition>(resting.Count);
         foreach (var card in resting)
         {
-            if (card.cardData?.cardDefinition is { } definition)
+            // Read from the object: a card dealt under a hidden hand has not woken to fill its fields yet.
+            if (card.GetComponent<CardData>()?.cardDefinition is { } definition)
             {
                 cards.Add(definition);
             }

@@ -26,22 +26,22 @@ public static class HistoryScreenBuilder
 
     private static readonly (string Key, string English, float Width)[] RunColumns =
     [
-        ("history_col_date", "Date", 160f),
+        ("history_col_date", "Date", 180f),
         ("history_col_deck", "Deck", 170f),
         ("history_col_seed", "Seed", 140f),
-        ("history_col_reached", "Reached", 310f),
+        ("history_col_reached", "Reached", 300f),
         ("history_col_result", "Result", 120f),
         ("history_col_gains", "Gains", 80f),
         ("history_col_money", "Money", 80f),
-        ("history_col_season", "Season", 160f),
+        ("history_col_season", "Season", 150f),
     ];
 
     private static readonly (string Key, string English, float Width)[] DeckColumns =
     [
-        ("history_col_deck", "Deck", 170f),
-        ("history_col_runs", "Runs", 70f),
-        ("history_col_wins", "Wins", 70f),
-        ("history_col_best", "Furthest", 250f),
+        ("history_col_deck", "Deck", 160f),
+        ("history_col_runs", "Runs", 64f),
+        ("history_col_wins", "Wins", 64f),
+        ("history_col_best", "Furthest", 292f),
     ];
 
     public static SceneObject Build(SceneObject canvas, MainMenu menu, RunTuning tuning)

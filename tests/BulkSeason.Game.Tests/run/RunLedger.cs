@@ -16,7 +16,7 @@ internal sealed class RunLedger
     private readonly Dictionary<CardDefinition, int> deck = new(ReferenceEqualityComparer.Instance);
     private readonly List<CardDefinition> booked = [];
 
-    /// <param name="continued">A run taken up from a save: the deck is whatever the run holds now, the cards booked to come back included.</param>
+    /// <param name="continued">A run taken up from a save: the deck is whatever the run holds now, the cards booked to come back included, but not the cards made for one competition.</param>
     public RunLedger(HeadlessGame game, bool continued = false)
     {
         this.game = game;
@@ -24,7 +24,7 @@ internal sealed class RunLedger
         IEnumerable<CardDefinition> owned = continued
             ? [.. deck.drawPile, .. deck.discardPile, .. game.Hand().Select(o => o.GetComponent<CardData>()!.cardDefinition!), .. CardDropArea.Instance!.Booked]
             : deck.startingDeck!.cards;
-        foreach (var card in owned)
+        foreach (var card in owned.Where(static c => !c.RemoveFromDeckEndOfCompetition))
         {
             Add(card);
         }
