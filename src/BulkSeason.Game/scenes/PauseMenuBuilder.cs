@@ -48,7 +48,7 @@ public static class PauseMenuBuilder
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 36f), Theme.CaptionSize, Theme.Caption), "pause_hint");
         LanguageSwitch.Build(panel, new Vector2((PanelSize.X / 2f) - 100f, top - 50f));
         var seedRow = SeedRowBuilder.LabelWidth + Theme.Gap + SeedRowBuilder.CopySize.X;
-        SeedRowBuilder.Build(panel, new Vector2((PanelSize.X / 2f) - (seedRow / 2f) - 30f, -top + 40f));
+        SeedRowBuilder.Build(panel, new Vector2((PanelSize.X / 2f) - (seedRow / 2f) - 30f, -top + 30f));
         Credits(pause);
         ClosesOnEscape.Add(pause, run.Resume);
         MuffleSoundtrack.Add(pause);

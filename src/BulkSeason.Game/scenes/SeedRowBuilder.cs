@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 public static class SeedRowBuilder
 {
     public const float LabelWidth = 260f;
-    public static readonly Vector2 CopySize = new(150f, 48f);
+    public static readonly Vector2 CopySize = new(140f, 40f);
 
     /// <summary>The row centred on the position: the seed on the left, right-aligned against its copy button.</summary>
     public static SeedDisplay Build(SceneObject parent, Vector2 position)
