@@ -25,6 +25,9 @@ public sealed class MainMenu : Component
     /// <summary>The title's Continue, shown only while a saved run can be continued.</summary>
     public SceneObject? continueButton;
 
+    /// <summary>Under Continue: the competition and the seed of the run it takes up.</summary>
+    public Text? continueDetail;
+
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
     {
@@ -53,7 +56,13 @@ public sealed class MainMenu : Component
         credits?.SetActive(false);
         library?.SetActive(false);
         history?.SetActive(false);
-        continueButton?.SetActive(RunSaver.Instance?.Continuable is not null);
+        var saved = RunSaver.Instance?.Continuable;
+        continueButton?.SetActive(saved is not null);
+        if (saved is not null && continueDetail is not null)
+        {
+            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_continue_detail", "Competition {0}, seed {1}").Format(saved.competition + 1, saved.seed));
+        }
+
         title?.SetActive(true);
     }
 

@@ -17,9 +17,10 @@ public static class TitleScreenBuilder
     private const float FadeStep = 10f;
     private const int FadeSteps = 14;
     private const float MenuTop = 634f;
-    private const float ButtonGap = 12f;
+    private const float ButtonGap = 10f;
     private const int MenuButtons = 6;
-    private static readonly Vector2 ButtonSize = new(440f, 76f);
+    private static readonly Vector2 ButtonSize = new(440f, 72f);
+    private static readonly Vector2 ContinueSize = new(440f, 96f);
     private static readonly Vector2 CreditsSize = new(1280f, 640f);
 
     public static (SceneObject Title, SceneObject Credits) Build(SceneObject canvas, MainMenu menu)
@@ -37,16 +38,21 @@ public static class TitleScreenBuilder
         Ui.Panel(title, "Rule", new Vector2(360f, 4f), new Vector2(ColumnCentre, 654f), Theme.Accent.WithAlpha(0.7f), HudPieces.BottomLeft).CornerRadius = 2f;
 
         // A column that closes up when Continue is hidden, so Play heads it whenever there is nothing to continue.
-        var height = (MenuButtons * ButtonSize.Y) + ((MenuButtons - 1) * ButtonGap);
+        var height = ((MenuButtons - 1) * ButtonSize.Y) + ContinueSize.Y + ((MenuButtons - 1) * ButtonGap);
         var column = Ui.Rect(title, "Menu", new Vector2(ButtonSize.X, height), new Vector2(ColumnCentre, MenuTop - (height / 2f)), HudPieces.BottomLeft);
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = ButtonGap;
         layout.ChildAlignment = TextAlignment.Top;
         var resume = MenuButton(column, "ContinueRun", "Continue", "title_continue", menu.ContinueRun, Theme.Good);
+        resume.Transform.Size = ContinueSize;
         var resumeLabel = resume.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        resumeLabel.Transform.Size = new Vector2(ButtonSize.X, 50f);
+        resumeLabel.Transform.AnchoredPosition = new Vector2(0f, 15f);
 
-        // Dark ink on the green, as on every other green button.
+        // Dark ink on the green, as on every other green button; under the word, where the run stands.
         resumeLabel.Color = Theme.CardInk;
+        menu.continueDetail = Ui.Label(resume.SceneObject, "Detail", string.Empty, new Vector2(ButtonSize.X - 40f, 30f), new Vector2(0f, -23f), Theme.CaptionSize, Theme.CardInk);
+        menu.continueDetail.Wrap = false;
         resume.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
         menu.continueButton = resume.SceneObject;
         var play = MenuButton(column, "Play", "Play", "title_play", menu.ShowDecks, Theme.ButtonPrimary);

@@ -121,7 +121,9 @@ public sealed class SavedRunTests : IDisposable
         slot.Write(HistoryVisit.FirstDaySave());
         using var game = HeadlessGame.Start(seed: 2, opening: GameOpening.Title, savedRun: _ => slot);
         game.RunUntilIdle();
-        Assert.True(game.Scene.FindComponent<MainMenu>()!.continueButton!.ActiveSelf);
+        var menu = game.Scene.FindComponent<MainMenu>()!;
+        Assert.True(menu.continueButton!.ActiveSelf);
+        Assert.Equal("第 1 场比赛，种子 5", menu.continueDetail!.PlainText);
 
         game.Click("ContinueRun");
         game.RunUntilIdle();
