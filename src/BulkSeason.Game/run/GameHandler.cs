@@ -65,7 +65,7 @@ public sealed partial class GameHandler : Component
 
     public event Action? OnShopOpen;
 
-    /// <summary>The run stands at a safe point: raised just before a day starts and just before the shop opens.</summary>
+    /// <summary>The run stands at a safe point: raised just before a day starts, a won competition's payment shows and the shop opens.</summary>
     public event Action<SafePoint>? OnSafePoint;
 
     /// <summary>The run is over (lost, won or given up): its save is done with.</summary>
@@ -218,6 +218,17 @@ public sealed partial class GameHandler : Component
             return;
         }
 
+        OnSafePoint?.Invoke(SafePoint.Payment);
+        SetShown(podium, true);
+        SetShown(hud, false);
+        SetShown(paymentScreen, true);
+    }
+
+    /// <summary>A continued run that was saved as its payment showed: the podium and the payment again, on the winner's stage.</summary>
+    public void ReopenPayment()
+    {
+        CameraMovement.instance?.SwitchToVictoryView();
+        OnSafePoint?.Invoke(SafePoint.Payment);
         SetShown(podium, true);
         SetShown(hud, false);
         SetShown(paymentScreen, true);

@@ -131,6 +131,17 @@ public static class RunRestore
             return;
         }
 
+        if (save.point == SafePoint.Payment)
+        {
+            if (save.specialPayment.Length > 0)
+            {
+                PaymentsRenderer.Instance?.SetSpecialPayment(new TextPair(save.specialPayment, save.specialPaymentZh), save.specialAmount);
+            }
+
+            run.ReopenPayment();
+            return;
+        }
+
         run.hud?.SetActive(true);
 
         SoundtrackHandler.VolumeDown();

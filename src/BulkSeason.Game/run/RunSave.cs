@@ -54,6 +54,11 @@ public sealed class RunSave
     public int moneySpent;
     public int removalsThisRun;
 
+    /// <summary>The payment's row of an accepted offer's money, shown with a payment save; empty title for none.</summary>
+    public string specialPayment = string.Empty;
+    public string specialPaymentZh = string.Empty;
+    public int specialAmount;
+
     public int previousOffer = -1;
     public List<string> offersSeen = [];
     public List<string> offersSeenZh = [];

@@ -65,6 +65,7 @@ public sealed class SavedRunTests : IDisposable
         }
 
         Assert.Contains(saves, s => s.Point == SafePoint.Shop);
+        Assert.Contains(saves, s => s.Point == SafePoint.Payment);
         Assert.True(saves.Count(s => s.Point == SafePoint.Day) > 4);
 
         // Every save taken up in a game of its own: what the step that saved led to, and then the same play.
