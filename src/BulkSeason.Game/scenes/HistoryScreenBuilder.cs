@@ -26,14 +26,14 @@ public static class HistoryScreenBuilder
 
     private static readonly (string Key, string English, float Width)[] RunColumns =
     [
-        ("history_col_date", "Date", 180f),
-        ("history_col_deck", "Deck", 170f),
-        ("history_col_seed", "Seed", 140f),
+        ("history_col_date", "Date", 170f),
+        ("history_col_deck", "Deck", 160f),
+        ("history_col_seed", "Seed", 125f),
         ("history_col_reached", "Reached", 300f),
-        ("history_col_result", "Result", 120f),
-        ("history_col_gains", "Gains", 80f),
-        ("history_col_money", "Money", 80f),
-        ("history_col_season", "Season", 150f),
+        ("history_col_result", "Result", 115f),
+        ("history_col_gains", "Gains", 75f),
+        ("history_col_money", "Money", 85f),
+        ("history_col_season", "Season", 190f),
     ];
 
     private static readonly (string Key, string English, float Width)[] DeckColumns =
