@@ -58,8 +58,6 @@ public sealed class RunStreams : Component
         return digits.Length > SeedDigits ? digits[..SeedDigits] : digits;
     }
 
-    public GameRandom Stream(RandomPurpose purpose) => streams[(int)purpose];
-
     /// <summary>Starts every stream afresh from the seed.</summary>
     public void Reseed(int seed)
     {

@@ -34,10 +34,6 @@ public sealed class RunHistoryScreen : Component
     private RunHistoryLedger? ledger;
     private int page;
 
-    public RunHistoryLedger? Ledger => ledger;
-
-    public int Page => page;
-
     public int PageCount => ledger is null ? 1 : Math.Max(1, (ledger.Runs.Count + RowsPerPage - 1) / RowsPerPage);
 
     public void NextPage() => TurnTo(page + 1);
