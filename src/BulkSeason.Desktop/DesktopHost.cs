@@ -1,4 +1,5 @@
 using BulkSeason.Engine;
+using BulkSeason.Game;
 using Raylib_cs;
 
 namespace BulkSeason.Desktop;
@@ -106,6 +107,9 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
         }
+
+        // The run is saved at its safe points; a save the disk refused then gets one more try as the window closes.
+        RunSaver.Instance?.Flush();
     }
 
     public void Dispose()

@@ -40,7 +40,9 @@ public sealed class GameSetup
         {
             UiCulture = SystemCulture.Current(),
             Journal = RecordJournal.Open(RunRecords.PathIn(SettingsStore.DefaultFolder()), log),
+            SavedRun = SaveSlot.Open(RunSaver.PathIn(SettingsStore.DefaultFolder()), log),
         };
+        scene.Clipboard.Writer = Raylib_cs.Raylib.SetClipboardText;
         if (options.Gallery)
         {
             scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));

@@ -26,6 +26,9 @@ public sealed class GameRandom
     /// <summary>The seed given last, to the constructor or <see cref="Reseed"/>.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Where the sequence stands: a generator given it with <see cref="Restore"/> draws what this one would draw next.</summary>
+    public RandomState State => new(s0, s1, s2, s3);
+
     /// <summary>A uniform draw in [0, 1], both ends possible.</summary>
     public float Value => (NextUInt() >> 8) * UnitScale;
 
@@ -45,6 +48,17 @@ public sealed class GameRandom
             // The all-zero state is the generator's one fixed point.
             s0 = 1;
         }
+    }
+
+    /// <summary>Goes on from a kept <see cref="State"/>; the all-zero state, which no generator reaches, is refused.</summary>
+    public void Restore(RandomState state)
+    {
+        if ((state.S0 | state.S1 | state.S2 | state.S3) == 0)
+        {
+            throw new ArgumentException("The all-zero state is not a state of this generator.", nameof(state));
+        }
+
+        (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
     }
 
     /// <summary>A uniform draw between a and b, both ends possible, in whichever order they are given.</summary>

@@ -51,7 +51,7 @@ public sealed class LibraryScreenTests : IDisposable
         Assert.True(changed > 20000, $"{changed} pixels beside the hovered card changed");
         var upgraded = hover.DistinctColours(Second.X0, Top, Second.X1, Bottom);
         Assert.True(upgraded > 4 * library.DistinctColours(Second.X0, Top, Second.X1, Bottom), $"the upgraded face shows only {upgraded} colours");
-        var play = Shot("back").Count(110, 504, 550, 596, p => p.G > 130 && p.R < 80 && p.B < 110);
+        var play = Shot("back").Count(110, 450, 550, 518, p => p.G > 130 && p.R < 80 && p.B < 110);
         Assert.True(play > 20000, $"{play} green pixels of the title's Play button after Back");
     }
 

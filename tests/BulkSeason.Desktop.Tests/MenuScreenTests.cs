@@ -23,7 +23,7 @@ public sealed class MenuScreenTests : IDisposable
         var title = shots("title");
         var gold = title.Count(40, 180, 620, 330, IsGold);
         Assert.True(gold > 8000, $"{gold} gold pixels of the game's name");
-        var play = title.Count(110, 504, 550, 596, p => p.G > 130 && p.R < 80 && p.B < 110);
+        var play = title.Count(110, 450, 550, 518, p => p.G > 130 && p.R < 80 && p.B < 110);
         Assert.True(play > 20000, $"{play} green pixels of the Play button");
         Assert.True(shots("credits").Count(320, 440, 1600, 640, IsText) > 3000, "the credits show no lines");
         Assert.Equal([true, false, false, false, false], ShowCardsButtons(shots("decks")));

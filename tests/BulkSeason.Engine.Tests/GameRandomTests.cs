@@ -109,4 +109,16 @@ public sealed class GameRandomTests
         Assert.Equal(6, counts.Count);
         Assert.All(counts.Values, count => Assert.InRange(count, 850, 1_150));
     }
+
+    [Fact]
+    public void AGeneratorGivenAnothersStateDrawsWhatThatOneDrawsNext()
+    {
+        var first = new GameRandom(11);
+        first.Range(0, 100);
+        var second = new GameRandom(99);
+        second.Restore(first.State);
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => first.Range(0, 1000)), Enumerable.Range(0, 20).Select(_ => second.Range(0, 1000)));
+        Assert.Throws<ArgumentException>(() => second.Restore(new RandomState(0, 0, 0, 0)));
+    }
 }

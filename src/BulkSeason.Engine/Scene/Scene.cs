@@ -79,6 +79,12 @@ public sealed class Scene
     /// <summary>The append-only records the game keeps beside its settings; in memory unless the host installs a file.</summary>
     public RecordJournal Journal { get; set; } = RecordJournal.InMemory();
 
+    /// <summary>The one run kept to be continued; in memory unless the host installs a file.</summary>
+    public SaveSlot SavedRun { get; set; } = SaveSlot.InMemory();
+
+    /// <summary>Where copied text goes: the system's clipboard when the host has one.</summary>
+    public Clipboard Clipboard { get; } = new();
+
     /// <summary>
     /// The interface culture the player's system reports, which a first launch takes its language
     /// from. The headless host fixes it, so a run looks the same on every machine.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace BulkSeason.Engine;
@@ -24,8 +23,6 @@ internal sealed class SettingsFile
     }
 
     public string FilePath { get; }
-
-    private string TemporaryPath => FilePath + ".tmp";
 
     /// <summary>The stored values, or empty ones when there is no file yet or it cannot be read.</summary>
     public SettingsData Load()
@@ -63,18 +60,7 @@ internal sealed class SettingsFile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, SettingsJson.Default.SettingsData);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-
-                // On disk before the rename, or a power cut could leave the new name on an empty file.
-                stream.Flush(flushToDisk: true);
-            }
-
-            beforeReplace?.Invoke(TemporaryPath);
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(data, SettingsJson.Default.SettingsData), beforeReplace);
             refused = false;
             return true;
         }
@@ -86,7 +72,6 @@ internal sealed class SettingsFile
             }
 
             refused = true;
-            TryDelete(TemporaryPath);
             return false;
         }
     }
@@ -97,33 +82,13 @@ internal sealed class SettingsFile
 
     private void MoveAside(string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        if (AtomicFile.MoveAside(FilePath, out var failure) is { } aside)
         {
-            aside = $"{FilePath}.corrupt-{stamp}-{n}";
-        }
-
-        try
-        {
-            File.Move(FilePath, aside);
             log.Warning($"Settings file {FilePath} could not be read ({reason}); moved it to {aside} and started with default settings.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            log.Warning($"Settings file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); started with default settings.");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temporary file is overwritten by the next save; the failure is already logged.
+            log.Warning($"Settings file {FilePath} could not be read ({reason}) nor moved aside ({failure}); started with default settings.");
         }
     }
 }

@@ -20,6 +20,8 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
     /// <summary>Whether cards may be played now; off while a repeating card's chain runs.</summary>
     public bool canDrop = true;
 
+    private readonly List<CardDefinition> booked = [];
+
     public static CardDropArea? Instance { get => PerScene<CardDropArea>.Value; private set => PerScene<CardDropArea>.Value = value; }
 
     /// <summary>A card was refused, with the reason; the card object stays where it was.</summary>
@@ -98,6 +100,9 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
 
     public bool CanUseCards() => canDrop;
 
+    /// <summary>The cards booked to come back, in booking order, until they do.</summary>
+    public IReadOnlyList<CardDefinition> Booked => booked;
+
     /// <summary>Books the card to come back into the draw pile at the end of this competition, once per play.</summary>
     public void HandleExhaustCard(CardDefinition card)
     {
@@ -107,10 +112,12 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
             return;
         }
 
+        booked.Add(card);
         Action? putBack = null;
         putBack = () =>
         {
             run.OnEndOfCompetition -= putBack;
+            booked.Remove(card);
             if (DeckManager.Instance is { } deck)
             {
                 deck.AddToDeck(card);

@@ -131,7 +131,7 @@ public sealed partial class DeckManager : Component
             return;
         }
 
-        Discard(cards[Scene.Random.Range(0, cards.Length)]);
+        Discard(cards[RunStreams.For(Scene, RandomPurpose.Deals).Range(0, cards.Length)]);
         RefreshCards();
         RenderDeck();
     }
@@ -154,7 +154,7 @@ public sealed partial class DeckManager : Component
         ShuffleDeck();
     }
 
-    public void Shuffle<T>(List<T> list) => Scene.Random.Shuffle(list);
+    public void Shuffle<T>(List<T> list) => RunStreams.For(Scene, RandomPurpose.Deals).Shuffle(list);
 
     public void ShuffleDeck() => Shuffle(drawPile);
 
@@ -174,11 +174,15 @@ public sealed partial class DeckManager : Component
 
     public void RemoveFromDraw(CardDefinition card) => drawPile.Remove(card);
 
-    /// <summary>The draw pile itself, shuffled first so that a list of it gives nothing away.</summary>
+    /// <summary>
+    /// A new list of the draw pile's cards in an order of its own, so that a list of it gives nothing
+    /// away; the pile itself, and the order the next deals come in, stay as they are.
+    /// </summary>
     public List<CardDefinition> GetDrawPile()
     {
-        ShuffleDeck();
-        return drawPile;
+        var view = new List<CardDefinition>(drawPile);
+        RunStreams.For(Scene, RandomPurpose.Cosmetic).Shuffle(view);
+        return view;
     }
 
     public List<CardDefinition> GetDiscardPile() => discardPile;
@@ -202,7 +206,7 @@ public sealed partial class DeckManager : Component
     public List<CardDefinition> GetNonUpgradedCards()
     {
         var cards = drawPile.FindAll(static card => card.upgrade is not null);
-        Shuffle(cards);
+        RunStreams.For(Scene, RandomPurpose.Shop).Shuffle(cards);
         return cards;
     }
 
@@ -210,7 +214,7 @@ public sealed partial class DeckManager : Component
     public List<CardDefinition> GetNonUpgradedWorkouts()
     {
         var cards = drawPile.FindAll(static card => card is WorkoutCard && card.upgrade is not null);
-        Shuffle(cards);
+        RunStreams.For(Scene, RandomPurpose.Shop).Shuffle(cards);
         return cards;
     }
 

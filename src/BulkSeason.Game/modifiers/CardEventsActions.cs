@@ -54,8 +54,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.GainTrain, value);
-        var gains = ModifierScene.Whole(value);
-        GenericEventHelpers.OnCardUsed(() => player.AddMuscleGains(ModifierScene.RandomMuscle(player.Scene), gains));
+        RunHooks.Attach(RunHookKind.GainTrain, value);
     }
 
     /// <summary>At every end of day, one Kettlebell card into the hand for each whole number below v.</summary>
@@ -67,19 +66,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.GluteusMaximus, value);
-        GenericEventHelpers.OnDayUsed(() =>
-        {
-            if (value <= 0f)
-            {
-                return;
-            }
-
-            var kettlebell = player.Scene.Resources.LoadRecord<CardDefinition>(ModifierPaths.Kettlebell);
-            for (var i = 0; i < value; i++)
-            {
-                player.SpawnCards(kettlebell, 1);
-            }
-        });
+        RunHooks.Attach(RunHookKind.GluteusMaximus, value);
     }
 
     /// <summary>Chest gains times v while the chest is not injured.</summary>
@@ -134,8 +121,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.HeavyCards, value);
-        var gains = ModifierScene.Whole(value);
-        GenericEventHelpers.OnCardDrawn(() => player.AddMuscleGains(MuscleGroup.Arms, gains));
+        RunHooks.Attach(RunHookKind.HeavyCards, value);
     }
 
     /// <summary>At every end of day, 4 gains on each muscle, then an injury on a random one.</summary>
@@ -147,15 +133,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.Overtraining, 1f);
-        GenericEventHelpers.OnDayUsed(() =>
-        {
-            for (var group = MuscleGroup.Arms; group <= MuscleGroup.Back; group++)
-            {
-                player.AddMuscleGains(group, OvertrainingGains);
-            }
-
-            player.InjurePlayer(ModifierScene.RandomMuscle(player.Scene));
-        });
+        RunHooks.Attach(RunHookKind.Overtraining, value);
     }
 
     /// <summary>Injures a random muscle at once.</summary>
@@ -176,7 +154,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.MorePainMoreGain, 1f);
-        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(player.Scene, MorePainStrength, -1));
+        RunHooks.Attach(RunHookKind.MorePainMoreGain, value);
     }
 
     /// <summary>One more day in this competition.</summary>
@@ -201,8 +179,7 @@ public static class CardEventsActions
         }
 
         Describe(player.Scene, ModifierPaths.PushIt, value);
-        var stamina = ModifierScene.Whole(value);
-        GenericEventHelpers.OnMuscleInjured(() => player.currentStamina += stamina);
+        RunHooks.Attach(RunHookKind.PushIt, value);
     }
 
     /// <summary>For the next whole(v) + 1 cards, gains tripled on a muscle that is or becomes injured by its card.</summary>
@@ -264,7 +241,7 @@ public static class CardEventsActions
         var injured = player.GetInjuredList();
         if (injured.Count > 0)
         {
-            player.HealPlayer(injured[player.Scene.Random.Range(0, injured.Count)]);
+            player.HealPlayer(injured[RunStreams.For(player.Scene, RandomPurpose.Rules).Range(0, injured.Count)]);
         }
     }
 
@@ -346,8 +323,7 @@ public static class CardEventsActions
         }
 
         GenericEventHelpers.CreateModifierDescription(ModifierScene.Definition(player.Scene, ModifierPaths.VitaminB), false, 1f, 1);
-        var stamina = ModifierScene.Whole(value);
-        GenericEventHelpers.OneDayOnly(() => player.AddStamina(stamina));
+        RunHooks.Attach(RunHookKind.StaminaTomorrow, value);
     }
 
     private static bool TryPlayer([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PlayerStats? player)

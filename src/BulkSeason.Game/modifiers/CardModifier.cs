@@ -33,6 +33,10 @@ public class CardModifier : IReferencingRecord
     [JsonIgnore]
     public Action? OnActivate = NoAction;
 
+    /// <summary>The crowd's sound that <see cref="OnActivate"/> makes, kept so a saved run can give it back.</summary>
+    [JsonIgnore]
+    public CrowdCue crowdCue;
+
     public bool isBossModifier;
 
     [JsonPropertyName("modifierDefinition")]

@@ -57,6 +57,9 @@ public sealed class CardModifiersHandler : Component
 
     public void ResetCardModifiers() => cardModifiers = NewLists();
 
+    /// <summary>Forgets the copies kept for every competition, as a continued run brings its own.</summary>
+    public void ResetPermanentModifiers() => permanentModifiers.Clear();
+
     /// <summary>Every active modifier, groups in enumeration order, each list in its own order. The live records, not copies.</summary>
     public List<CardModifier> GetActiveCardModifiers()
     {
@@ -130,6 +133,12 @@ public sealed class CardModifiersHandler : Component
         {
             var rested = card.MuscleGroup == MuscleGroup.All ? 1f : fatigueBefore.GetValueOrDefault(card.MuscleGroup);
             applies = modifier.SpecialCondition(card, rested);
+        }
+        else if (modifier is RandomCardModifier random)
+        {
+            // A played card rolls on the rules' stream; a preview or a readout rolls on the cosmetic
+            // one, so looking at the numbers never changes the next play's roll.
+            applies = random.Roll(RunStreams.For(Scene, cardBeingPlayed ? RandomPurpose.Rules : RandomPurpose.Cosmetic));
         }
         else
         {

@@ -15,7 +15,7 @@ public static partial class CompEventsActions
         }
 
         var group = ModifierScene.RandomMuscle(scene);
-        ModifierScene.Add(CrowdRule(group, MostHatedFactor, -1, GetMostHatedModifier(group), Boo));
+        ModifierScene.Add(CrowdRule(group, MostHatedFactor, -1, GetMostHatedModifier(group), CrowdCue.Boo));
     }
 
     /// <summary>One day fewer.</summary>
@@ -39,7 +39,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.GainDecay);
-        GenericEventHelpers.OnDayUsed(() => ModifierScene.ChangeStrength(scene, -StrengthStep, -1));
+        RunHooks.Attach(RunHookKind.GainDecay, 1f);
     }
 
     /// <summary>A random muscle is injured at every end of day.</summary>
@@ -51,7 +51,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.RandomInjury);
-        GenericEventHelpers.OnDayUsed(() => PlayerStats.Instance?.InjurePlayer(ModifierScene.RandomMuscle(scene)));
+        RunHooks.Attach(RunHookKind.RandomInjury, 1f);
     }
 
     /// <summary>Every competition card played costs one strength for the rest of the competition.</summary>
@@ -63,13 +63,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.PowerLess);
-        GenericEventHelpers.OnCardUsed(card =>
-        {
-            if (card is RestCard { IsCompetitionCard: true })
-            {
-                ModifierScene.ChangeStrength(scene, -StrengthStep, -1);
-            }
-        });
+        RunHooks.Attach(RunHookKind.PowerLess, 1f);
     }
 
     /// <summary>Every card adds one fatigue to every later card of the same day.</summary>
@@ -81,7 +75,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.NotYourDay);
-        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeWarmup(scene, WarmupStep, 1));
+        RunHooks.Attach(RunHookKind.NotYourDay, 1f);
     }
 
     /// <summary>A played workout card injures its own muscle one time in four; an All card names no single muscle and is spared.</summary>
@@ -93,13 +87,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.SlipperyFloor);
-        GenericEventHelpers.OnCardUsed(card =>
-        {
-            if (card is WorkoutCard && scene.Random.Range(0f, 1f) <= SlipChance)
-            {
-                PlayerStats.Instance?.InjurePlayer(card.MuscleGroup);
-            }
-        });
+        RunHooks.Attach(RunHookKind.SlipperyFloor, 1f);
     }
 
     /// <summary>Every injury costs one strength for the rest of the competition.</summary>
@@ -111,6 +99,6 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.CostlyInjury);
-        GenericEventHelpers.OnMuscleInjured(() => ModifierScene.ChangeStrength(scene, -StrengthStep, -1));
+        RunHooks.Attach(RunHookKind.CostlyInjury, 1f);
     }
 }

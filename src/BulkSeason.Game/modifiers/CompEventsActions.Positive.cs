@@ -29,7 +29,7 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.BigDay);
-        GenericEventHelpers.OnCardUsed(() => ModifierScene.ChangeStrength(scene, StrengthStep, 1));
+        RunHooks.Attach(RunHookKind.BigDay, 1f);
     }
 
     /// <summary>One day more.</summary>
@@ -78,7 +78,7 @@ public static partial class CompEventsActions
 
         ModifierScene.Add(Favourite(ModifierScene.RandomMuscle(scene), 1, applause: false));
         Describe(scene, ModifierPaths.IndecisiveCrowd);
-        GenericEventHelpers.OnDayUsed(() => ModifierScene.Add(Favourite(ModifierScene.RandomMuscle(scene), 1, applause: true)));
+        RunHooks.Attach(RunHookKind.IndecisiveCrowd, 1f);
     }
 
     /// <summary>Each muscle's gains doubled one time in four, rolled at every calculation.</summary>
@@ -112,12 +112,6 @@ public static partial class CompEventsActions
         }
 
         Describe(scene, ModifierPaths.RandomDraw);
-        GenericEventHelpers.OnCardUsed(card =>
-        {
-            if (card is WorkoutCard)
-            {
-                DeckManager.Instance?.DealCard();
-            }
-        });
+        RunHooks.Attach(RunHookKind.RandomDraw, 1f);
     }
 }

@@ -93,9 +93,21 @@ public static partial class CompEventsActions
         GenericEventHelpers.CreateModifierDescription(ModifierScene.Definition(scene, path), true, 1f, -1);
 
     /// <summary>The crowd's favourite muscle: its gains doubled, on the boss side with that muscle's own entry.</summary>
-    private static CardModifier Favourite(MuscleGroup group, int days, bool applause) => CrowdRule(group, CrowdFavouriteFactor, days, GetCrowdFavouriteModifier(group), applause ? Applause : null);
+    internal static CardModifier Favourite(MuscleGroup group, int days, bool applause) => CrowdRule(group, CrowdFavouriteFactor, days, GetCrowdFavouriteModifier(group), applause ? CrowdCue.Applause : CrowdCue.None);
 
-    private static CardModifier CrowdRule(MuscleGroup group, float factor, int days, ModifierDefinition? definition, Action? cue)
+    /// <summary>Gives the modifier the crowd's sound it names.</summary>
+    internal static void GiveCue(CardModifier modifier, CrowdCue cue)
+    {
+        modifier.crowdCue = cue;
+        switch (cue)
+        {
+            case CrowdCue.Applause: modifier.OnActivate += Applause; break;
+            case CrowdCue.Boo: modifier.OnActivate += Boo; break;
+            default: break;
+        }
+    }
+
+    private static CardModifier CrowdRule(MuscleGroup group, float factor, int days, ModifierDefinition? definition, CrowdCue cue)
     {
         var modifier = new CardModifier
         {
@@ -108,11 +120,7 @@ public static partial class CompEventsActions
             isBossModifier = true,
             modifierDefinition = definition,
         };
-        if (cue is not null)
-        {
-            modifier.OnActivate += cue;
-        }
-
+        GiveCue(modifier, cue);
         return modifier;
     }
 

@@ -8,6 +8,7 @@ namespace BulkSeason.Game;
 /// books of their own, and the display-only entries they put on the modifier strip.
 /// A hook subscribes its handler after everyone already listening, so it runs after them; a remover
 /// on the terminating event takes the handler off, and then itself, the first time that event comes.
+/// A hook given as a <see cref="RunHook"/> is listed on the run (<see cref="GameHandler.hooks"/>) while it lasts.
 /// </summary>
 public static class GenericEventHelpers
 {
@@ -36,7 +37,7 @@ public static class GenericEventHelpers
     }
 
     /// <summary>Runs the action at every injury until the competition ends.</summary>
-    public static void OnMuscleInjured(Action action)
+    public static void OnMuscleInjured(Action action, RunHook? kept = null)
     {
         if (!TryLive(out var player, out var run))
         {
@@ -44,11 +45,11 @@ public static class GenericEventHelpers
         }
 
         Action handler = () => action();
-        Attach(handler, h => player.OnMuscleInjured += h, h => player.OnMuscleInjured -= h, run.EndOfCompetitionHook());
+        Attach(run, kept, handler, h => player.OnMuscleInjured += h, h => player.OnMuscleInjured -= h, run.EndOfCompetitionHook());
     }
 
     /// <summary>Runs the action at every end of day until the competition ends, after the day's own countdowns.</summary>
-    public static void OnDayUsed(Action action)
+    public static void OnDayUsed(Action action, RunHook? kept = null)
     {
         if (!TryLive(out _, out var run))
         {
@@ -56,11 +57,11 @@ public static class GenericEventHelpers
         }
 
         Action handler = () => action();
-        Attach(handler, h => run.OnEndOfDay += h, h => run.OnEndOfDay -= h, run.EndOfCompetitionHook());
+        Attach(run, kept, handler, h => run.OnEndOfDay += h, h => run.OnEndOfDay -= h, run.EndOfCompetitionHook());
     }
 
     /// <summary>Runs the action once, at the next start of day, whatever ends in between.</summary>
-    public static void OneDayOnly(Action action)
+    public static void OneDayOnly(Action action, RunHook? kept = null)
     {
         if (!TryLive(out _, out var run))
         {
@@ -68,11 +69,11 @@ public static class GenericEventHelpers
         }
 
         Action handler = () => action();
-        Attach(handler, h => run.OnStartOfDay += h, h => run.OnStartOfDay -= h, (h => run.OnStartOfDay += h, h => run.OnStartOfDay -= h));
+        Attach(run, kept, handler, h => run.OnStartOfDay += h, h => run.OnStartOfDay -= h, (h => run.OnStartOfDay += h, h => run.OnStartOfDay -= h));
     }
 
     /// <summary>Runs the action for every card drawn from the draw pile until the competition ends; cards put straight into the hand do not count.</summary>
-    public static void OnCardDrawn(Action action)
+    public static void OnCardDrawn(Action action, RunHook? kept = null)
     {
         if (!TryLive(out _, out var run))
         {
@@ -86,11 +87,11 @@ public static class GenericEventHelpers
         }
 
         Action<CardDefinition> handler = _ => action();
-        Attach(handler, h => deck.OnCardDraw += h, h => deck.OnCardDraw -= h, run.EndOfCompetitionHook());
+        Attach(run, kept, handler, h => deck.OnCardDraw += h, h => deck.OnCardDraw -= h, run.EndOfCompetitionHook());
     }
 
     /// <summary>Runs the action with every card played until the competition ends, the card being finished included.</summary>
-    public static void OnCardUsed(Action<CardDefinition> action)
+    public static void OnCardUsed(Action<CardDefinition> action, RunHook? kept = null)
     {
         if (!TryLive(out var player, out var run))
         {
@@ -98,11 +99,11 @@ public static class GenericEventHelpers
         }
 
         Action<CardDefinition> handler = card => action(card);
-        Attach(handler, h => player.OnCardUsed += h, h => player.OnCardUsed -= h, run.EndOfCompetitionHook());
+        Attach(run, kept, handler, h => player.OnCardUsed += h, h => player.OnCardUsed -= h, run.EndOfCompetitionHook());
     }
 
     /// <summary>Runs the action after every card played until the competition ends; the card itself is not needed.</summary>
-    public static void OnCardUsed(Action action) => OnCardUsed(_ => action());
+    public static void OnCardUsed(Action action, RunHook? kept = null) => OnCardUsed(_ => action(), kept);
 
     private static bool TryLive([NotNullWhen(true)] out PlayerStats? player, [NotNullWhen(true)] out GameHandler? run)
     {
@@ -122,15 +123,25 @@ public static class GenericEventHelpers
 
     // The remover is subscribed after the handler, so on an event that is both (the start of day of a
     // one-day hook) the handler still runs in that raise before it is taken off.
-    private static void Attach<T>(T handler, Action<T> subscribe, Action<T> unsubscribe, (Action<Action> Subscribe, Action<Action> Unsubscribe) terminating)
+    // A kept hook is listed on the run while it lasts, so a saved run can attach it again.
+    private static void Attach<T>(GameHandler run, RunHook? kept, T handler, Action<T> subscribe, Action<T> unsubscribe, (Action<Action> Subscribe, Action<Action> Unsubscribe) terminating)
         where T : Delegate
     {
         subscribe(handler);
+        if (kept is not null)
+        {
+            run.hooks.Add(kept);
+        }
+
         Action? remover = null;
         remover = () =>
         {
             unsubscribe(handler);
             terminating.Unsubscribe(remover!);
+            if (kept is not null)
+            {
+                run.hooks.Remove(kept);
+            }
         };
         terminating.Subscribe(remover);
     }

@@ -14,7 +14,7 @@ internal static class ModifierScene
         PlayerStats.Instance?.Scene ?? GameHandler.Instance?.Scene ?? CardModifiersHandler.Instance?.Scene ?? DeckManager.Instance?.Scene;
 
     /// <summary>One of the five real muscles, each as likely; every call draws afresh.</summary>
-    public static MuscleGroup RandomMuscle(Scene scene) => (MuscleGroup)scene.Random.Range((int)MuscleGroup.Arms, MuscleGroupCount);
+    public static MuscleGroup RandomMuscle(Scene scene) => (MuscleGroup)RunStreams.For(scene, RandomPurpose.Rules).Range((int)MuscleGroup.Arms, MuscleGroupCount);
 
     /// <summary>The definition at the path; null, with the store's log line, when it is missing.</summary>
     public static ModifierDefinition? Definition(Scene scene, string path) => scene.Resources.LoadRecord<ModifierDefinition>(path);

@@ -320,7 +320,7 @@ public sealed partial class PlayerStats
     private void TireMuscle(CardDefinition card, Muscle muscle, ModifierValue modifier)
     {
         var before = muscle.muscleFatigue;
-        card.ApplyFatigue(ref muscle.muscleFatigue, modifier.additive, modifier.multiplier, muscle.maxMuscleFatigue, true, Scene.Random);
+        card.ApplyFatigue(ref muscle.muscleFatigue, modifier.additive, modifier.multiplier, muscle.maxMuscleFatigue, true, RunStreams.For(Scene, RandomPurpose.Rules));
         var toApply = (card.FatigueAdditive + modifier.additive) * modifier.multiplier;
         var now = muscle.muscleFatigue;
         Scene.Log.Debug(string.Format(CultureInfo.InvariantCulture, "fatigue debug: FTG before {0}, FTG now {1}, FTG to apply {2}", before, now, toApply));

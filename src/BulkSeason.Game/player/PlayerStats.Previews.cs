@@ -20,7 +20,7 @@ public sealed partial class PlayerStats
         }
 
         var entry = modifiers[card.MuscleGroup];
-        card.ApplyFatigue(ref value, entry.additive, entry.multiplier, PreviewFatigueCeiling, false, Scene.Random);
+        card.ApplyFatigue(ref value, entry.additive, entry.multiplier, PreviewFatigueCeiling, false, RunStreams.For(Scene, RandomPurpose.Cosmetic));
         return MathF.Round(value, 1, MidpointRounding.ToEven);
     }
 

@@ -296,7 +296,8 @@ public sealed partial class PlayerStats : Component
         return null;
     }
 
-    private void RaiseStatsUpdated() => OnStatsUpdated();
+    /// <summary>Tells every reader of the stats that they changed, as a continued run's stats are put in place.</summary>
+    public void RaiseStatsUpdated() => OnStatsUpdated();
 
     private ModifierMap CalculateModifiers(ModifierCategory category, CardDefinition? card, bool cardBeingPlayed, float fatigueToSimulate, IReadOnlyDictionary<MuscleGroup, float>? fatigueBefore) =>
         cardModifiersHandler?.CalculateModifiers(category, card, cardBeingPlayed, fatigueToSimulate, fatigueBefore) ?? new ModifierMap();

@@ -62,6 +62,17 @@ public sealed class BankHandler : Component
         PrizesEarned += amount;
     }
 
+    /// <summary>Takes up a continued run's balance and where its money came from and went.</summary>
+    public void Restore(int money, int prizes, int interest, int rewards, int spent)
+    {
+        opened = true;
+        currentMoney = money;
+        PrizesEarned = prizes;
+        InterestEarned = interest;
+        RewardsEarned = rewards;
+        MoneySpent = spent;
+    }
+
     /// <summary>One unit for every whole five held.</summary>
     public int CalculateInterest() => (int)MathF.Floor(currentMoney / (float)InterestStep);
 

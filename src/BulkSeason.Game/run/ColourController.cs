@@ -83,6 +83,21 @@ public sealed class ColourController : Component
         Remember();
     }
 
+    /// <summary>Keeps a continued run's name for this game, as closing the selector would; a run that never chose one (empty) keeps none.</summary>
+    public static void Keep(Scene scene, string name)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(name);
+        if (name.Length == 0)
+        {
+            Names.Remove(scene);
+        }
+        else
+        {
+            Names.AddOrUpdate(scene, name);
+        }
+    }
+
     /// <summary>Keeps the typed name (or "你" for none) and hides the selector.</summary>
     public void HideColourSelector()
     {

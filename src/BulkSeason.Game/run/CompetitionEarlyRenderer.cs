@@ -52,12 +52,12 @@ public sealed class CompetitionEarlyRenderer : Component
         }
 
         ClearCard();
-        var index = Scene.Random.Range(0, eventDefinitions.Length);
+        var index = RunStreams.For(Scene, RandomPurpose.Offers).Range(0, eventDefinitions.Length);
 
         // With a single offer the no-repeat rule could never be met; that offer may come again.
         while (index == previousEvent && eventDefinitions.Length > 1)
         {
-            index = Scene.Random.Range(0, eventDefinitions.Length);
+            index = RunStreams.For(Scene, RandomPurpose.Offers).Range(0, eventDefinitions.Length);
         }
 
         previousEvent = index;
@@ -75,7 +75,7 @@ public sealed class CompetitionEarlyRenderer : Component
         }
 
         ClearCard();
-        SetEvent(endEventDefs[Scene.Random.Range(0, endEventDefs.Length)]);
+        SetEvent(endEventDefs[RunStreams.For(Scene, RandomPurpose.Offers).Range(0, endEventDefs.Length)]);
         eventScreen?.SetActive(true);
     }
 
@@ -96,7 +96,7 @@ public sealed class CompetitionEarlyRenderer : Component
 
         // The counter has already gone down for the day just ended: the earlier the offer, the more it is worth.
         var daysRemaining = GameHandler.Instance?.daysRemaining ?? 0;
-        money = Scene.Random.Range(MinMoneyPerDay, MaxMoneyPerDayExclusive) * (daysRemaining + 1);
+        money = RunStreams.For(Scene, RandomPurpose.Offers).Range(MinMoneyPerDay, MaxMoneyPerDayExclusive) * (daysRemaining + 1);
         SetText(buttonText, texts.Pair(MoneyLabel).Format(money));
 
         chosenCard = eventDefinition.offerType switch
@@ -201,6 +201,13 @@ public sealed class CompetitionEarlyRenderer : Component
     /// <summary>The same choices as <see cref="GetEventChoices"/>, each in both languages, for the victory screen.</summary>
     public IReadOnlyList<TextPair> GetShownEventChoices() => shownChoices;
 
+    /// <summary>Takes up the offers a continued run had seen, with what became of each.</summary>
+    public void RestoreShownChoices(IEnumerable<TextPair> seen)
+    {
+        shownChoices.Clear();
+        shownChoices.AddRange(seen);
+    }
+
     protected override void Awake()
     {
         Instance = this;
@@ -237,7 +244,7 @@ public sealed class CompetitionEarlyRenderer : Component
             return null;
         }
 
-        return pool[Scene.Random.Range(0, pool.Length)];
+        return pool[RunStreams.For(Scene, RandomPurpose.Offers).Range(0, pool.Length)];
     }
 
     private void ClearCard()

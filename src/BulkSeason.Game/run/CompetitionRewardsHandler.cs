@@ -108,6 +108,14 @@ public sealed class CompetitionRewardsHandler : Component
         }
     }
 
+    /// <summary>Takes up the season's choices of a continued run.</summary>
+    public void Restore(string first, string second, string text)
+    {
+        seasonChoice1 = first;
+        seasonChoice2 = second;
+        seasonChoicesText = text;
+    }
+
     private void Record(string label)
     {
         if ((GameHandler.Instance?.GetCurrentCompetitionNumber() ?? 0) >= LaterHalfFrom)

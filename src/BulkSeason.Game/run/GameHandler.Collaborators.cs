@@ -38,6 +38,7 @@ public sealed partial class GameHandler
     private void SendRunOverEvents(bool wonRun, bool isRestart)
     {
         Scene.Log.Info($"Run {runId} over: won {wonRun}, restart {isRestart}.");
+        OnRunOver?.Invoke();
         if (AnalyticsController.Instance is { } analytics)
         {
             analytics.SendRunOverEvents(wonRun, isRestart);

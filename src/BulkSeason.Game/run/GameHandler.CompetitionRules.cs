@@ -31,9 +31,9 @@ public sealed partial class GameHandler
 
         if ((competition + 1) % BossEvery == 0)
         {
-            var positive = (PositiveCompModifier)Scene.Random.Range((int)PositiveCompModifier.EachCardIncreasesStrengthThisTurn, PositiveRuleCount);
+            var positive = (PositiveCompModifier)RunStreams.For(Scene, RandomPurpose.Rules).Range((int)PositiveCompModifier.EachCardIncreasesStrengthThisTurn, PositiveRuleCount);
             CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.None, positive);
-            var negative = (NegativeCompModifier)Scene.Random.Range((int)NegativeCompModifier.ShortCompetition, NegativeRuleCount);
+            var negative = (NegativeCompModifier)RunStreams.For(Scene, RandomPurpose.Rules).Range((int)NegativeCompModifier.ShortCompetition, NegativeRuleCount);
             CompEventsActions.CreateNewCompetitionModifier(negative, PositiveCompModifier.None);
             bossModifiers.Add(positive.ToString());
             bossModifiers.Add(negative.ToString());

@@ -45,6 +45,9 @@ public sealed partial class GameHandler : Component
     public bool newDeckUnlocked;
     public List<string> bossModifiers = [];
 
+    /// <summary>The rules' hooks attached and not yet ended, in the order they were attached; a saved run attaches them again.</summary>
+    public readonly List<RunHook> hooks = [];
+
     /// <summary>How many competitions this run has won: the number of the last one won, 0 before the first.</summary>
     public int competitionsWon;
 
@@ -61,6 +64,12 @@ public sealed partial class GameHandler : Component
     public event Action? OnStartOfCompetition;
 
     public event Action? OnShopOpen;
+
+    /// <summary>The run stands at a safe point: raised just before a day starts, a won competition's payment shows and the shop opens.</summary>
+    public event Action<SafePoint>? OnSafePoint;
+
+    /// <summary>The run is over (lost, won or given up): its save is done with.</summary>
+    public event Action? OnRunOver;
 
     /// <summary>
     /// The best competition number kept under the key, 0 to 9, or null when none is kept. The
@@ -126,7 +135,7 @@ public sealed partial class GameHandler : Component
         {
             if (daysRemaining >= 0)
             {
-                OnStartOfDay?.Invoke();
+                BeginDay();
                 return;
             }
         }
@@ -137,7 +146,7 @@ public sealed partial class GameHandler : Component
                 return;
             }
 
-            OnStartOfDay?.Invoke();
+            BeginDay();
             return;
         }
 
@@ -209,6 +218,17 @@ public sealed partial class GameHandler : Component
             return;
         }
 
+        OnSafePoint?.Invoke(SafePoint.Payment);
+        SetShown(podium, true);
+        SetShown(hud, false);
+        SetShown(paymentScreen, true);
+    }
+
+    /// <summary>A continued run that was saved as its payment showed: the podium and the payment again, on the winner's stage.</summary>
+    public void ReopenPayment()
+    {
+        CameraMovement.instance?.SwitchToVictoryView();
+        OnSafePoint?.Invoke(SafePoint.Payment);
         SetShown(podium, true);
         SetShown(hud, false);
         SetShown(paymentScreen, true);
@@ -226,6 +246,20 @@ public sealed partial class GameHandler : Component
 
         // The podium's banner belongs to the payment; left up it would show through the shop.
         SetShown(podium, false);
+        OnSafePoint?.Invoke(SafePoint.Shop);
+        SetShown(shopScreen, true);
+    }
+
+    /// <summary>A continued run that was saved as the shop opened: the shop opens as it did then, its offers drawn afresh from the same stream.</summary>
+    public void ReopenShop()
+    {
+        OnShopOpen?.Invoke();
+        SetShown(hud, false);
+        RaiseSoundtrack();
+        SetShown(paymentScreen, false);
+        SetShown(podium, false);
+        CameraMovement.instance?.SwitchToVictoryView();
+        OnSafePoint?.Invoke(SafePoint.Shop);
         SetShown(shopScreen, true);
     }
 
@@ -245,9 +279,9 @@ public sealed partial class GameHandler : Component
 
     public void InvokeStartComp() => OnStartOfCompetition?.Invoke();
 
-    public void StartDay() => OnStartOfDay?.Invoke();
+    public void StartDay() => BeginDay();
 
-    public void InvokeStartDay() => OnStartOfDay?.Invoke();
+    public void InvokeStartDay() => BeginDay();
 
     public void DealCard()
     {
@@ -344,6 +378,13 @@ public sealed partial class GameHandler : Component
     }
 
     private static void SetShown(SceneObject? screen, bool shown) => screen?.SetActive(shown);
+
+    // Every start of day passes the safe point first, while the last day's hand is gone and the next is not dealt.
+    private void BeginDay()
+    {
+        OnSafePoint?.Invoke(SafePoint.Day);
+        OnStartOfDay?.Invoke();
+    }
 
     private int TotalGains() => PlayerStats.Instance?.GetTotalGains() ?? 0;
 

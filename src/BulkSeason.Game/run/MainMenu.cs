@@ -21,6 +21,16 @@ public sealed class MainMenu : Component
 
     /// <summary>The nearer view of the bodybuilder that the deck choice is seen through.</summary>
     public SceneObject? lookCamera;
+    public SceneObject? history;
+
+    /// <summary>The deck choice's seed field: empty for a new seed.</summary>
+    public InputField? seedField;
+
+    /// <summary>The title's Continue, shown only while a saved run can be continued.</summary>
+    public SceneObject? continueButton;
+
+    /// <summary>Under Continue: the competition and the seed of the run it takes up.</summary>
+    public Text? continueDetail;
 
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
@@ -33,6 +43,7 @@ public sealed class MainMenu : Component
             deck.SetStartingDeck(first);
         }
 
+        RunSaver.Instance?.LookForSave();
         if (opening == GameOpening.Decks)
         {
             ShowDecks();
@@ -50,6 +61,14 @@ public sealed class MainMenu : Component
         credits?.SetActive(false);
         settings?.Close();
         library?.SetActive(false);
+        history?.SetActive(false);
+        var saved = RunSaver.Instance?.Continuable;
+        continueButton?.SetActive(saved is not null);
+        if (saved is not null && continueDetail is not null)
+        {
+            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_continue_detail", "Competition {0}, seed {1}").Format(saved.competition + 1, saved.seed));
+        }
+
         title?.SetActive(true);
     }
 
@@ -79,7 +98,7 @@ public sealed class MainMenu : Component
 
     public void HideCredits() => credits?.SetActive(false);
 
-    /// <summary>Starts the run with the chosen deck and the look as chosen.</summary>
+    /// <summary>Starts the run with the chosen deck, the look as chosen and the seed typed, if any.</summary>
     public void StartRun()
     {
         if (runStart is null || run?.deckManager?.startingDeck is not { } deck)
@@ -92,8 +111,33 @@ public sealed class MainMenu : Component
         deckChoice?.SetActive(false);
         lookCamera?.SetActive(false);
         run.hud?.SetActive(true);
-        runStart.Begin(deck);
+        runStart.Begin(deck, RunStreams.ParseSeed(seedField?.Text));
     }
+
+    /// <summary>Takes up the saved run where it was saved.</summary>
+    public void ContinueRun()
+    {
+        if (runStart is null || RunSaver.Instance is not { Continuable: { } save } saver)
+        {
+            Scene.Log.Warning("There is no saved run to continue.");
+            ShowTitle();
+            return;
+        }
+
+        title?.SetActive(false);
+        lookCamera?.SetActive(false);
+        deckChoice?.SetActive(false);
+        runStart.Continue(save, saver.Paths);
+    }
+
+    /// <summary>Opens the history of past runs over the title; it covers the whole screen.</summary>
+    public void ShowHistory()
+    {
+        credits?.SetActive(false);
+        history?.SetActive(true);
+    }
+
+    public void HideHistory() => history?.SetActive(false);
 
     /// <summary>Leaves the game as the publisher's exit button does.</summary>
     public void Quit()

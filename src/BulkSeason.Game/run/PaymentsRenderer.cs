@@ -28,6 +28,9 @@ public sealed class PaymentsRenderer : Component
 
     public static PaymentsRenderer? Instance { get => PerScene<PaymentsRenderer>.Value; private set => PerScene<PaymentsRenderer>.Value = value; }
 
+    /// <summary>The accepted offer's row while it is up: its title and the money it paid; null when hidden.</summary>
+    public (TextPair Title, int Amount)? SpecialPayment { get; private set; }
+
     public void SetSpecialPayment(TextPair paymentName, int amount)
     {
         if (Row(SpecialRow) is not { } row)
@@ -35,11 +38,16 @@ public sealed class PaymentsRenderer : Component
             return;
         }
 
+        SpecialPayment = (paymentName, amount);
         row.SetActive(true);
         row.GetComponent<VictoryPaymentAnim>()?.SetPaidPayment(paymentName, amount);
     }
 
-    public void HideSpecialPayment() => Row(SpecialRow)?.SetActive(false);
+    public void HideSpecialPayment()
+    {
+        SpecialPayment = null;
+        Row(SpecialRow)?.SetActive(false);
+    }
 
     protected override void OnEnable()
     {

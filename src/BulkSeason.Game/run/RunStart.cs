@@ -1,3 +1,4 @@
+using System.Globalization;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -17,7 +18,8 @@ public sealed class RunStart : Component
     /// <summary>Whether the run has started; before it nothing can be paused.</summary>
     public bool Begun { get; private set; }
 
-    public void Begin(CardCollection startingDeck)
+    /// <summary>Begins the run with the deck, on the seed when one is given, else on a new one.</summary>
+    public void Begin(CardCollection startingDeck, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(startingDeck);
         if (DeckManager.Instance is not { } deckManager || GameHandler.Instance is not { } run)
@@ -26,12 +28,32 @@ public sealed class RunStart : Component
             return;
         }
 
+        if (RunStreams.Instance is { } streams)
+        {
+            streams.Reseed(seed ?? RunStreams.NewSeed(Scene.Random));
+        }
+
         Begun = true;
         deckManager.SetStartingDeck(startingDeck);
         SeenCards.Note(startingDeck.cards);
-        Scene.Log.Info($"Run {run.GetRunId()} started with the deck {startingDeck.DeckName}.");
+        Scene.Log.Info($"Run {run.GetRunId()} started with the deck {startingDeck.DeckName}, seed {RunStreams.Instance?.Seed.ToString(CultureInfo.InvariantCulture) ?? "none"}.");
         run.InvokeStartComp();
         run.StartDay();
+    }
+
+    /// <summary>Takes up a saved run where it was saved.</summary>
+    public void Continue(RunSave save, RecordPaths paths)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        ArgumentNullException.ThrowIfNull(paths);
+        if (DeckManager.Instance is null || GameHandler.Instance is null || RunStreams.Instance is null || PlayerStats.Instance is null)
+        {
+            Scene.Log.Error("The run cannot be continued without its controllers.");
+            return;
+        }
+
+        Begun = true;
+        RunRestore.Apply(Scene, save, paths);
     }
 
     // The scene adds this component last, so every controller has started and subscribed by now.

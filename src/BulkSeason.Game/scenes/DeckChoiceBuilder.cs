@@ -5,7 +5,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The deck choice over the gym: the heading along the top with the way back to the title, the
-/// look selector on the left and the chosen deck with the start on the right, the stage clear
+/// seed field and the look selector on the left and the chosen deck with the start on the right, the stage clear
 /// between them, and the five starter decks' tiles in a row along the bottom.
 /// </summary>
 public static class DeckChoiceBuilder
@@ -22,6 +22,10 @@ public static class DeckChoiceBuilder
     private const int BrowColumns = 3;
     // Its top in line with the look selector's.
     private static readonly Vector2 RightPanelAt = new(1640f, 790f);
+    private static readonly Vector2 SeedPanel = new(440f, 160f);
+
+    // Under the chosen deck, over the tiles: the look selector fills the left side.
+    private static readonly Vector2 SeedPanelAt = new(1640f, 532f);
 
     public static (SceneObject Screen, StarterDeckHandler Decks, ColourController Look) Build(SceneObject canvas, MainMenu menu, GameHandler run, RunTuning tuning, BodyModel? body)
     {
@@ -34,6 +38,7 @@ public static class DeckChoiceBuilder
         LocalizationText.Attach(back.SceneObject.Find("Label")!.GetComponent<Text>()!, "deck_back");
 
         var look = Look(screen, body);
+        menu.seedField = Seed(screen);
         var chosen = Chosen(screen, menu);
         var handler = Tiles(screen, run, tuning, chosen);
         handler.colourController = look;
@@ -184,6 +189,36 @@ public static class DeckChoiceBuilder
         }
 
         return rings;
+    }
+
+    // A seed to replay a run: digits only, as many as a seed has; left empty, the run gets a new one.
+    private static InputField Seed(SceneObject screen)
+    {
+        var panel = Ui.Panel(screen, "SeedPanel", SeedPanel, SeedPanelAt, Theme.Panel, HudPieces.BottomLeft).SceneObject;
+        panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        LocalizationText.Attach(HudPieces.Caption(panel, "SeedCaption", "Seed", new Vector2(SidePanel.X - 80f, 30f), new Vector2(0f, 50f)), "seed_caption");
+        var field = Ui.Panel(panel, "SeedField", new Vector2(SidePanel.X - 80f, 60f), new Vector2(0f, 2f), Theme.Backdrop);
+        field.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        var inner = new Vector2(SidePanel.X - 116f, 54f);
+        var shown = Ui.Label(field.SceneObject, "Text", string.Empty, inner, Vector2.Zero, Theme.BodySize, Theme.TextMain, TextAlignment.Left);
+        shown.Wrap = false;
+        var placeholder = Ui.Label(field.SceneObject, "Placeholder", "Random", inner, Vector2.Zero, Theme.BodySize, Theme.Caption, TextAlignment.Left);
+        LocalizationText.Attach(placeholder, "seed_placeholder");
+        var input = field.SceneObject.AddComponent<InputField>();
+        input.TextComponent = shown;
+        input.Placeholder = placeholder.SceneObject;
+        input.CharacterLimit = RunStreams.SeedDigits;
+        input.OnValueChanged += typed =>
+        {
+            var digits = RunStreams.SeedDigitsOf(typed);
+            if (digits != typed)
+            {
+                input.SetTextWithoutNotify(digits);
+            }
+        };
+        var hint = Ui.Label(panel, "SeedHint", "Same seed, deck and choices: the same run", new Vector2(SidePanel.X - 60f, 30f), new Vector2(0f, -50f), Theme.CaptionSize, Theme.TextDim);
+        LocalizationText.Attach(hint, "seed_hint");
+        return input;
     }
 
     // The chosen deck's name over the button that starts the run with it.

@@ -4,9 +4,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
-/// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it), library, settings or credits
-/// opens the game on the title, the deck choice, or the card library, the settings or the credits over
-/// the title; trailer shows the training stage without the interface, the bodybuilder taking a new
+/// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it), library, history, settings or
+/// credits opens the game on the title, the deck choice, or the card library, the run history, the
+/// settings or the credits over the title; trailer shows the training stage without the interface, the bodybuilder taking a new
 /// random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
 /// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
 /// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
@@ -28,6 +28,7 @@ public sealed class DeveloperScreen : Component
     public const string LookScreen = "look";
     public const string SettingsScreen = "settings";
     public const string CreditsScreen = "credits";
+    public const string HistoryScreen = "history";
 
     private const float TrailerGains = 500f;
 
@@ -42,12 +43,12 @@ public sealed class DeveloperScreen : Component
     public static GameOpening Opening(GameOpening otherwise) => Asked switch
     {
         null => otherwise,
-        TitleScreen or LibraryScreen or SettingsScreen or CreditsScreen => GameOpening.Title,
+        TitleScreen or LibraryScreen or SettingsScreen or CreditsScreen or HistoryScreen => GameOpening.Title,
         DecksScreen or LookScreen => GameOpening.Decks,
         _ => GameOpening.Run,
     };
 
-    /// <summary>Adds the shortcut when the variable asks for a screen of the run or the library; call after the run's start is added.</summary>
+    /// <summary>Adds the shortcut when the variable asks for a screen of the run, the library or the history; call after the run's start is added.</summary>
     public static void AddIfAsked(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -65,7 +66,7 @@ public sealed class DeveloperScreen : Component
 
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
-        else if (asked is LibraryScreen or SettingsScreen or CreditsScreen)
+        else if (asked is LibraryScreen or SettingsScreen or CreditsScreen or HistoryScreen)
         {
             scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = asked;
         }
@@ -73,7 +74,7 @@ public sealed class DeveloperScreen : Component
 
     protected override void Start()
     {
-        if (screen is LibraryScreen or SettingsScreen or CreditsScreen)
+        if (screen is LibraryScreen or SettingsScreen or CreditsScreen or HistoryScreen)
         {
             OverTheTitle();
             return;
@@ -146,7 +147,7 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }
@@ -166,6 +167,9 @@ public sealed class DeveloperScreen : Component
                 break;
             case SettingsScreen:
                 menu.ShowSettings();
+                break;
+            case HistoryScreen:
+                menu.ShowHistory();
                 break;
             default:
                 menu.ShowCredits();

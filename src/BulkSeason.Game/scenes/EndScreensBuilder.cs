@@ -6,13 +6,16 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The screens that close a competition: the podium banner over a won competition, the lose screen
 /// over the failure view and the victory screen over the winner's podium. Each leaves the stage in
-/// view and says how the run went; the end screens start a new run or quit.
+/// view and says how the run went and its seed, to copy; the end screens start a new run or quit.
 /// </summary>
 public static class EndScreensBuilder
 {
     private static readonly Vector2 ButtonSize = new(300f, 76f);
     private static readonly Vector2 PanelSize = new(1000f, 330f);
     private static readonly Vector2 BadgeSize = new(600f, 116f);
+
+    // The seed's row over the buttons.
+    private const float SeedRowHeight = 64f;
 
     public static void Build(SceneObject canvas, GameHandler run, IReadOnlyList<CardCollection> starterDecks)
     {
@@ -57,7 +60,7 @@ public static class EndScreensBuilder
         // A screen-wide layer that takes the pointer, so nothing of the run under it can be pressed.
         var screen = Ui.Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
         screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.2f);
-        var size = withOffers ? PanelSize + new Vector2(0f, 150f) : PanelSize;
+        var size = (withOffers ? PanelSize + new Vector2(0f, 150f) : PanelSize) + new Vector2(0f, SeedRowHeight);
         var panel = Ui.Panel(screen, "Panel", size, new Vector2(0f, 500f - (size.Y / 2f)), Theme.Panel).SceneObject;
         panel.AddComponent<Outline>().EffectColor = colour.WithAlpha(0.8f);
         var top = size.Y / 2f;
@@ -76,6 +79,7 @@ public static class EndScreensBuilder
         newRun.Color = Theme.CardInk;
         newRun.Bold = true;
         Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge), "quit");
+        SeedRowBuilder.Build(panel, new Vector2(0f, 24f - top + ButtonSize.Y + (SeedRowHeight / 2f)));
         screen.SetActive(false);
         return screen;
     }

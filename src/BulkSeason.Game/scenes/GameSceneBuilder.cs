@@ -40,6 +40,8 @@ public static class GameSceneBuilder
         var body = PlayerBodyBuilder.Build(bodybuilder);
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
+        controllers.AddComponent<RunStreams>();
+        controllers.AddComponent<RunSaver>();
         controllers.AddComponent<EscapeRouter>().run = run;
         var keys = controllers.AddComponent<KeyboardRouter>();
         keys.run = run;

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The screens before a run, the title with its credits and the card library and the deck choice, the
+/// The screens before a run, the title with its credits, the card library, the run history and the deck choice, the
 /// menu that moves between them, and the record of the cards met that the library shows.
 /// </summary>
 public static class MenuScreensBuilder
@@ -26,6 +26,7 @@ public static class MenuScreensBuilder
         (menu.title, menu.credits) = TitleScreenBuilder.Build(canvas, menu);
         (menu.deckChoice, menu.deckHandler, menu.colourController) = DeckChoiceBuilder.Build(canvas, menu, run, tuning, body);
         menu.library = LibraryScreenBuilder.Build(canvas, menu, catalogue, seen, tuning.starterDecks);
+        menu.history = HistoryScreenBuilder.Build(canvas, menu, tuning);
         return menu;
     }
 }

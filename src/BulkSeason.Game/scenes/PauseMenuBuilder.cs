@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The pause menu: the game dimmed (and its music muffled) behind a panel to resume, restart the run
 /// or quit (Escape also resumes) and to bring the tips and the tutorial back, in a column beside the
-/// sound switch and volumes, with the art and font credits along the bottom.
+/// sound switch and volumes, the run's seed to copy, with the art and font credits along the bottom.
 /// </summary>
 public static class PauseMenuBuilder
 {
@@ -47,6 +47,8 @@ public static class PauseMenuBuilder
         SoundControlsBuilder.Build(panel, new Vector2(SoundColumn, ColumnTop - (SoundControlsBuilder.Size.Y / 2f)));
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 36f), Theme.CaptionSize, Theme.Caption), "pause_hint");
         LanguageSwitch.Build(panel, new Vector2((PanelSize.X / 2f) - 100f, top - 50f));
+        var seedRow = SeedRowBuilder.LabelWidth + Theme.Gap + SeedRowBuilder.CopySize.X;
+        SeedRowBuilder.Build(panel, new Vector2((PanelSize.X / 2f) - (seedRow / 2f) - 30f, -top + 30f));
         Credits(pause);
         ClosesOnEscape.Add(pause, run.Resume);
         MuffleSoundtrack.Add(pause);

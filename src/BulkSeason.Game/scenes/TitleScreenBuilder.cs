@@ -4,7 +4,8 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The title: the game's name and its menu (Play, Library, Settings, Credits, Quit) in a column down the left,
+/// The title: the game's name and its menu (Continue when a run is saved, Play, Library, Run history,
+/// Settings, Credits, Quit) in a column down the left,
 /// fading into the gym, so the stage and the bodybuilder on it stay in view; and the credits, opened
 /// from the menu over it.
 /// </summary>
@@ -15,9 +16,11 @@ public static class TitleScreenBuilder
     private const float ColumnAlpha = 0.86f;
     private const float FadeStep = 10f;
     private const int FadeSteps = 14;
-    private const float FirstButtonY = 560f;
-    private const float ButtonPitch = 100f;
-    private static readonly Vector2 ButtonSize = new(440f, 92f);
+    private const float MenuTop = 634f;
+    private const float ButtonGap = 8f;
+    private const int MenuButtons = 7;
+    private static readonly Vector2 ButtonSize = new(440f, 64f);
+    private static readonly Vector2 ContinueSize = new(440f, 96f);
 
     public static (SceneObject Title, SceneObject Credits) Build(SceneObject canvas, MainMenu menu)
     {
@@ -33,12 +36,31 @@ public static class TitleScreenBuilder
         LocalizationText.Attach(tagline, "title_tagline");
         Ui.Panel(title, "Rule", new Vector2(360f, 4f), new Vector2(ColumnCentre, 654f), Theme.Accent.WithAlpha(0.7f), HudPieces.BottomLeft).CornerRadius = 2f;
 
-        var play = MenuButton(title, "Play", "Play", "title_play", FirstButtonY, menu.ShowDecks, Theme.ButtonPrimary);
+        // A column that closes up when Continue is hidden, so Play heads it whenever there is nothing to continue.
+        var height = ((MenuButtons - 1) * ButtonSize.Y) + ContinueSize.Y + ((MenuButtons - 1) * ButtonGap);
+        var column = Ui.Rect(title, "Menu", new Vector2(ButtonSize.X, height), new Vector2(ColumnCentre, MenuTop - (height / 2f)), HudPieces.BottomLeft);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = ButtonGap;
+        layout.ChildAlignment = TextAlignment.Top;
+        var resume = MenuButton(column, "ContinueRun", "Continue", "title_continue", menu.ContinueRun, Theme.Good);
+        resume.Transform.Size = ContinueSize;
+        var resumeLabel = resume.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        resumeLabel.Transform.Size = new Vector2(ButtonSize.X, 50f);
+        resumeLabel.Transform.AnchoredPosition = new Vector2(0f, 15f);
+
+        // Dark ink on the green, as on every other green button; under the word, where the run stands.
+        resumeLabel.Color = Theme.CardInk;
+        menu.continueDetail = Ui.Label(resume.SceneObject, "Detail", string.Empty, new Vector2(ButtonSize.X - 40f, 30f), new Vector2(0f, -23f), Theme.CaptionSize, Theme.CardInk);
+        menu.continueDetail.Wrap = false;
+        resume.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
+        menu.continueButton = resume.SceneObject;
+        var play = MenuButton(column, "Play", "Play", "title_play", menu.ShowDecks, Theme.ButtonPrimary);
         play.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
-        MenuButton(title, "Library", "Library", "title_library", FirstButtonY - ButtonPitch, menu.ShowLibrary, Theme.PanelEdge);
-        MenuButton(title, "SettingsButton", "Settings", "title_settings", FirstButtonY - (2f * ButtonPitch), menu.ShowSettings, Theme.PanelEdge);
-        MenuButton(title, "Credits", "Credits", "title_credits", FirstButtonY - (3f * ButtonPitch), menu.ShowCredits, Theme.PanelEdge);
-        MenuButton(title, "Quit", "Quit", "quit", FirstButtonY - (4f * ButtonPitch), menu.Quit, Theme.PanelEdge);
+        MenuButton(column, "Library", "Library", "title_library", menu.ShowLibrary, Theme.PanelEdge);
+        MenuButton(column, "History", "Run history", "title_history", menu.ShowHistory, Theme.PanelEdge);
+        MenuButton(column, "SettingsButton", "Settings", "title_settings", menu.ShowSettings, Theme.PanelEdge);
+        MenuButton(column, "Credits", "Credits", "title_credits", menu.ShowCredits, Theme.PanelEdge);
+        MenuButton(column, "Quit", "Quit", "quit", menu.Quit, Theme.PanelEdge);
         LanguageSwitch.Build(title, new Vector2(ColumnCentre, 60f), HudPieces.BottomLeft);
         title.SetActive(false);
 
@@ -60,9 +82,9 @@ public static class TitleScreenBuilder
         }
     }
 
-    private static Button MenuButton(SceneObject title, string name, string label, string key, float y, Action onClick, Color colour)
+    private static Button MenuButton(SceneObject column, string name, string label, string key, Action onClick, Color colour)
     {
-        var button = Ui.Button(title, name, label, ButtonSize, new Vector2(ColumnCentre, y), onClick, colour, HudPieces.BottomLeft);
+        var button = Ui.Button(column, name, label, ButtonSize, Vector2.Zero, onClick, colour);
         button.SceneObject.GetComponent<Image>()!.CornerRadius = 20f;
         var text = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
         text.Bold = true;

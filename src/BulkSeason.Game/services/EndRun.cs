@@ -42,4 +42,13 @@ public sealed class EndRun : RunRecord
     public float GainsGlutes { get; init; }
 
     public float GainsLegs { get; init; }
+
+    /// <summary>The run's seed; null on a record kept before runs had one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>When the run ended, in UTC; null on a record kept before this was written.</summary>
+    public DateTime? EndedUtc { get; init; }
+
+    /// <summary>The money held when the run ended; null on a record kept before this was written.</summary>
+    public int? Money { get; init; }
 }

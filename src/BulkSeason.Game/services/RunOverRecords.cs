@@ -70,6 +70,9 @@ public static class RunOverRecords
             GainsChest = stats?.GetMuscleGains(MuscleGroup.Chest) ?? 0f,
             GainsGlutes = stats?.GetMuscleGains(MuscleGroup.Glutes) ?? 0f,
             GainsLegs = stats?.GetMuscleGains(MuscleGroup.Legs) ?? 0f,
+            Seed = RunStreams.Instance?.Seed,
+            EndedUtc = DateTime.UtcNow,
+            Money = bank?.currentMoney,
         };
     }
 }

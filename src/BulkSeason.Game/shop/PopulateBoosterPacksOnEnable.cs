@@ -21,11 +21,11 @@ public sealed class PopulateBoosterPacksOnEnable : Component
             return;
         }
 
-        var a = Scene.Random.Range(0, boosterPacks.Length);
+        var a = RunStreams.For(Scene, RandomPurpose.Shop).Range(0, boosterPacks.Length);
         int b;
         do
         {
-            b = Scene.Random.Range(0, boosterPacks.Length);
+            b = RunStreams.For(Scene, RandomPurpose.Shop).Range(0, boosterPacks.Length);
         }
         while (b == a);
 

@@ -68,7 +68,7 @@ public sealed partial class ShopHandler
         ArgumentNullException.ThrowIfNull(cards);
         for (var n = cards.Count; n >= 2; n--)
         {
-            var k = Scene.Random.Range(0, n);
+            var k = RunStreams.For(Scene, RandomPurpose.Shop).Range(0, n);
             (cards[n - 1], cards[k]) = (cards[k], cards[n - 1]);
         }
     }

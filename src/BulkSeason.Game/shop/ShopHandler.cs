@@ -80,15 +80,15 @@ public sealed partial class ShopHandler : Component
             return null;
         }
 
-        var card = pool[Scene.Random.Range(0, pool.Count)];
+        var card = pool[RunStreams.For(Scene, RandomPurpose.Shop).Range(0, pool.Count)];
         var upgradeChance = GetUpgradeChanceBasedOnSeason();
-        return Scene.Random.Range(0f, 1f) < upgradeChance && card.upgrade is not null ? card.upgrade : card;
+        return RunStreams.For(Scene, RandomPurpose.Shop).Range(0f, 1f) < upgradeChance && card.upgrade is not null ? card.upgrade : card;
     }
 
     /// <summary>Common 56 %, uncommon 38 %, rare 6 %; an empty pool gives way to the nearest rarity that has cards.</summary>
     public List<CardDefinition> SelectCardRarityPool()
     {
-        var r = Scene.Random.Range(0f, 1f);
+        var r = RunStreams.For(Scene, RandomPurpose.Shop).Range(0f, 1f);
         var drawn = r <= CommonUpTo ? common : r <= UncommonUpTo ? uncommon : rare;
         if (drawn.Count > 0)
         {

@@ -21,7 +21,7 @@ public sealed class ShopTipOnEnable : Component
             return;
         }
 
-        var i = Scene.Random.Range(0, tips.Length);
+        var i = RunStreams.For(Scene, RandomPurpose.Cosmetic).Range(0, tips.Length);
         BilingualText.Show(tipText, new TextPair(tips[i], i < tipsZh.Length ? tipsZh[i] : null));
     }
 }

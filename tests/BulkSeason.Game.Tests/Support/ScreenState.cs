@@ -11,6 +11,8 @@ public enum ScreenState
     DeckChoiceUnlocked,
     DeckCards,
     Library,
+    TitleWithSave,
+    History,
     LibraryFiltered,
     LibraryUpgrades,
     LibraryHovered,

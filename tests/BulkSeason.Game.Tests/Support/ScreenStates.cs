@@ -11,6 +11,7 @@ internal static class ScreenStates
     public static GameOpening Opening(ScreenState state) =>
         state is ScreenState.Title or ScreenState.Credits or ScreenState.CreditsEnd or ScreenState.Settings or ScreenState.DeckChoice or ScreenState.DeckChoiceUnlocked or ScreenState.DeckCards
             or ScreenState.Library or ScreenState.LibraryFiltered or ScreenState.LibraryUpgrades or ScreenState.LibraryHovered
+            or ScreenState.TitleWithSave or ScreenState.History
             ? GameOpening.Title
             : GameOpening.Run;
 
@@ -51,6 +52,15 @@ internal static class ScreenStates
                 break;
             case ScreenState.Library:
                 LibraryVisit.Open(game);
+                break;
+            case ScreenState.TitleWithSave:
+                // As a launch finds a run left on its first day.
+                game.Scene.SavedRun.Write(HistoryVisit.FirstDaySave());
+                RunSaver.Instance!.LookForSave();
+                game.Scene.FindComponent<MainMenu>()!.ShowTitle();
+                break;
+            case ScreenState.History:
+                HistoryVisit.Open(game);
                 break;
             case ScreenState.LibraryFiltered:
                 LibraryVisit.Open(game);

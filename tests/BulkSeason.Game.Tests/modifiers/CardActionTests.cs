@@ -146,7 +146,7 @@ public sealed class CardActionTests
         var afterDraw = player.GetMuscleGains(MuscleGroup.Arms);
         deck.DealCard(TestCards.Workout(MuscleGroup.Legs));
         var afterSpawn = player.GetMuscleGains(MuscleGroup.Arms);
-        deck.GetDrawPile().Clear();
+        deck.drawPile.Clear();
         deck.discardPile.Clear();
         deck.DealCard();
 

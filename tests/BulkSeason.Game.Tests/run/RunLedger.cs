@@ -16,12 +16,22 @@ internal sealed class RunLedger
     private readonly Dictionary<CardDefinition, int> deck = new(ReferenceEqualityComparer.Instance);
     private readonly List<CardDefinition> booked = [];
 
-    public RunLedger(HeadlessGame game)
+    /// <param name="continued">A run taken up from a save: the deck is whatever the run holds now, the cards booked to come back included, but not the cards made for one competition.</param>
+    public RunLedger(HeadlessGame game, bool continued = false)
     {
         this.game = game;
-        foreach (var card in DeckManager.Instance!.startingDeck!.cards)
+        var deck = DeckManager.Instance!;
+        IEnumerable<CardDefinition> owned = continued
+            ? [.. deck.drawPile, .. deck.discardPile, .. game.Hand().Select(o => o.GetComponent<CardData>()!.cardDefinition!), .. CardDropArea.Instance!.Booked]
+            : deck.startingDeck!.cards;
+        foreach (var card in owned.Where(static c => !c.RemoveFromDeckEndOfCompetition))
         {
             Add(card);
+        }
+
+        if (continued)
+        {
+            booked.AddRange(CardDropArea.Instance!.Booked);
         }
 
         PlayerStats.Instance!.OnCardUsed += card =>

@@ -15,6 +15,7 @@ public sealed class RunLogTests
         game.RunUntilIdle();
         var run = GameHandler.Instance!;
         var deck = DeckManager.Instance!.startingDeck!;
+        var seed = RunStreams.Instance!.Seed;
         game.Tap(game.Hand()[0]);
         game.RunUntilIdle();
         game.Press(Key.Escape);
@@ -30,9 +31,9 @@ public sealed class RunLogTests
 
         Assert.Equal(
             [
-                $"Run {run.runId} started with the deck {deck.DeckName}.",
+                $"Run {run.runId} started with the deck {deck.DeckName}, seed {seed}.",
                 $"Run {run.runId} over: won False, restart True.",
-                $"Run {GameHandler.Instance!.runId} started with the deck {deck.DeckName}.",
+                $"Run {GameHandler.Instance!.runId} started with the deck {deck.DeckName}, seed {RunStreams.Instance!.Seed}.",
             ],
             lines.Where(line => line.Level == LogLevel.Info).Select(line => line.Text));
     }

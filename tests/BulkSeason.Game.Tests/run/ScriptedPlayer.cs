@@ -21,13 +21,19 @@ internal sealed class ScriptedPlayer
     // What the list the player opened last is for.
     private ListKind listOpened;
 
-    public ScriptedPlayer(HeadlessGame game, int seed, bool acceptsOffers = true)
+    /// <param name="choicesFrom">Where another player's choices stood, to go on making the same ones in a continued run.</param>
+    public ScriptedPlayer(HeadlessGame game, int seed, bool acceptsOffers = true, RandomState? choicesFrom = null)
     {
         this.game = game;
         choices = new GameRandom(seed);
+        if (choicesFrom is { } state)
+        {
+            choices.Restore(state);
+        }
+
         AcceptsOffers = acceptsOffers;
         game.RunUntilIdle();
-        ledger = new RunLedger(game);
+        ledger = new RunLedger(game, continued: choicesFrom is not null);
         PlayerStats.Instance!.OnCardUsed += _ => cardsUsed++;
         ledger.Check("the first day is dealt");
     }
@@ -39,20 +45,21 @@ internal sealed class ScriptedPlayer
 
     public int CompetitionsWon { get; private set; }
 
+    /// <summary>Where its own choices stand, so a player of a continued run can go on with the same ones.</summary>
+    public RandomState Choices => choices.State;
+
+    /// <summary>Whether the run is over, won or lost.</summary>
+    public static bool Ended => GameHandler.Instance is { } run && (run.victoryScreen!.ActiveSelf || run.LoseScreenOpen());
+
     /// <summary>Plays until the run is won or lost; true for a won run.</summary>
     public bool PlayToTheEnd()
     {
         var run = GameHandler.Instance!;
         for (var step = 0; step < MaxSteps; step++)
         {
-            if (run.victoryScreen!.ActiveSelf)
+            if (Ended)
             {
-                return true;
-            }
-
-            if (run.LoseScreenOpen())
-            {
-                return false;
+                return run.victoryScreen!.ActiveSelf;
             }
 
             Act(run);
@@ -60,6 +67,9 @@ internal sealed class ScriptedPlayer
 
         throw new InvalidOperationException($"The run did not end in {MaxSteps} steps.");
     }
+
+    /// <summary>One step of play: a tap, a click or a wait, and everything it sets going run to its end.</summary>
+    public void Step() => Act(GameHandler.Instance!);
 
     private static bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true };
 
@@ -138,7 +148,7 @@ internal sealed class ScriptedPlayer
         var refused = new HashSet<SceneObject>();
         for (var tap = 0; tap < MaxTapsADay; tap++)
         {
-            var next = game.Hand()
+            var next = RestingHand()
                 .Where(o => !refused.Contains(o))
                 .Select(o => (Object: o, Card: o.GetComponent<CardData>()!.cardDefinition!))
                 .Where(c => Playable(c.Card))
@@ -166,6 +176,15 @@ internal sealed class ScriptedPlayer
         Do("end the day", () => game.Click("EndDay"));
     }
 
+    // The hand as it rests in the fan: a card raised under the pointer left by the last tap counts at its
+    // own place, so the choices do not hang on where the pointer happens to be.
+    private static List<SceneObject> RestingHand()
+    {
+        var resting = new List<CardBehaviour>();
+        DeckManager.Instance!.CollectRestingOrder(resting);
+        return [.. resting.Select(static c => c.SceneObject)];
+    }
+
     private void ParkACard()
     {
         var table = ActiveCards.Instance!;
@@ -176,7 +195,7 @@ internal sealed class ScriptedPlayer
             return;
         }
 
-        var card = hand[choices.Range(0, hand.Count)];
+        var card = RestingHand()[choices.Range(0, hand.Count)];
         var slot = game.Scene.AllObjects().Single(o => o.Name == "Slot" + free && o.GetComponent<CardHolderSlot>() is not null);
         Do("put " + card.GetComponent<CardData>()!.cardDefinition!.CardName + " on the table", () => game.Drag(card, to: slot.Transform.RootCenter));
     }

@@ -19,7 +19,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
-        "shop-colour-aid", "season-list-colour-aid",
+        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -31,6 +31,8 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["shop-colour-aid"] = ScreenState.ShopWithColourAid,
         ["season-list-colour-aid"] = ScreenState.SeasonListWithColourAid,
         ["library"] = ScreenState.Library,
+        ["title-saved"] = ScreenState.TitleWithSave,
+        ["history"] = ScreenState.History,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

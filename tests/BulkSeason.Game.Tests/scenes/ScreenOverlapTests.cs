@@ -15,6 +15,8 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.DeckChoiceUnlocked, CameraView.Gym, "DeckChoice")]
     [InlineData(ScreenState.DeckCards, CameraView.Gym, "DeckChoice", "CardList")]
     [InlineData(ScreenState.Library, CameraView.Gym, "Library")]
+    [InlineData(ScreenState.TitleWithSave, CameraView.Gym, "Title")]
+    [InlineData(ScreenState.History, CameraView.Gym, "History")]
     [InlineData(ScreenState.LibraryFiltered, CameraView.Gym, "Library")]
     [InlineData(ScreenState.LibraryUpgrades, CameraView.Gym, "Library")]
     [InlineData(ScreenState.LibraryHovered, CameraView.Gym, "Library")]

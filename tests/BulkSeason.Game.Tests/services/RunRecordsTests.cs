@@ -40,7 +40,7 @@ public sealed class RunRecordsTests : IDisposable
         var starter = deck.startingDeck!;
         ShopVisit.WinAndClaim(game);
         var shop = ShopHandler.Instance!;
-        (shop.common, shop.uncommon, shop.rare) = ([ShopVisit.Card("Curl", Rarity.Common, price: 4)], [ShopVisit.Card("Press", Rarity.Uncommon, price: 4)], []);
+        (shop.common, shop.uncommon, shop.rare) = ([ShopVisit.Card("Curl", Rarity.Common, price: 4)], [], []);
         shop.FillShop();
         game.Host.Frame();
         game.Tap(ShopVisit.Offers(shop)[0].SceneObject);

@@ -108,6 +108,7 @@ public sealed class EscapeTests
             case "removal":
                 ShopVisit.WinAndClaim(game);
                 run.DiscardACard();
+                game.PointTo(BareCorner);
                 game.Host.Frame();
                 return (() => run.cardList!.ActiveSelf, null);
             case "upgrade":

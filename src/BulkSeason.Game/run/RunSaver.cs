@@ -1,0 +1,104 @@
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>
+/// Keeps the run in the scene's save slot: written at every safe point, forgotten when the run is
+/// over, and read back for the title's Continue. A save that cannot be continued (another version,
+/// damaged, naming records the game no longer has) is set aside with one log line, and the title
+/// offers a new run instead. The developer's looks at one screen save nothing.
+/// </summary>
+public sealed class RunSaver : Component
+{
+    private const string FileName = "run.json";
+
+    private RecordPaths? paths;
+    private string? unwritten;
+    private bool subscribed;
+
+    public static RunSaver? Instance { get => PerScene<RunSaver>.Value; private set => PerScene<RunSaver>.Value = value; }
+
+    /// <summary>Where the desktop keeps the saved run: beside the settings.</summary>
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    /// <summary>The save the title can continue, checked; null when there is none or it was set aside.</summary>
+    public RunSave? Continuable { get; private set; }
+
+    /// <summary>Every record of the game by path, loaded the first time a save needs it.</summary>
+    public RecordPaths Paths => paths ??= RecordPaths.Load(Scene.Resources);
+
+    /// <summary>Reads the slot once as the menus open: a save that cannot be continued is set aside.</summary>
+    public void LookForSave()
+    {
+        Continuable = null;
+        if (Scene.SavedRun.Read() is not { } text)
+        {
+            return;
+        }
+
+        var save = RunSaveCodec.Read(text, out var problem);
+        problem ??= RunRestore.Check(save!, Paths);
+        if (problem is not null)
+        {
+            Scene.SavedRun.SetAside(problem);
+            return;
+        }
+
+        Continuable = save;
+    }
+
+    /// <summary>Writes the save again if the disk refused it last time; the window's close calls it.</summary>
+    public void Flush()
+    {
+        if (unwritten is not null && Scene.SavedRun.Write(unwritten))
+        {
+            unwritten = null;
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        if (subscribed || GameHandler.Instance is not { } run)
+        {
+            return;
+        }
+
+        subscribed = true;
+        run.OnSafePoint += Save;
+        run.OnRunOver += Forget;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void Save(SafePoint point)
+    {
+        if (DeveloperScreen.AsksForScreen)
+        {
+            return;
+        }
+
+        if (RunSnapshot.Take(Scene, Paths, point, out var problem) is not { } save)
+        {
+            Scene.Log.Warning($"The run is not saved: {problem}.");
+            return;
+        }
+
+        var text = RunSaveCodec.Write(save);
+        unwritten = Scene.SavedRun.Write(text) ? null : text;
+    }
+
+    private void Forget()
+    {
+        unwritten = null;
+        Continuable = null;
+        Scene.SavedRun.Clear();
+    }
+}

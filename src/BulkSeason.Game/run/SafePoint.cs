@@ -1,0 +1,14 @@
+namespace BulkSeason.Game;
+
+/// <summary>Where a run is saved: nothing of the rules is in motion there, so it can be taken up again exactly.</summary>
+public enum SafePoint
+{
+    /// <summary>A day about to start: the last day's hand discarded, the next not yet dealt.</summary>
+    Day,
+
+    /// <summary>A competition won and its payment about to show: the prize not yet claimed.</summary>
+    Payment,
+
+    /// <summary>The shop about to open: the competition ended and its prize paid, the offers not yet drawn.</summary>
+    Shop,
+}
