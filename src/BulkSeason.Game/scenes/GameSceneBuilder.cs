@@ -35,6 +35,7 @@ public static class GameSceneBuilder
 
         var bodybuilder = scene.Create("Bodybuilder");
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
+        PlayerBodyBuilder.Build(bodybuilder);
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<EscapeRouter>().run = run;
