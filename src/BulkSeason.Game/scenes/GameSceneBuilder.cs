@@ -35,7 +35,12 @@ public static class GameSceneBuilder
 
         var bodybuilder = scene.Create("Bodybuilder");
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
-        PlayerBodyBuilder.Build(bodybuilder);
+        var playerBody = PlayerBodyBuilder.Build(bodybuilder);
+        if (playerBody is not null)
+        {
+            StageBuilder.Blinks(playerBody.SceneObject, playerBody.Eyeballs);
+        }
+
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<EscapeRouter>().run = run;
@@ -57,7 +62,7 @@ public static class GameSceneBuilder
         // Under the card list, which a deck's tile opens over the deck choice.
         var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening);
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
-        var cameras = CameraViewsBuilder.Build(canvas, run, gym);
+        var cameras = CameraViewsBuilder.Build(canvas, run, gym, playerBody);
         SoundCuesBuilder.Build(run, cameras);
 
         // Over every screen, under the pause menu; a developer's look at one screen brings neither up by itself.

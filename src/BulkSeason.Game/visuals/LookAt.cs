@@ -38,9 +38,9 @@ public sealed class LookAt : Component
             0f, 0f, 0f, 1f)));
     }
 
-    /// <summary>The offset that leaves an object of this world rotation as it is while its target stands straight ahead of it along +z.</summary>
-    public static Vector3 OffsetKeeping(Quaternion worldRotation) =>
-        EulerAngles.Of(Quaternion.Inverse(Facing(Vector3.Zero, Vector3.UnitZ)) * worldRotation);
+    /// <summary>The offset that leaves an object of this world rotation as it is while its target stands straight ahead of it, along <paramref name="forward"/>.</summary>
+    public static Vector3 OffsetKeeping(Quaternion worldRotation, Vector3 forward) =>
+        EulerAngles.Of(Quaternion.Inverse(Facing(Vector3.Zero, forward)) * worldRotation);
 
     protected override void Update()
     {
