@@ -9,10 +9,10 @@ namespace BulkSeason.Desktop;
 /// places the pointer and presses as its script says, and names the frames worth a picture. The run
 /// ends when the script does.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed partial class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, BodyName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
@@ -51,6 +51,7 @@ public sealed class ScriptedPlayer
         FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
         KeysName => new ScriptedPlayer(Keys, scene),
         LibraryName => new ScriptedPlayer(Library, scene),
+        BodyName => new ScriptedPlayer(Body, scene),
         _ => null,
     };
 

@@ -82,6 +82,15 @@ public sealed class CardModifiersHandler : Component
     public ModifierMap CalculateModifiers(ModifierCategory category, CardDefinition? card, bool cardBeingPlayed, float fatigueToSimulate, IReadOnlyDictionary<MuscleGroup, float>? fatigueBefore)
     {
         var map = new ModifierMap();
+        CalculateModifiers(category, card, cardBeingPlayed, fatigueToSimulate, fatigueBefore, map);
+        return map;
+    }
+
+    /// <summary>The same calculation into a caller's map, emptied first: what polls every fixed step allocates nothing.</summary>
+    public void CalculateModifiers(ModifierCategory category, CardDefinition? card, bool cardBeingPlayed, float fatigueToSimulate, IReadOnlyDictionary<MuscleGroup, float>? fatigueBefore, ModifierMap map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        map.Reset();
         // Indexed loops: an activation callback may add modifiers while the calculation runs.
         for (var group = 0; group < GroupCount; group++)
         {
@@ -100,8 +109,6 @@ public sealed class CardModifiersHandler : Component
                 CalculateModifierIfActive(all[i], map, group, category, card, cardBeingPlayed, fatigueToSimulate, fatigueBefore);
             }
         }
-
-        return map;
     }
 
     /// <summary>Folds one modifier into the entry of the evaluated group, when it is active and its condition holds.</summary>

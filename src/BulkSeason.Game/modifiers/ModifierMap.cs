@@ -12,15 +12,18 @@ public sealed class ModifierMap
 
     private Entries entries;
 
-    public ModifierMap()
+    public ModifierMap() => Reset();
+
+    public ref ModifierValue this[MuscleGroup group] => ref entries[(int)group];
+
+    /// <summary>Every entry back to neutral, so a poller can fill the same map again.</summary>
+    public void Reset()
     {
         for (var i = 0; i < Count; i++)
         {
             entries[i] = ModifierValue.Neutral;
         }
     }
-
-    public ref ModifierValue this[MuscleGroup group] => ref entries[(int)group];
 
     [InlineArray(Count)]
     private struct Entries

@@ -91,19 +91,10 @@ public sealed partial class PlayerStats
 
     private static void PlayCardSound(CardDefinition card) => SoundEffects.PlayCard(card);
 
-    private void PlayClips(List<string> clips) =>
-        MissingParts.Note(Scene, $"No bodybuilder clip player yet: clips such as {clips[0]} are not played.");
+    // A body left out (its model unreadable, which the store has said) acts nothing out.
+    private void PlayClips(List<string> clips) => customAnimController?.PlayClips(clips);
 
-    private void SendAnimatorTrigger(string trigger)
-    {
-        if (animator is null)
-        {
-            MissingParts.Note(Scene, $"No bodybuilder animator: the trigger {trigger} is not sent.");
-            return;
-        }
-
-        animator.SetTrigger(trigger);
-    }
+    private void SendAnimatorTrigger(string trigger) => animator?.SetTrigger(trigger);
 
     private static void RunEventBasedAction(EventBasedAction action, float value) =>
         CardEventsActions.CreateNewEventBasedAction(action, value);

@@ -29,6 +29,9 @@ public sealed partial class PlayerStats : Component
     /// <summary>The bodybuilder's state machine, set in the scene; it takes the triggers "Pain", "Chest" and "Shoulders".</summary>
     public Animator? animator;
 
+    /// <summary>The bodybuilder's clip player, set in the scene; it acts out a played card's clips.</summary>
+    public CustomAnimController? customAnimController;
+
     /// <summary>Maximum stamina; every day starts with this much.</summary>
     public int stamina = 6;
 

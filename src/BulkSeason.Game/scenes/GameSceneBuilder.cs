@@ -48,6 +48,7 @@ public static class GameSceneBuilder
         keys.run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
+        BodyLifeBuilder.Build(playerBody, player);
         controllers.AddComponent<StatusCardsHandler>();
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
         controllers.AddComponent<AnalyticsController>();
