@@ -68,7 +68,7 @@ def field(look):
     f.add(Ellipsoid((0, -0.004 - 0.03 * heavy, 1.14), (0.13 + 0.035 * g, 0.095 + 0.045 * g + 0.03 * heavy, 0.15)), 0.08, "Spine")
     f.add(Ellipsoid((0, 0.006, 0.985), (0.14 + 0.02 * g, 0.098 + 0.015 * g, 0.1)), 0.07, "Hips")
     pair(lambda s: Capsule(at((0.02, 0.0, 1.47), s), at((0.165 + 0.015 * b, 0.01, 1.455), s), 0.055 + 0.006 * b + 0.004 * g), 0.05, "Chest")
-    pair(lambda s: RoundCone(at((0.03, 0.03, 1.56), s), at((0.15, 0.02, 1.485), s), 0.045 + 0.005 * b, 0.045), 0.04, "Neck")
+    pair(lambda s: RoundCone(at((0.03, 0.03, 1.56), s), at((0.15, 0.02, 1.485), s), 0.045 + 0.005 * b, 0.045), 0.04, "Chest")
     pair(lambda s: Ellipsoid(at((0.066, 0.045 + 0.01 * g, 0.915), s), (0.07 + 0.01 * g, 0.06 + 0.012 * g, 0.08)), 0.05, "Glute.L")
 
     # Neck and head: a plain, friendly head with sockets the eyeballs sit in.

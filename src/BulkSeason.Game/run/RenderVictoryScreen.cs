@@ -22,6 +22,9 @@ public sealed class RenderVictoryScreen : Component
     /// <summary>Builds one row under the given parent; the row carries a text component.</summary>
     public Func<SceneObject, SceneObject>? dealRowPrefab;
 
+    /// <summary>Shown in place of the rows when the run had no offer; not a row itself.</summary>
+    public SceneObject? noDeals;
+
     public float dealSpawnDelay = 0.5f;
     public Vector3 growScale = new(1.2f, 1.2f, 1.2f);
     public float animationDuration = 0.2f;
@@ -63,9 +66,14 @@ public sealed class RenderVictoryScreen : Component
             // The rows of an earlier showing go, so each showing lists every offer once.
             foreach (var old in dealsParent.Children.ToArray())
             {
-                old.Destroy();
+                if (old != noDeals)
+                {
+                    old.Destroy();
+                }
             }
         }
+
+        noDeals?.SetActive((CompetitionEarlyRenderer.Instance?.GetEventChoices().Count ?? 0) == 0);
 
         yield return Wait.Seconds(FirstRowDelay);
         if (CompetitionEarlyRenderer.Instance is not { } offers || dealsParent is null || dealRowPrefab is null)

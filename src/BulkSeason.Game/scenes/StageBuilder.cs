@@ -24,7 +24,7 @@ public static class StageBuilder
     public const int AudiencePerRow = 12;
 
     public static readonly float BoardsTop = GymBuilder.StageSpot.Y - Lift;
-    public static readonly float HallFloor = BoardsTop - 0.6f;
+    public static readonly float HallFloor = BoardsTop - 0.9f;
 
     /// <summary>Beside the bodybuilder: the defending champion during the pan, the new champion after a defeat.</summary>
     public static readonly Vector3 ChampionSpot = new(2.4f, GymBuilder.StageSpot.Y, -0.3f);
@@ -47,7 +47,7 @@ public static class StageBuilder
     private static readonly Color Bronze = Color.Rgb(190, 120, 70);
 
     /// <summary>The banner's middle, where the competition's name is pinned.</summary>
-    public static readonly Vector3 BannerCentre = new(0f, 5.15f, -3.5f);
+    public static readonly Vector3 BannerCentre = new(0f, 5.45f, -3.5f);
 
     public static StageSet Build(Scene scene)
     {
@@ -77,7 +77,7 @@ public static class StageBuilder
         Platform(stage.Failure, "PlayerPlatform", Vector3.Zero, Color.Lerp(Wood, Color.Black, 0.2f));
         var winner = Platform(stage.Failure, "WinnerBlock", new Vector3(ChampionSpot.X, 0f, ChampionSpot.Z), Gold);
         winner.GetComponent<MeshRenderer>()!.Material!.Emission = Color.Lerp(Gold, Color.Black, 0.85f);
-        Mood(stage.Failure, lights, (Color.Rgb(120, 140, 200), 0.5f), (Color.Rgb(80, 90, 140), 0.2f), (Color.Rgb(220, 226, 255), 1.4f), (Color.Rgb(220, 70, 60), 0.6f));
+        Mood(stage.Failure, lights, (Color.Rgb(150, 165, 220), 0.8f), (Color.Rgb(90, 100, 150), 0.35f), (Color.Rgb(220, 226, 255), 1.8f), (Color.Rgb(220, 70, 60), 0.7f));
         stage.Champion = Rival(stage.Failure, "Champion", ChampionSpot, facing: -0.3f);
 
         var podium = root.AddComponent<PodiumController>();
@@ -104,7 +104,7 @@ public static class StageBuilder
     private static void Boards(SceneObject set)
     {
         WorldParts.Part(set, "Floor", MeshBuilder.Plane(new Vector2(HalfWidth * 2.6f, 18f), 4), new Vector3(0f, HallFloor, 2f), Hall, 0.1f);
-        WorldParts.Part(set, "Boards", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.6f, 5f)), new Vector3(0f, BoardsTop - 0.3f, -1.2f), Wood, 0.45f);
+        WorldParts.Part(set, "Boards", MeshBuilder.Box(new Vector3(HalfWidth * 2f, BoardsTop - HallFloor, 5f)), new Vector3(0f, (BoardsTop + HallFloor) / 2f, -1.2f), Wood, 0.45f);
         WorldParts.Part(set, "Edge", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.08f, 0.1f)), new Vector3(0f, BoardsTop + 0.02f, 1.32f), Gold, 0.8f);
         WorldParts.Part(set, "Curtain", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 7.4f, 0.3f)), new Vector3(0f, BoardsTop + 3.3f, -3.9f), Curtain, 0.2f);
         var fold = MeshBuilder.Box(new Vector3(0.5f, 7.4f, 0.2f));
@@ -116,9 +116,9 @@ public static class StageBuilder
         }
 
         // The banner over the stage that carries the competition's name.
-        var banner = WorldParts.Part(set, "Banner", MeshBuilder.Box(new Vector3(9.4f, 1.25f, 0.12f)), BannerCentre - new Vector3(0f, 0f, 0.08f), Banner, 0.3f);
-        WorldParts.Part(banner, "FrameTop", MeshBuilder.Box(new Vector3(9.6f, 0.1f, 0.16f)), new Vector3(0f, 0.66f, 0f), Gold, 0.8f);
-        WorldParts.Part(banner, "FrameBottom", MeshBuilder.Box(new Vector3(9.6f, 0.1f, 0.16f)), new Vector3(0f, -0.66f, 0f), Gold, 0.8f);
+        var banner = WorldParts.Part(set, "Banner", MeshBuilder.Box(new Vector3(9.4f, 1f, 0.12f)), BannerCentre - new Vector3(0f, 0f, 0.08f), Banner, 0.3f);
+        WorldParts.Part(banner, "FrameTop", MeshBuilder.Box(new Vector3(9.6f, 0.1f, 0.16f)), new Vector3(0f, 0.53f, 0f), Gold, 0.8f);
+        WorldParts.Part(banner, "FrameBottom", MeshBuilder.Box(new Vector3(9.6f, 0.1f, 0.16f)), new Vector3(0f, -0.53f, 0f), Gold, 0.8f);
 
         WorldParts.Part(set, "TrussBeam", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 0.25f, 0.25f)), new Vector3(0f, 6.2f, 0.5f), Truss, 0.6f);
         var lampMesh = MeshBuilder.Cylinder(0.16f, 0.3f, 16);
@@ -206,7 +206,7 @@ public static class StageBuilder
     private static SceneObject Platform(SceneObject view, string name, Vector3 at, Color rim)
     {
         var top = WorldParts.Part(view, name, MeshBuilder.Cylinder(0.95f, Lift, 40), new Vector3(at.X, BoardsTop + (Lift / 2f), at.Z), Color.Rgb(70, 60, 50), 0.35f);
-        WorldParts.Part(top, "Rim", MeshBuilder.Cylinder(1.0f, 0.08f, 40), new Vector3(0f, (Lift / 2f) - 0.04f, 0f), rim, 0.7f);
+        WorldParts.Part(top, "Rim", MeshBuilder.Cylinder(1.0f, 0.08f, 40), new Vector3(0f, (Lift / 2f) - 0.07f, 0f), rim, 0.7f);
         return top;
     }
 
@@ -223,6 +223,7 @@ public static class StageBuilder
         body.Transform.LocalPosition = at;
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facing);
         Blinks(body.SceneObject, body.Eyeballs);
+        body.SceneObject.AddComponent<Animator>().Controller = BodyAnimatorBuilder.Create(body);
         return new StageBody(body, PlayerBodyBuilder.AddGrowth(body, playerBodyBuilder: false));
     }
 }
