@@ -57,7 +57,7 @@ public static class StageBuilder
         var focus = scene.Create("AudienceFocus", set);
         focus.Transform.LocalPosition = Focus;
         Boards(set);
-        var lights = Lights(set);
+        var lights = Lights(root, set);
         Audience(set, focus.Transform);
 
         var stage = new StageSet(root, set, lights);
@@ -134,9 +134,10 @@ public static class StageBuilder
 
     // The four stage lights the end of a day switches off and back on: key and fill from the front,
     // the roof's spot over the middle and the rim from behind, which outlines the bodies.
-    private static LightsAnimator Lights(SceneObject set)
+    // The animator sits on the stage's root, which stays active while the gym hides the set, so it hears every end of day.
+    private static LightsAnimator Lights(SceneObject root, SceneObject set)
     {
-        var animator = set.AddComponent<LightsAnimator>();
+        var animator = root.AddComponent<LightsAnimator>();
         animator.keyLight = WorldParts.Light(set, "KeyLight", LightKind.Directional, new Vector3(-0.35f, -0.6f, -0.7f), Color.White, 1f).SceneObject;
         animator.fillLight = WorldParts.Light(set, "FillLight", LightKind.Directional, new Vector3(0.55f, -0.3f, -0.75f), Color.White, 0.4f).SceneObject;
         var roof = WorldParts.Light(set, "RoofLight", LightKind.Point, -Vector3.UnitY, Color.White, 1.5f);
@@ -165,7 +166,7 @@ public static class StageBuilder
     private static void Audience(SceneObject set, Transform focus)
     {
         var audience = set.Scene.Create("Audience", set);
-        var random = set.Scene.Random;
+        var random = LooksRandom.Of(set.Scene);
         WorldParts.Part(audience, "Riser", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 0.45f, 1.6f)), new Vector3(0f, HallFloor + 0.225f, 6.7f), Hall, 0.1f);
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         for (var row = 0; row < AudienceRows; row++)
@@ -224,6 +225,8 @@ public static class StageBuilder
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facing);
         Blinks(body.SceneObject, body.Eyeballs);
         body.SceneObject.AddComponent<Animator>().Controller = BodyAnimatorBuilder.Create(body);
-        return new StageBody(body, PlayerBodyBuilder.AddGrowth(body, playerBodyBuilder: false));
+        var growth = PlayerBodyBuilder.AddGrowth(body, playerBodyBuilder: false);
+        growth.random = LooksRandom.Of(view.Scene);
+        return new StageBody(body, growth);
     }
 }
