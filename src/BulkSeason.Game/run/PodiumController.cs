@@ -6,7 +6,8 @@ namespace BulkSeason.Game;
 /// The field a competition's winner faces: three rivals and the defending champion, each given a
 /// new random build and skin tone as every competition starts. The champion's build totals the
 /// competition's required gains, so the player can measure up on stage; the best rival matches it
-/// (the winner's place, which the player takes after a win), the other two come a little behind.
+/// (the winner's place, which the player takes after a win), the other two come a little behind; the
+/// champion the player dethrones stands beside the podium in the defending champion's build.
 /// </summary>
 public sealed class PodiumController : Component
 {
@@ -17,6 +18,9 @@ public sealed class PodiumController : Component
     public MuscleGrowRenderer? muscleMan2nd;
     public MuscleGrowRenderer? muscleMan3rd;
     public MuscleGrowRenderer? defendingChamp;
+
+    /// <summary>The defending champion as he stands beside the podium once the player has beaten him: his build, his tone.</summary>
+    public MuscleGrowRenderer? formerChamp;
 
     /// <summary>The tones the rivals are drawn in.</summary>
     public List<Material> skinTones = [];
@@ -31,6 +35,10 @@ public sealed class PodiumController : Component
         Dress(muscleMan1st, required);
         Dress(muscleMan2nd, required * SecondShare);
         Dress(muscleMan3rd, required * ThirdShare);
+        if (formerChamp is not null && defendingChamp is not null)
+        {
+            formerChamp.CopyMuscles(defendingChamp);
+        }
     }
 
     protected override void Start()

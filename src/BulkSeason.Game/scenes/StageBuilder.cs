@@ -8,7 +8,8 @@ namespace BulkSeason.Game;
 /// competition's name on its banner, the lamp truss, the judges' table, the four stage lights that
 /// come back one by one at each end of day, and the audience in two rows before the stage. Each view
 /// adds what stands in it: for the pan the defending champion beside the bodybuilder's spot, for a
-/// win the podium with the two rivals who follow the player, for a defeat the champion on the
+/// win the podium with the two rivals who follow the player and the champion he dethroned beside
+/// it, for a defeat the champion on the
 /// winner's block. Whoever stands on stage is lifted to the bodybuilder's own spot height, which
 /// every view shares with the gym.
 /// </summary>
@@ -31,6 +32,9 @@ public static class StageBuilder
 
     public static readonly Vector3 SecondSpot = new(-2.3f, BoardsTop + 0.34f, -0.2f);
     public static readonly Vector3 ThirdSpot = new(2.3f, BoardsTop + 0.2f, -0.2f);
+
+    /// <summary>Beside the podium on the boards: the champion the player has just dethroned.</summary>
+    public static readonly Vector3 FormerChampionSpot = new(-4.6f, BoardsTop, -0.9f);
 
     /// <summary>Where the audience's heads turn: the middle of the stage, a little behind the bodies.</summary>
     public static readonly Vector3 Focus = new(0f, 1.4f, -2.5f);
@@ -72,6 +76,7 @@ public static class StageBuilder
         Mood(stage.Victory, lights, (Color.Rgb(255, 240, 210), 1f), (Color.Rgb(255, 190, 110), 0.4f), (Color.Rgb(255, 214, 120), 2.2f), (Color.Rgb(255, 230, 170), 0.7f));
         stage.Second = Rival(stage.Victory, "SecondPlace", SecondSpot, facing: 0.2f);
         stage.Third = Rival(stage.Victory, "ThirdPlace", ThirdSpot, facing: -0.2f);
+        stage.FormerChamp = Rival(stage.Victory, "FormerChampion", FormerChampionSpot, facing: 0.45f);
 
         stage.Failure = scene.Create("StageFailure");
         Platform(stage.Failure, "PlayerPlatform", Vector3.Zero, Color.Lerp(Wood, Color.Black, 0.2f));
@@ -85,6 +90,7 @@ public static class StageBuilder
         podium.muscleMan1st = stage.Champion?.Growth;
         podium.muscleMan2nd = stage.Second?.Growth;
         podium.muscleMan3rd = stage.Third?.Growth;
+        podium.formerChamp = stage.FormerChamp?.Growth;
         if (stage.DefendingChamp?.Body is { } body)
         {
             podium.skinTones = [.. body.SkinTones];

@@ -27,5 +27,7 @@ public sealed class StageSet(SceneObject root, SceneObject set, LightsAnimator l
 
     public StageBody? Third { get; set; }
 
+    public StageBody? FormerChamp { get; set; }
+
     public PodiumController? Podium { get; set; }
 }

@@ -11,7 +11,7 @@ public sealed class EndOfCompetitionTests
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
-    public void The_defending_champion_matches_the_competitions_requirement_and_the_rivals_follow_behind(int competition)
+    public void The_defending_champion_matches_the_competitions_requirement_the_rivals_follow_behind_and_the_dethroned_one_wears_his_build(int competition)
     {
         using var game = HeadlessGame.Start(seed: 6);
         var run = GameHandler.Instance!;
@@ -24,6 +24,7 @@ public sealed class EndOfCompetitionTests
         Assert.Equal(required, Total(podium.muscleMan1st!), 2);
         Assert.Equal(required * PodiumController.SecondShare, Total(podium.muscleMan2nd!), 2);
         Assert.Equal(required * PodiumController.ThirdShare, Total(podium.muscleMan3rd!), 2);
+        Assert.Equal(Build(podium.defendingChamp!), Build(podium.formerChamp!));
     }
 
     [Fact]
