@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace BulkSeason.Engine;
 
 /// <summary>
@@ -253,19 +255,43 @@ public sealed class SceneObject
         Scene.Register(component);
     }
 
+    // The callbacks may add or remove components and children, so each list is walked as it stood;
+    // the copies are rented, since a blink toggles objects many times a second.
     private void PropagateActive()
     {
-        foreach (var c in components.ToArray())
+        var count = components.Count;
+        var own = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(own);
+        try
         {
-            c.HierarchyActiveChanged();
+            for (var i = 0; i < count; i++)
+            {
+                own[i].HierarchyActiveChanged();
+            }
+        }
+        finally
+        {
+            Array.Clear(own, 0, count);
+            ArrayPool<Component>.Shared.Return(own);
         }
 
-        foreach (var child in children.ToArray())
+        count = children.Count;
+        var below = ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(below);
+        try
         {
-            if (child.activeSelf)
+            for (var i = 0; i < count; i++)
             {
-                child.PropagateActive();
+                if (below[i].activeSelf)
+                {
+                    below[i].PropagateActive();
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(below, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(below);
         }
     }
 }
