@@ -58,7 +58,7 @@ public sealed partial class ScriptedPlayer
             yield break;
         }
 
-        foreach (var frame in EndDays(scene, 4))
+        foreach (var frame in EndDays(run, 4))
         {
             yield return frame;
         }
@@ -72,7 +72,7 @@ public sealed partial class ScriptedPlayer
             stats.AddMuscleGains(MuscleGroup.Legs, run.GetGainsRequired());
         }
 
-        foreach (var frame in PointAtPoint(Aside, 60).Concat(TapNamed(scene, "EndDay", JudgementFrames)))
+        foreach (var frame in PointAtPoint(Aside, 30).Concat(TapNamed(scene, "EndDay", JudgementFrames)))
         {
             yield return frame;
         }
@@ -96,7 +96,7 @@ public sealed partial class ScriptedPlayer
         }
 
         yield return "pan";
-        foreach (var frame in PassTutorial(scene, 150))
+        foreach (var frame in PassTutorial(scene, 80))
         {
             yield return frame;
         }
@@ -106,7 +106,7 @@ public sealed partial class ScriptedPlayer
             run.currentCompetition = FinalCompetition;
         }
 
-        foreach (var frame in EndDays(scene, 4))
+        foreach (var frame in EndDays(run, 4))
         {
             yield return frame;
         }
@@ -116,7 +116,7 @@ public sealed partial class ScriptedPlayer
             Grow(stats, (run.GetGainsRequired() - stats.GetTotalGains() + 4) / 5);
         }
 
-        foreach (var frame in PointAtPoint(Aside, 60).Concat(TapNamed(scene, "EndDay", 150)))
+        foreach (var frame in PointAtPoint(Aside, 30).Concat(TapNamed(scene, "EndDay", 150)))
         {
             yield return frame;
         }
@@ -132,14 +132,19 @@ public sealed partial class ScriptedPlayer
         }
     }
 
-    private IEnumerable<string?> EndDays(Scene scene, int days)
+    // The days before the judged one end as a day-ending card ends them, then the end-day button
+    // is left its second to unlock.
+    private IEnumerable<string?> EndDays(GameHandler run, int days)
     {
         for (var day = 0; day < days; day++)
         {
-            foreach (var frame in PointAtPoint(Aside, 10).Concat(TapNamed(scene, "EndDay", DayFrames)))
-            {
-                yield return frame;
-            }
+            run.NextDay();
+            yield return null;
+        }
+
+        foreach (var frame in Wait(DayFrames))
+        {
+            yield return frame;
         }
     }
 }
