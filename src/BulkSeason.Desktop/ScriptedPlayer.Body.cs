@@ -3,7 +3,7 @@ using BulkSeason.Game;
 
 namespace BulkSeason.Desktop;
 
-/// <summary>The bodybuilder's script: the body at rest, sweating with veins, acting out a card and striking a pose.</summary>
+/// <summary>The bodybuilder's script: the body at rest, sweating with veins, acting out a card, striking poses.</summary>
 public sealed partial class ScriptedPlayer
 {
     private const string BodyName = "body";
@@ -18,11 +18,14 @@ public sealed partial class ScriptedPlayer
     // and into a posing clip where the pose is struck and pulsed.
     private const int CardClipFrames = 15 + 60;
     private const int PoseFrames = 75;
+    private const int ShowPoses = 2;
+
 
     /// <summary>
     /// The first day with the tutorial skipped: the body at rest (`-rest`); warmed up and strong, the
     /// skin wet and veined with sweat dripping (`-sweat`); a workout played and caught mid-rep
-    /// (`-card`); the first pose of the posing show at its peak (`-pose`).
+    /// (`-card`); the first pose of the posing show at its peak (`-pose`); then a posing show, its
+    /// first two poses from their camera angles (`-show1`, `-show2`).
     /// </summary>
     private static IEnumerable<string?> Body(Scene scene, ScriptedPlayer player)
     {
@@ -54,21 +57,36 @@ public sealed partial class ScriptedPlayer
         }
 
         yield return "card";
-        foreach (var frame in player.Wait(240))
-        {
-            yield return frame;
-        }
-
-        if (PlayerStats.Instance?.customAnimController is { model.Definition.posingShow: [var first, ..] } clips)
-        {
-            clips.PlayClips([first]);
-        }
-
+        var clips = PlayerStats.Instance?.customAnimController;
+        var body = clips?.model;
+        var poses = body?.Definition?.posingShow.Select(body.Clip).OfType<AnimationClip>().ToList() ?? [];
+        clips?.PlayClips(poses.Take(1).ToList());
         foreach (var frame in player.Wait(PoseFrames))
         {
             yield return frame;
         }
 
         yield return "pose";
+        if (clips is null || body?.SceneObject.Parent is not { } stage)
+        {
+            yield break;
+        }
+
+        PosingShow? show = null;
+        scene.Build(() => show = PosingShowBuilder.Build(stage, clips, poses));
+        show?.Play();
+        for (var pose = 1; pose <= ShowPoses; pose++)
+        {
+            foreach (var frame in player.Wait(PoseFrames))
+            {
+                yield return frame;
+            }
+
+            yield return $"show{pose}";
+            foreach (var frame in player.Wait((int)(PosingShowBuilder.PoseSeconds * 60f) - PoseFrames))
+            {
+                yield return frame;
+            }
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace BulkSeason.Desktop;
 public sealed partial class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, BodyName, StageSmallName, StageLargeName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, StageSmallName, StageLargeName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
@@ -51,6 +51,7 @@ public sealed partial class ScriptedPlayer
         FirstStepsName => new ScriptedPlayer(FirstSteps, scene),
         KeysName => new ScriptedPlayer(Keys, scene),
         LibraryName => new ScriptedPlayer(Library, scene),
+        GrowthName => new ScriptedPlayer(Growth, scene),
         BodyName => new ScriptedPlayer(Body, scene),
         StageSmallName => new ScriptedPlayer(StageSmall, scene),
         StageLargeName => new ScriptedPlayer(StageLarge, scene),

@@ -28,7 +28,7 @@ public sealed class MenuScreenTests : IDisposable
         Assert.True(shots("credits").Count(320, 440, 1600, 640, IsText) > 3000, "the credits show no lines");
         Assert.Equal([true, false, false, false, false], ShowCardsButtons(shots("decks")));
         Assert.True(shots("cards").DistinctColours(160, 180, 1760, 880) > 2000, "the deck's cards are not listed");
-        var name = shots("day").Count(700, 600, 1220, 700, IsGold);
+        var name = shots("day").Count(700, 660, 1220, 750, IsGold);
         Assert.True(name > 1500, $"{name} gold pixels of the name over the stage");
     }
 

@@ -232,6 +232,7 @@ def write_record(skins, vein_path, clip_list):
         "skinSmoothness": SKIN_SMOOTHNESS,
         "eyeBrows": [resource(p) for p in skins],
         "eyeBrowNames": [style.name for style in paint.STYLES],
+        "eyeBrowNamesZh": [style.name_zh for style in paint.STYLES],
         "veins": resource(vein_path),
         "eyeballs": ["Eye.L", "Eye.R"],
         "idle": "Idle",
@@ -244,7 +245,7 @@ def write_record(skins, vein_path, clip_list):
         "posingShow": [name for name, _ in clips.POSES],
     }
     with open(os.path.join(MODELS, NAME + ".json"), "w", encoding="utf-8", newline="\n") as out:
-        json.dump(record, out, indent=2)
+        json.dump(record, out, indent=2, ensure_ascii=False)
         out.write("\n")
 
 

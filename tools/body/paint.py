@@ -85,10 +85,11 @@ BROW = np.array((0.17, 0.12, 0.09))
 
 
 class Brows:
-    """One eyebrow style: its arch, tilt, thickness, length and how far apart the two are."""
+    """One eyebrow style: its names for the look selector (English, Chinese), arch, tilt, thickness, length and how far apart the two are."""
 
-    def __init__(self, name, arch, tilt, thick_inner, thick_outer, inner=0.011, outer=0.052, lift=0.0, bushy=0.0):
+    def __init__(self, name, name_zh, arch, tilt, thick_inner, thick_outer, inner=0.011, outer=0.052, lift=0.0, bushy=0.0):
         self.name = name
+        self.name_zh = name_zh
         self.arch = arch
         self.tilt = tilt
         self.thick_inner = thick_inner
@@ -100,12 +101,12 @@ class Brows:
 
 
 STYLES = [
-    Brows("Heroic", arch=0.003, tilt=0.003, thick_inner=0.0085, thick_outer=0.0055),
-    Brows("Friendly", arch=0.006, tilt=-0.002, thick_inner=0.0072, thick_outer=0.005, lift=0.0015),
-    Brows("Determined", arch=0.001, tilt=0.008, thick_inner=0.009, thick_outer=0.005),
-    Brows("Thin", arch=0.005, tilt=0.002, thick_inner=0.0048, thick_outer=0.0032, inner=0.013, outer=0.05),
-    Brows("Bushy", arch=0.003, tilt=0.002, thick_inner=0.011, thick_outer=0.0085, inner=0.008, outer=0.054, bushy=1.0),
-    Brows("Unibrow", arch=0.003, tilt=0.004, thick_inner=0.0078, thick_outer=0.0055, inner=-0.001, outer=0.052, bushy=0.4),
+    Brows("Heroic", "英武", arch=0.003, tilt=0.003, thick_inner=0.0085, thick_outer=0.0055),
+    Brows("Friendly", "和善", arch=0.006, tilt=-0.002, thick_inner=0.0072, thick_outer=0.005, lift=0.0015),
+    Brows("Determined", "坚毅", arch=0.001, tilt=0.008, thick_inner=0.009, thick_outer=0.005),
+    Brows("Thin", "细眉", arch=0.005, tilt=0.002, thick_inner=0.0048, thick_outer=0.0032, inner=0.013, outer=0.05),
+    Brows("Bushy", "浓眉", arch=0.003, tilt=0.002, thick_inner=0.011, thick_outer=0.0085, inner=0.008, outer=0.054, bushy=1.0),
+    Brows("Unibrow", "一字眉", arch=0.003, tilt=0.004, thick_inner=0.0078, thick_outer=0.0055, inner=-0.001, outer=0.052, bushy=0.4),
 ]
 
 

@@ -42,6 +42,7 @@ public static class GalleryBody
         {
             body.Transform.LocalPosition = Floor;
             body.SceneObject.AddComponent<ClipPlayer>();
+            PlayerBodyBuilder.AddGrowth(body, playerBodyBuilder: false);
             body.SceneObject.AddComponent<BodyFlex>();
         }
 

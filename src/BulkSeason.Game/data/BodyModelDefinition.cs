@@ -62,6 +62,7 @@ public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
     public List<Sprite> eyeBrows = [];
 
     public List<string> eyeBrowNames = [];
+    public List<string> eyeBrowNamesZh = [];
 
     [JsonPropertyName("veins")]
     public string? veinsPath;
@@ -80,6 +81,11 @@ public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
     public string victory = string.Empty;
     public string defeated = string.Empty;
     public List<string> posingShow = [];
+
+    /// <summary>The look selector's name of the eyebrows at that place, in both languages; their number when the record names none.</summary>
+    public TextPair EyeBrowName(int index) =>
+        index < eyeBrowNames.Count ? new TextPair(eyeBrowNames[index], index < eyeBrowNamesZh.Count ? eyeBrowNamesZh[index] : null)
+        : TextPair.Same((index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Every bone role with the node it names, in the order the growth renderer lists them.</summary>
     [JsonIgnore]

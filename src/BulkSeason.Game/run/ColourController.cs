@@ -4,8 +4,9 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The look selector beside the deck choice: the bodybuilder's name, typed by the player. Closing it
-/// keeps the name for the whole game, new runs included; an empty name is "你" (you).
+/// The look selector beside the deck choice: the bodybuilder's skin tone, eyebrows and name. The
+/// player's models wear a tone and eyebrows the moment they are picked. Closing the selector keeps
+/// the name for the whole game, new runs included; an empty name is "你" (you).
 /// </summary>
 public sealed class ColourController : Component
 {
@@ -14,10 +15,32 @@ public sealed class ColourController : Component
     /// <summary>Longest name, in characters: it fits the label over the stage.</summary>
     public const int NameLimit = 16;
 
-    // One name per game, kept across the scene loads of new runs.
-    private static readonly ConditionalWeakTable<Scene, string> Names = [];
+    /// <summary>The tone every selector starts on.</summary>
+    public const int DefaultSkinTone = 4;
 
-    public InputField? nameField;
+    // One look per game, kept across the scene loads of new runs.
+    private static readonly ConditionalWeakTable<Scene, string> Names = [];
+    private static readonly ConditionalWeakTable<Scene, ChosenLook> Looks = [];
+
+    public List<MuscleGrowRenderer> mainCharacters = [];
+    public List<Material> skinTones = [];
+    public List<Sprite> eyeBrows = [];
+    public InputField? inputText;
+
+    /// <summary>The live selector.</summary>
+    public static ColourController? current { get; private set; }
+
+    /// <summary>The player's display name: empty until the live selector was first closed.</summary>
+    public static new string Name => current is { IsDestroyed: false } live ? GetName(live.Scene) : string.Empty;
+
+    /// <summary>The tone shown now, as its place among <see cref="skinTones"/>.</summary>
+    public int SkinTone { get; private set; } = DefaultSkinTone;
+
+    /// <summary>The eyebrows shown now, as their place among <see cref="eyeBrows"/>, or -1 before any was picked.</summary>
+    public int EyeBrow { get; private set; } = -1;
+
+    /// <summary>Tells the selector's swatches and chips which tone and eyebrows are on.</summary>
+    public event Action? OnLookChanged;
 
     /// <summary>The name chosen in this game, or empty before the selector was first closed.</summary>
     public static string GetName(Scene scene)
@@ -26,20 +49,85 @@ public sealed class ColourController : Component
         return Names.TryGetValue(scene, out var name) ? name : string.Empty;
     }
 
+    public void SetSkinTone(int index)
+    {
+        if (index < 0 || index >= skinTones.Count)
+        {
+            Scene.Log.Warning($"No skin tone {index}; the selector has {skinTones.Count}.");
+            return;
+        }
+
+        SkinTone = index;
+        foreach (var body in mainCharacters)
+        {
+            body.SelectSkinTone(skinTones[index]);
+        }
+
+        Remember();
+    }
+
+    public void SetEyeBrow(int index)
+    {
+        if (index < 0 || index >= eyeBrows.Count)
+        {
+            Scene.Log.Warning($"No eyebrows {index}; the selector has {eyeBrows.Count}.");
+            return;
+        }
+
+        EyeBrow = index;
+        foreach (var body in mainCharacters)
+        {
+            body.SelectEyeBrow(eyeBrows[index]);
+        }
+
+        Remember();
+    }
+
     /// <summary>Keeps the typed name (or "你" for none) and hides the selector.</summary>
     public void HideColourSelector()
     {
-        var typed = nameField?.Text.Trim() ?? string.Empty;
+        var live = current is { IsDestroyed: false } c ? c : this;
+        var typed = live.inputText?.Text.Trim() ?? string.Empty;
         Names.AddOrUpdate(Scene, typed.Length == 0 ? DefaultName : typed);
-        SceneObject.SetActive(false);
+        live.SceneObject.SetActive(false);
     }
 
     // A new run opens the selector with the name already chosen, ready to keep or change.
     protected override void Awake()
     {
-        if (nameField is not null && Names.TryGetValue(Scene, out var kept) && kept != DefaultName)
+        if (inputText is not null && Names.TryGetValue(Scene, out var kept) && kept != DefaultName)
         {
-            nameField.SetTextWithoutNotify(kept);
+            inputText.SetTextWithoutNotify(kept);
         }
+    }
+
+    // The bodies wake with the record's default look; the selector dresses them as it starts, in
+    // the look kept from the last run or else the default tone and the first deck's eyebrows.
+    protected override void Start()
+    {
+        current = this;
+        var kept = Looks.TryGetValue(Scene, out var look) ? look : new ChosenLook(DefaultSkinTone, 0);
+        if (kept.EyeBrow >= 0 && kept.EyeBrow < eyeBrows.Count)
+        {
+            SetEyeBrow(kept.EyeBrow);
+        }
+
+        SetSkinTone(kept.SkinTone < skinTones.Count ? kept.SkinTone : DefaultSkinTone);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    private sealed record ChosenLook(int SkinTone, int EyeBrow);
+
+    private void Remember()
+    {
+        Looks.AddOrUpdate(Scene, new ChosenLook(SkinTone, EyeBrow));
+        OnLookChanged?.Invoke();
     }
 }

@@ -17,8 +17,8 @@ public sealed class FailureController : Component
             champion.CopyMuscles(defendingChamp);
         }
 
-        BodyTriggers.Fire(player, BodyTriggers.Defeated);
-        BodyTriggers.Fire(champion, BodyTriggers.Victory);
+        BodyTriggers.Fire(player, BodyAnimatorBuilder.Defeated);
+        BodyTriggers.Fire(champion, BodyAnimatorBuilder.Victory);
         newDeckUnlocked?.Announce();
     }
 }

@@ -18,6 +18,9 @@ public sealed class MainMenu : Component
     public SceneObject? deckChoice;
     public SceneObject? library;
 
+    /// <summary>The nearer view of the bodybuilder that the deck choice is seen through.</summary>
+    public SceneObject? lookCamera;
+
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
     {
@@ -41,6 +44,7 @@ public sealed class MainMenu : Component
 
     public void ShowTitle()
     {
+        lookCamera?.SetActive(false);
         deckChoice?.SetActive(false);
         credits?.SetActive(false);
         library?.SetActive(false);
@@ -53,6 +57,7 @@ public sealed class MainMenu : Component
         credits?.SetActive(false);
         library?.SetActive(false);
         deckChoice?.SetActive(true);
+        lookCamera?.SetActive(true);
     }
 
     /// <summary>Opens the card library over the title; it covers the whole screen.</summary>
@@ -79,6 +84,7 @@ public sealed class MainMenu : Component
 
         colourController?.HideColourSelector();
         deckChoice?.SetActive(false);
+        lookCamera?.SetActive(false);
         run.hud?.SetActive(true);
         runStart.Begin(deck);
     }

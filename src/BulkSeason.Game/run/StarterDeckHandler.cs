@@ -4,7 +4,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Wires the deck choice: each tile stands for the starter deck at its place, and turning a tile's
-/// toggle on makes that deck the run's starting deck and gives the bodybuilder the deck's look.
+/// toggle on makes that deck the run's starting deck and gives the bodybuilder the eyebrows of the same place.
 /// </summary>
 public sealed class StarterDeckHandler : Component
 {
@@ -65,13 +65,10 @@ public sealed class StarterDeckHandler : Component
                     if (on)
                     {
                         SetDeck(index);
-                        TakeDecksLook();
+                        colourController?.SetEyeBrow(index);
                     }
                 };
             }
         }
     }
-
-    // Each deck has its eyebrows; the selector gives them to the bodybuilder once there is one to wear them.
-    private void TakeDecksLook() => MissingParts.Note(Scene, "No bodybuilder yet: the deck's eyebrows are not shown.");
 }

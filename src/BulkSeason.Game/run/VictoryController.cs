@@ -10,7 +10,7 @@ public sealed class VictoryController : Component
 
     protected override void OnEnable()
     {
-        BodyTriggers.Fire(player, BodyTriggers.Victory);
+        BodyTriggers.Fire(player, BodyAnimatorBuilder.Victory);
         newDeckUnlocked?.Announce();
     }
 }

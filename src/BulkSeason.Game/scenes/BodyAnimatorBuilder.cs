@@ -11,7 +11,7 @@ public static class BodyAnimatorBuilder
 {
     public const string ControllerName = "Bodybuilder";
 
-    /// <summary>The triggers the game sends and the record's clip role each one plays.</summary>
+    // The triggers the game sends; each plays the clip of its role in the record.
     public const string Pain = "Pain";
     public const string Chest = "Chest";
     public const string Shoulders = "Shoulders";
@@ -19,9 +19,6 @@ public static class BodyAnimatorBuilder
     public const string Defeated = "Defeated";
 
     private const string LayerPrefix = "Base Layer.";
-
-    /// <summary>The state a trigger leads to.</summary>
-    public static string TriggerState(string trigger) => LayerPrefix + trigger;
 
     public static AnimatorController Create(BodyModel body)
     {
@@ -38,7 +35,7 @@ public static class BodyAnimatorBuilder
 
         foreach (var (trigger, clip) in new[] { (Pain, record.pain), (Chest, record.chestPose), (Shoulders, record.shouldersPose), (Victory, record.victory), (Defeated, record.defeated) })
         {
-            var state = TriggerState(trigger);
+            var state = LayerPrefix + trigger;
             controller.AddState(state, Clip(body, clip));
             controller.AddTransition(null, state, CustomAnimController.FadeSeconds).OnTrigger(trigger);
             controller.AddTransition(state, CustomAnimController.IdleState, CustomAnimController.FadeSeconds).AfterExitTime(1f);

@@ -13,10 +13,17 @@ public static class DeckChoiceBuilder
     private const float TileGap = 18f;
     private const float TileRowY = 192f;
     private static readonly Vector2 SidePanel = new(440f, 300f);
-    private static readonly Vector2 LeftPanelAt = new(280f, 620f);
-    private static readonly Vector2 RightPanelAt = new(1640f, 620f);
+    private static readonly Vector2 LookPanel = new(440f, 540f);
+    private static readonly Vector2 LookPanelAt = new(280f, 670f);
+    private const float SwatchSize = 46f;
+    private const float SwatchGap = 10f;
+    private const float RingWidth = 3f;
+    private const float BrowChip = 48f;
+    private const int BrowColumns = 3;
+    // Its top in line with the look selector's.
+    private static readonly Vector2 RightPanelAt = new(1640f, 790f);
 
-    public static (SceneObject Screen, StarterDeckHandler Decks, ColourController Look) Build(SceneObject canvas, MainMenu menu, GameHandler run, RunTuning tuning)
+    public static (SceneObject Screen, StarterDeckHandler Decks, ColourController Look) Build(SceneObject canvas, MainMenu menu, GameHandler run, RunTuning tuning, BodyModel? body)
     {
         var screen = Ui.Rect(canvas, "DeckChoice", Canvas.DefaultReferenceSize, Vector2.Zero);
         Bands(screen);
@@ -26,7 +33,7 @@ public static class DeckChoiceBuilder
         var back = Ui.Button(screen, "Back", "Back", new Vector2(200f, 64f), new Vector2(136f, 1016f), menu.ShowTitle, Theme.PanelEdge, HudPieces.BottomLeft);
         LocalizationText.Attach(back.SceneObject.Find("Label")!.GetComponent<Text>()!, "deck_back");
 
-        var look = Look(screen);
+        var look = Look(screen, body);
         var chosen = Chosen(screen, menu);
         var handler = Tiles(screen, run, tuning, chosen);
         handler.colourController = look;
@@ -90,18 +97,41 @@ public static class DeckChoiceBuilder
         return handler;
     }
 
-    // The look selector: the name for now; the body's skin tones and eyebrows will join it here.
-    private static ColourController Look(SceneObject screen)
+    // The look selector: the name, the skin tones as round swatches and the eyebrows as named chips;
+    // the bodybuilder on the stage between the panels wears each pick at once.
+    private static ColourController Look(SceneObject screen, BodyModel? body)
     {
-        var panel = SidePanelAt(screen, "Look", LeftPanelAt);
-        var title = Ui.Label(panel, "Title", "Your bodybuilder", new Vector2(SidePanel.X - 40f, 50f), new Vector2(0f, 106f), Theme.BodySize, Theme.Accent);
+        var panel = Ui.Panel(screen, "Look", LookPanel, LookPanelAt, Theme.Panel, HudPieces.BottomLeft).SceneObject;
+        panel.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        var top = LookPanel.Y / 2f;
+        var title = Ui.Label(panel, "Title", "Your bodybuilder", new Vector2(LookPanel.X - 40f, 50f), new Vector2(0f, top - 42f), Theme.BodySize, Theme.Accent);
         title.Bold = true;
         LocalizationText.Attach(title, "look_title");
-        LocalizationText.Attach(HudPieces.Caption(panel, "NameCaption", "Name", new Vector2(SidePanel.X - 80f, 30f), new Vector2(0f, 40f)), "look_name");
 
-        var field = Ui.Panel(panel, "NameField", new Vector2(SidePanel.X - 80f, 72f), new Vector2(0f, -14f), Theme.Backdrop);
+        var look = panel.AddComponent<ColourController>();
+        look.inputText = NameField(panel, top - 92f);
+        var marks = panel.AddComponent<LookChoiceMarks>();
+        marks.look = look;
+        if (body is { Definition: { } record, Skin: not null })
+        {
+            look.mainCharacters.Add(body.GetComponent<MuscleGrowRenderer>()!);
+            look.skinTones.AddRange(body.SkinTones.ToArray());
+            look.eyeBrows.AddRange(record.eyeBrows);
+            marks.tones = Swatches(panel, look, top - 250f);
+            marks.brows = BrowChips(panel, look, record, top - 350f);
+        }
+
+        var hint = Ui.Label(panel, "Hint", "Shown over the stage as you train", new Vector2(LookPanel.X - 80f, 40f), new Vector2(0f, -top + 34f), Theme.CaptionSize, Theme.TextDim);
+        LocalizationText.Attach(hint, "look_name_hint");
+        return look;
+    }
+
+    private static InputField NameField(SceneObject panel, float y)
+    {
+        LocalizationText.Attach(HudPieces.Caption(panel, "NameCaption", "Name", new Vector2(LookPanel.X - 80f, 30f), new Vector2(0f, y)), "look_name");
+        var field = Ui.Panel(panel, "NameField", new Vector2(LookPanel.X - 80f, 64f), new Vector2(0f, y - 50f), Theme.Backdrop);
         field.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
-        var inner = new Vector2(SidePanel.X - 116f, 64f);
+        var inner = new Vector2(LookPanel.X - 116f, 58f);
         var shown = Ui.Label(field.SceneObject, "Text", string.Empty, inner, Vector2.Zero, Theme.BodySize, Theme.TextMain, TextAlignment.Left);
         shown.Wrap = false;
         var placeholder = Ui.Label(field.SceneObject, "Placeholder", "Type a name", inner, Vector2.Zero, Theme.BodySize, Theme.Caption, TextAlignment.Left);
@@ -110,12 +140,50 @@ public static class DeckChoiceBuilder
         input.TextComponent = shown;
         input.Placeholder = placeholder.SceneObject;
         input.CharacterLimit = ColourController.NameLimit;
+        return input;
+    }
 
-        var hint = Ui.Label(panel, "Hint", "Shown over the stage as you train", new Vector2(SidePanel.X - 80f, 60f), new Vector2(0f, -96f), Theme.CaptionSize, Theme.TextDim);
-        LocalizationText.Attach(hint, "look_name_hint");
-        var look = panel.AddComponent<ColourController>();
-        look.nameField = input;
-        return look;
+    private static Outline[] Swatches(SceneObject panel, ColourController look, float y)
+    {
+        LocalizationText.Attach(HudPieces.Caption(panel, "SkinCaption", "Skin tone", new Vector2(LookPanel.X - 80f, 30f), new Vector2(0f, y + 48f)), "look_skin");
+        var tones = look.skinTones;
+        var rings = new Outline[tones.Count];
+        var step = MathF.Min(SwatchSize + SwatchGap, (LookPanel.X - 80f) / tones.Count);
+        var left = -(step * (tones.Count - 1)) / 2f;
+        for (var i = 0; i < tones.Count; i++)
+        {
+            var index = i;
+            var swatch = Ui.Panel(panel, "Tone " + tones[i].Name, new Vector2(SwatchSize), new Vector2(left + (i * step), y), tones[i].Colour);
+            swatch.CornerRadius = SwatchSize / 2f;
+            swatch.SceneObject.AddComponent<Button>().OnClick += () => look.SetSkinTone(index);
+            swatch.SceneObject.AddComponent<ButtonSounds>();
+            rings[i] = swatch.SceneObject.AddComponent<Outline>();
+            rings[i].EffectDistance = new Vector2(RingWidth, -RingWidth);
+        }
+
+        return rings;
+    }
+
+    private static Outline[] BrowChips(SceneObject panel, ColourController look, BodyModelDefinition record, float y)
+    {
+        LocalizationText.Attach(HudPieces.Caption(panel, "BrowCaption", "Eyebrows", new Vector2(LookPanel.X - 80f, 30f), new Vector2(0f, y + 52f)), "look_eyebrows");
+        var count = look.eyeBrows.Count;
+        var rings = new Outline[count];
+        var width = (LookPanel.X - 80f - ((BrowColumns - 1) * SwatchGap)) / BrowColumns;
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            var (row, column) = Math.DivRem(i, BrowColumns);
+            var at = new Vector2(((column - ((BrowColumns - 1) / 2f)) * (width + SwatchGap)), y - (row * (BrowChip + SwatchGap)));
+            var chip = Ui.Button(panel, "Brows " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty, new Vector2(width, BrowChip), at, () => look.SetEyeBrow(index), Theme.HudRow);
+            var label = chip.SceneObject.Find("Label")!.GetComponent<Text>()!;
+            label.FontSize = Theme.SmallSize;
+            BilingualText.Show(label, record.EyeBrowName(i));
+            rings[i] = chip.SceneObject.AddComponent<Outline>();
+            rings[i].EffectDistance = new Vector2(RingWidth, -RingWidth);
+        }
+
+        return rings;
     }
 
     // The chosen deck's name over the button that starts the run with it.

@@ -4,8 +4,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A developer's shortcut to the screens, so they can be looked at without playing up to them:
-/// BULKSEASON_SCREEN=title, decks or library opens the game on the title, the deck choice or the
-/// card library over the title; payment, payment-offer, shop, shop-pack, season, event, drawpile,
+/// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it) or library opens the game
+/// on the title, the deck choice or the card library over the title; trailer shows the training
+/// stage without the interface, the bodybuilder taking a new random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
 /// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
 /// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
@@ -23,6 +24,9 @@ public sealed class DeveloperScreen : Component
     public const string TitleScreen = "title";
     public const string DecksScreen = "decks";
     public const string LibraryScreen = "library";
+    public const string LookScreen = "look";
+
+    private const float TrailerGains = 500f;
 
     public string screen = string.Empty;
 
@@ -36,7 +40,7 @@ public sealed class DeveloperScreen : Component
     {
         null => otherwise,
         TitleScreen or LibraryScreen => GameOpening.Title,
-        DecksScreen => GameOpening.Decks,
+        DecksScreen or LookScreen => GameOpening.Decks,
         _ => GameOpening.Run,
     };
 
@@ -132,11 +136,14 @@ public sealed class DeveloperScreen : Component
             case "tap-panel":
                 Scene.FindComponent<ClickRewardPanel>()?.OpenPanel();
                 break;
+            case "trailer":
+                ShowTrailer(run);
+                break;
             case "help":
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, library, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }
@@ -155,6 +162,22 @@ public sealed class DeveloperScreen : Component
     {
         CameraMovement.instance?.SwitchToVictoryView();
         run.OpenShop();
+    }
+
+    // The stage alone, the body changing build every second as the light over it makes room.
+    private void ShowTrailer(GameHandler run)
+    {
+        run.hud?.SetActive(false);
+        if (Scene.FindComponent<MuscleGrowRenderer>() is not { } body)
+        {
+            Scene.Log.Warning($"{Variable}: no bodybuilder to give random builds to.");
+            return;
+        }
+
+        var builds = body.SceneObject.AddComponent<RandomBuildsForTrailer>();
+        builds.Gains = TrailerGains;
+        builds.adjuster = Scene.FindComponent<PositionDependentAdjuster>();
+        builds.OnIntervalChanged();
     }
 
     private static void ShowUpgrade(GameHandler run)

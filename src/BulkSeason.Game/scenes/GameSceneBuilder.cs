@@ -61,7 +61,12 @@ public static class GameSceneBuilder
         EventScreenBuilder.Build(canvas, run);
 
         // Under the card list, which a deck's tile opens over the deck choice.
-        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening);
+        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening, playerBody);
+        menu.lookCamera = gym.Find(GymBuilder.LookCameraName);
+        if (playerBody is not null)
+        {
+            GymBuilder.RaiseLightWith(gym, playerBody.Transform);
+        }
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
         var cameras = CameraViewsBuilder.Build(canvas, run, gym, playerBody);
         SoundCuesBuilder.Build(run, cameras);

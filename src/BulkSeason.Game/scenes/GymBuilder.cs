@@ -13,6 +13,12 @@ public static class GymBuilder
     /// <summary>Where the bodybuilder stands: the top of the stage, in the middle of the drop area.</summary>
     public static readonly Vector3 StageSpot = new(0f, 0.12f, 0f);
 
+    /// <summary>The object of the deck choice's camera, under the gym.</summary>
+    public const string LookCameraName = "LookCamera";
+
+    /// <summary>Where the training camera looks: a little under the untrained bodybuilder's middle, so the feet stand clear of the name label.</summary>
+    public static readonly Vector3 TrainingTarget = new(0f, 0.87f, 0f);
+
     private static readonly Color Floor = Color.Rgb(44, 46, 54);
     private static readonly Color Wall = Color.Rgb(70, 76, 92);
     private static readonly Color WallStripe = Color.Rgb(200, 70, 60);
@@ -26,6 +32,7 @@ public static class GymBuilder
     {
         var gym = scene.Create("Gym");
         BuildCamera(gym);
+        BuildLookCamera(gym);
         BuildLights(gym);
         BuildRoom(gym);
         BuildSquatRack(gym, new Vector3(-3.3f, 0f, -2.6f));
@@ -39,14 +46,58 @@ public static class GymBuilder
         return gym;
     }
 
+    // The training camera looks at the bodybuilder's middle from a little above and backs away
+    // along that line as the total gains grow: from 7.6 units at no gains, 8 at 500 (enough for a body
+    // that put all of them into its legs) and 9.8 at 500 on every muscle, so the head stays under the
+    // drop area's hint and the feet above the name on the stage. The gym
+    // looks down −z, so the distances that take it back are negative.
     private static void BuildCamera(SceneObject gym)
     {
         var o = gym.Scene.Create("StartCamera", gym);
-        o.Transform.LocalPosition = new Vector3(0f, 2.1f, 6.6f);
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 42f;
-        camera.Target = new Vector3(0f, 0.78f, 0f);
+        camera.Target = TrainingTarget;
         camera.Background = Theme.Backdrop;
+        var zoom = o.AddComponent<HeightBasedAdjuster>();
+        zoom.baseGains = 50f;
+        zoom.zoomFactor = 1.5f;
+        zoom.baseDistance = -0.028647f;
+        zoom.zOffsetDistance = -7.4126f;
+        zoom.yFactor = -0.008585f;
+        zoom.yOffsetDistance = 5.351f;
+        o.Transform.LocalPosition = new Vector3(0f, 2.3596f, 7.4556f);
+    }
+
+    // The deck choice's nearer view: the bodybuilder from the knees up between the look selector and
+    // the chosen deck, so a change of skin tone or eyebrows reads; shown only while the choice is.
+    private static void BuildLookCamera(SceneObject gym)
+    {
+        var o = gym.Scene.Create(LookCameraName, gym);
+        o.Transform.LocalPosition = new Vector3(0f, 1.3f, 5.36f);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 30f;
+        camera.Target = new Vector3(0f, 1.08f, 0f);
+        camera.Background = Theme.Backdrop;
+        o.SetActive(false);
+    }
+
+    /// <summary>
+    /// Lets the light over the stage rise with the bodybuilder as the legs lift it, so a grown body's
+    /// head is lit as an untrained one's: about half a unit at the highest lift.
+    /// </summary>
+    public static PositionDependentAdjuster? RaiseLightWith(SceneObject gym, Transform body)
+    {
+        ArgumentNullException.ThrowIfNull(gym);
+        if (gym.Find("StageLight") is not { } light)
+        {
+            return null;
+        }
+
+        var adjuster = light.AddComponent<PositionDependentAdjuster>();
+        adjuster.independentTransform = body;
+        adjuster.startingHeight = StageSpot.Y;
+        adjuster.modifier = new Vector3(0f, 0.25f, 0f);
+        return adjuster;
     }
 
     private static void BuildLights(SceneObject gym)

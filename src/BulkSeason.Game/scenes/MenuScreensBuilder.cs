@@ -8,13 +8,13 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class MenuScreensBuilder
 {
-    public static MainMenu Build(SceneObject canvas, GameHandler run, RunTuning tuning, GameOpening opening)
+    public static MainMenu Build(SceneObject canvas, GameHandler run, RunTuning tuning, GameOpening opening, BodyModel? body)
     {
         var menu = run.SceneObject.AddComponent<MainMenu>();
         menu.opening = opening;
         menu.run = run;
         (menu.title, menu.credits) = TitleScreenBuilder.Build(canvas, menu);
-        (menu.deckChoice, menu.deckHandler, menu.colourController) = DeckChoiceBuilder.Build(canvas, menu, run, tuning);
+        (menu.deckChoice, menu.deckHandler, menu.colourController) = DeckChoiceBuilder.Build(canvas, menu, run, tuning, body);
 
         var catalogue = LibraryCatalogue.Load(canvas.Scene.Resources);
         var seen = run.SceneObject.AddComponent<SeenCards>();

@@ -16,15 +16,15 @@ public static class PosingShowBuilder
     public const float PoseSeconds = 2.5f;
 
     // Where each camera stands, from the body's feet, looking at its chest; the body faces +z.
-    private static readonly Vector3 LookAt = new(0f, 1.15f, 0f);
+    private static readonly Vector3 LookAt = new(0f, 1.05f, 0f);
 
     private static readonly (string Name, Vector3 Position)[] Angles =
     [
-        ("Front", new Vector3(0f, 1.3f, 5.2f)),
-        ("LeftThreeQuarter", new Vector3(3.3f, 1.45f, 4f)),
-        ("RightThreeQuarter", new Vector3(-3.3f, 1.45f, 4f)),
-        ("LowFront", new Vector3(0.8f, 0.35f, 4.6f)),
-        ("HighFront", new Vector3(-0.9f, 2.7f, 4.5f)),
+        ("Front", new Vector3(0f, 1.3f, 6f)),
+        ("LeftThreeQuarter", new Vector3(3.8f, 1.45f, 4.6f)),
+        ("RightThreeQuarter", new Vector3(-3.8f, 1.45f, 4.6f)),
+        ("LowFront", new Vector3(0.9f, 0.4f, 5.4f)),
+        ("HighFront", new Vector3(-1f, 2.9f, 5.2f)),
     ];
 
     /// <summary>The show of these poses under the parent, played by this clip player.</summary>
@@ -40,7 +40,9 @@ public static class PosingShowBuilder
             var angle = parent.Scene.Create("Camera" + name, root);
             angle.Transform.LocalPosition = position;
             angle.Transform.LocalRotation = Looking(LookAt - position);
-            angle.AddComponent<Camera>().FieldOfView = FieldOfView;
+            var camera = angle.AddComponent<Camera>();
+            camera.FieldOfView = FieldOfView;
+            camera.Background = Theme.Backdrop;
             angle.SetActive(false);
             posing.cameraAngles.Add(angle);
         }

@@ -2,12 +2,9 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>Fires an animator trigger on a bodybuilder: the reactions of the end screens ("Victory", "Defeated").</summary>
+/// <summary>Fires an animator trigger on a bodybuilder: the reactions of the end screens (<see cref="BodyAnimatorBuilder.Victory"/>, <see cref="BodyAnimatorBuilder.Defeated"/>).</summary>
 public static class BodyTriggers
 {
-    public const string Victory = "Victory";
-    public const string Defeated = "Defeated";
-
     public static void Fire(MuscleGrowRenderer? body, string trigger)
     {
         if (body is null)

@@ -12,7 +12,7 @@ public sealed class PosingShow : Component
     public List<AnimationClip> poses = [];
 
     /// <summary>Seconds each pose is held.</summary>
-    public float loopDuration = 2.5f;
+    public float loopDuration;
 
     public void Play() => posing?.PlayAnimationsWithRandomCameraAngles(poses, loopDuration);
 }

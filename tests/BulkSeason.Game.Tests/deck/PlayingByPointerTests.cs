@@ -200,4 +200,25 @@ public sealed class PlayingByPointerTests
         Assert.Equal(turns, bodybuilder.LocalRotation == Quaternion.Identity ? 0f : 1f);
         Assert.False(CardDropArea.Instance.isDragging);
     }
+
+    [Fact]
+    public void Dragging_a_card_across_the_stage_plays_it_without_turning_the_body_and_a_drag_on_the_stage_turns_the_body_both_ways()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var body = game.Scene.FindComponent<MuscleGrowRenderer>()!.Transform;
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), TestCards.Workout(MuscleGroup.Legs));
+        float Facing() => MathF.Atan2(Vector3.Transform(Vector3.UnitZ, body.WorldMatrix).X - body.Position.X, Vector3.Transform(Vector3.UnitZ, body.WorldMatrix).Z - body.Position.Z) * (180f / MathF.PI);
+
+        game.Drag(hand[0], to: OverDropArea + new Vector2(-300f, 0f), moveFrames: 12);
+        game.RunUntilIdle();
+        Assert.Single(game.Hand());
+        Assert.Equal(0f, Facing(), 3);
+
+        var area = CardDropArea.Instance!.SceneObject;
+        game.Drag(area, to: game.VisiblePoint(area) + new Vector2(-240f, 0f));
+        var turned = Facing();
+        Assert.InRange(turned, 20f, 180f);
+        game.Drag(area, to: game.VisiblePoint(area) + new Vector2(480f, 0f));
+        Assert.InRange(Facing(), -180f, -20f);
+    }
 }

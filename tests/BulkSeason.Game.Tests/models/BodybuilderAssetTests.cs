@@ -36,6 +36,7 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
         Assert.True(record.eyeBrows.Count >= 5);
         Assert.Equal(record.eyeBrowPaths.Count, record.eyeBrows.Count);
         Assert.Equal(record.eyeBrows.Count, record.eyeBrowNames.Count);
+        Assert.Equal(record.eyeBrows.Count, record.eyeBrowNamesZh.Count);
         Assert.All(record.skinTones, tone => Assert.NotNull(tone.Colour));
         Assert.Empty(content.Log.Lines);
     }

@@ -42,8 +42,8 @@ public sealed class EndOfCompetitionTests
         Assert.True(run.LoseScreenOpen());
         Assert.Equal(Build(defending), Build(champion));
         Assert.Equal(defending.skin!.Material!.Colour, champion.skin!.Material!.Colour);
-        Assert.Equal(BodyAnimatorBuilder.TriggerState(BodyTriggers.Defeated), failure.player!.GetComponent<Animator>()!.CurrentStateName);
-        Assert.Equal(BodyAnimatorBuilder.TriggerState(BodyTriggers.Victory), champion.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(State(BodyAnimatorBuilder.Defeated), failure.player!.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(State(BodyAnimatorBuilder.Victory), champion.GetComponent<Animator>()!.CurrentStateName);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class EndOfCompetitionTests
         var screen = WinTheFinal(game);
         game.Step(0.3f);
 
-        Assert.Equal(BodyAnimatorBuilder.TriggerState(BodyTriggers.Victory), screen.GetComponent<VictoryController>()!.player!.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(State(BodyAnimatorBuilder.Victory), screen.GetComponent<VictoryController>()!.player!.GetComponent<Animator>()!.CurrentStateName);
     }
 
     private static SceneObject WinTheFinal(HeadlessGame game)
@@ -168,6 +168,9 @@ public sealed class EndOfCompetitionTests
         Assert.True(run.victoryScreen!.ActiveSelf);
         return run.victoryScreen;
     }
+
+    // The animator's state a trigger leads to.
+    private static string State(string trigger) => "Base Layer." + trigger;
 
     private static float Total(MuscleGrowRenderer body) => (body.Arms + body.Chest + body.Back + body.Legs + body.Glutes) * MuscleGrowRenderer.maxGains;
 

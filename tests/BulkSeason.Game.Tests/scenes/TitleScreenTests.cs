@@ -136,7 +136,7 @@ public sealed class TitleScreenTests
     public void The_name_typed_on_the_deck_choice_shows_over_the_stage_exactly_and_you_when_empty(string typed, string shown)
     {
         using var game = DeckChoice.Open();
-        var field = game.Scene.FindComponent<ColourController>()!.nameField!;
+        var field = game.Scene.FindComponent<ColourController>()!.inputText!;
         game.Tap(field.SceneObject);
         game.Host.Type(typed);
 
@@ -151,7 +151,7 @@ public sealed class TitleScreenTests
     public void A_new_run_offers_the_name_already_chosen()
     {
         using var game = DeckChoice.Open();
-        game.Tap(game.Scene.FindComponent<ColourController>()!.nameField!.SceneObject);
+        game.Tap(game.Scene.FindComponent<ColourController>()!.inputText!.SceneObject);
         game.Host.Type("Mila");
         DeckChoice.ClickStart(game);
 
@@ -159,6 +159,6 @@ public sealed class TitleScreenTests
         game.Click("Restart");
         game.RunUntilIdle();
 
-        Assert.Equal("Mila", game.Scene.FindComponent<ColourController>()!.nameField!.Text);
+        Assert.Equal("Mila", game.Scene.FindComponent<ColourController>()!.inputText!.Text);
     }
 }

@@ -282,7 +282,7 @@ public sealed class KeyboardTests
     public void No_shortcut_acts_while_the_name_field_takes_typing_not_even_delete_and_enter_only_ends_the_edit()
     {
         using var game = DeckChoice.Open();
-        var field = game.Scene.FindComponent<ColourController>()!.nameField!;
+        var field = game.Scene.FindComponent<ColourController>()!.inputText!;
         var focus = game.Scene.FindComponent<KeyboardFocus>()!;
         var help = GameSceneKeys(game).help!;
         game.Press(Key.Tab);

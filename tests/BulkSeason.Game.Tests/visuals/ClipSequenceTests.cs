@@ -65,6 +65,24 @@ public sealed class ClipSequenceTests
     }
 
     [Fact]
+    public void A_body_hidden_mid_sequence_comes_back_standing_in_idle_with_its_own_controller()
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var (clips, animator) = Body();
+        var own = animator.Controller;
+        clips.PlayClips([Clip("Long", 5f)]);
+        game.Step(1f);
+
+        clips.model!.SceneObject.SetActive(false);
+        game.Step(0.5f);
+        clips.model.SceneObject.SetActive(true);
+        game.Step(0.5f);
+
+        Assert.Equal((CustomAnimController.IdleState, false), (animator.CurrentStateName, animator.GetBool(CustomAnimController.OverrideParameter)));
+        Assert.Same(own, animator.Controller);
+    }
+
+    [Fact]
     public void An_empty_list_changes_nothing()
     {
         using var game = HeadlessGame.Start(seed: 3);
@@ -105,6 +123,46 @@ public sealed class ClipSequenceTests
 
         game.Step(8f);
         Assert.Equal(CustomAnimController.IdleState, animator.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData("Pain", "Pain")]
+    [InlineData("Chest", "ChestPose")]
+    [InlineData("Shoulders", "ShouldersPose")]
+    [InlineData("Victory", "Victory")]
+    [InlineData("Defeated", "Defeated")]
+    public void Each_trigger_plays_its_clip_once_and_the_body_goes_back_to_idle(string trigger, string clip)
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var (_, animator) = Body();
+        var length = PlayerStats.Instance!.customAnimController!.model!.Clip(clip)!.Length;
+
+        animator.SetTrigger(trigger);
+        game.Host.Frame();
+
+        Assert.Equal("Base Layer." + trigger, animator.CurrentStateName);
+        Assert.Equal(clip, animator.Controller!.ClipFor(animator.Controller.FindState(animator.CurrentStateName!)!)!.Name);
+        game.Step(length - 0.1f);
+        Assert.Equal("Base Layer." + trigger, animator.CurrentStateName);
+        game.Step(0.2f);
+        Assert.Equal(CustomAnimController.IdleState, animator.CurrentStateName);
+        Assert.False(animator.IsTriggerSet(trigger));
+    }
+
+    [Fact]
+    public void A_card_that_injures_its_muscle_makes_the_body_wince_instead_of_acting_it_out()
+    {
+        using var game = HeadlessGame.Start(seed: 3);
+        var (_, animator) = Body();
+        var card = TestCards.Workout(MuscleGroup.Chest, fatigue: 10f);
+        card.animations = ["Press", "ChestPose"];
+        var hand = game.ReplaceHand(card);
+
+        game.Tap(hand[0]);
+        game.Step(0.5f);
+
+        Assert.Equal("Base Layer.Pain", animator.CurrentStateName);
+        Assert.False(PlayerStats.Instance!.customAnimController!.IsPlaying);
     }
 
     [Fact]
