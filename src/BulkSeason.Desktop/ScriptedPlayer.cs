@@ -12,7 +12,7 @@ namespace BulkSeason.Desktop;
 public sealed partial class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName, StageSmallName, StageLargeName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
@@ -55,6 +55,8 @@ public sealed partial class ScriptedPlayer
         GrowthName => new ScriptedPlayer(Growth, scene),
         BodyName => new ScriptedPlayer(Body, scene),
         SettingsName => new ScriptedPlayer(Settings, scene),
+        StageSmallName => new ScriptedPlayer(StageSmall, scene),
+        StageLargeName => new ScriptedPlayer(StageLarge, scene),
         _ => null,
     };
 

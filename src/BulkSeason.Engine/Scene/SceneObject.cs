@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace BulkSeason.Engine;
 
 /// <summary>
@@ -253,41 +255,43 @@ public sealed class SceneObject
         Scene.Register(component);
     }
 
-    // The callbacks may add or move components and children: each pass goes over the ones there were
-    // when it began, copied into a pooled array rather than a new one per object.
+    // The callbacks may add or remove components and children, so each list is walked as it stood;
+    // the copies are rented, since a blink toggles objects many times a second.
     private void PropagateActive()
     {
         var count = components.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        components.CopyTo(snapshot);
+        var own = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(own);
         try
         {
             for (var i = 0; i < count; i++)
             {
-                snapshot[i].HierarchyActiveChanged();
+                own[i].HierarchyActiveChanged();
             }
         }
         finally
         {
-            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+            Array.Clear(own, 0, count);
+            ArrayPool<Component>.Shared.Return(own);
         }
 
         count = children.Count;
-        var kids = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
-        children.CopyTo(kids);
+        var below = ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(below);
         try
         {
             for (var i = 0; i < count; i++)
             {
-                if (kids[i].activeSelf)
+                if (below[i].activeSelf)
                 {
-                    kids[i].PropagateActive();
+                    below[i].PropagateActive();
                 }
             }
         }
         finally
         {
-            System.Buffers.ArrayPool<SceneObject>.Shared.Return(kids, clearArray: true);
+            Array.Clear(below, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(below);
         }
     }
 }

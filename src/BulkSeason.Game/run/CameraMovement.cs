@@ -29,6 +29,7 @@ public sealed class CameraMovement : Component
 
     private bool initialised;
     private Tween? pan;
+    private long panStartedAt;
     private Tween? listShown;
 
     public static CameraMovement? instance { get => PerScene<CameraMovement>.Value; private set => PerScene<CameraMovement>.Value = value; }
@@ -87,14 +88,22 @@ public sealed class CameraMovement : Component
         var from = startCam02pos;
         var target = from + new Vector3(xAxisMovementDistance, 0f, 0f);
         // Reduced motion holds the camera still where the pan would end; the title stands just as long.
+        panStartedAt = Scene.Time.FrameCount;
         pan = Scene.Tweens.Value(SceneObject, 0f, 1f, transitionDuration, t => camera.Position = Scene.Motion.Reduced ? target : from + ((target - from) * t))
             .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                camera.Position = target;
-                pan = null;
-                OnTransitionEnd?.Invoke();
-            });
+            .OnComplete(EndPan);
+    }
+
+    /// <summary>A click during the pan: the camera is at the pan's end at once, and what follows the pan follows.</summary>
+    public void SkipPan()
+    {
+        if (pan is not { IsRunning: true })
+        {
+            return;
+        }
+
+        pan.Cancel();
+        EndPan();
     }
 
     public void SwitchToFailureView() => SwitchTo(failureCamera);
@@ -143,7 +152,27 @@ public sealed class CameraMovement : Component
         }
     }
 
+    // A press that began after the pan did skips it; the click that closed the list and started the pan does not.
+    protected override void Update()
+    {
+        if (IsPanning && Scene.Input.PointerPressed && Scene.Time.FrameCount > panStartedAt && Scene.Time.TimeScale > 0f)
+        {
+            SkipPan();
+        }
+    }
+
     private static void SetShown(SceneObject? o, bool shown) => o?.SetActive(shown);
+
+    private void EndPan()
+    {
+        if (transitionCamera is not null)
+        {
+            transitionCamera.Transform.Position = startCam02pos + new Vector3(xAxisMovementDistance, 0f, 0f);
+        }
+
+        pan = null;
+        OnTransitionEnd?.Invoke();
+    }
 
     private void Map(Camera? camera, SceneObject? objects)
     {

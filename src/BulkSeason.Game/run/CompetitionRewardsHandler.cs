@@ -25,6 +25,7 @@ public sealed class CompetitionRewardsHandler : Component
     private string seasonChoice1 = string.Empty;
     private string seasonChoice2 = string.Empty;
     private string seasonChoicesText = string.Empty;
+    private readonly List<string> choiceLabels = [];
 
     public static CompetitionRewardsHandler? Instance { get => PerScene<CompetitionRewardsHandler>.Value; private set => PerScene<CompetitionRewardsHandler>.Value = value; }
 
@@ -33,6 +34,9 @@ public sealed class CompetitionRewardsHandler : Component
     public string SeasonChoice2 => seasonChoice2;
 
     public string GetSeasonChoiceText() => seasonChoicesText;
+
+    /// <summary>The labels of the choices made this run, in order (BULK, 减脂阶段, 保持阶段), as the victory screen lists them.</summary>
+    public IReadOnlyList<string> SeasonChoiceLabels => choiceLabels;
 
     public void Bulk()
     {
@@ -128,6 +132,7 @@ public sealed class CompetitionRewardsHandler : Component
         }
 
         seasonChoicesText += ", " + label;
+        choiceLabels.Add(label);
     }
 
     private void Later(Action effect) => Scene.Tweens.DelayedCall(EffectDelay, effect, SceneObject);

@@ -5,13 +5,11 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The end screens' account of the run, written each time the screen shows, in both languages so a
 /// switch shows at once: how far the run got, the gains against what the judges asked for, the best
-/// result kept in the settings, and on the victory screen the early-end offers the player took or
-/// turned down.
+/// result kept in the settings.
 /// </summary>
 public sealed class RunSummaryRenderer : Component
 {
     public Text? summary;
-    public Text? offers;
 
     protected override void OnEnable()
     {
@@ -32,27 +30,5 @@ public sealed class RunSummaryRenderer : Component
             var measured = texts.GetPair("summary_gains", "Gains {0} of {1} required").Format(gains, run.GetGainsRequired());
             BilingualText.Show(summary, reached + TextPair.Same("\n") + measured + TextPair.Same("\n") + best);
         }
-
-        if (offers is not null)
-        {
-            BilingualText.Show(offers, OfferLines(texts));
-        }
-    }
-
-    private static TextPair OfferLines(LocalizationManager texts)
-    {
-        var choices = CompetitionEarlyRenderer.Instance?.GetShownEventChoices();
-        if (choices is null || choices.Count == 0)
-        {
-            return texts.GetPair("summary_no_offers", "No early-end offers this run.");
-        }
-
-        var lines = texts.GetPair("summary_offers", "Offers this run:");
-        foreach (var choice in choices)
-        {
-            lines += TextPair.Same("\n") + choice;
-        }
-
-        return lines;
     }
 }

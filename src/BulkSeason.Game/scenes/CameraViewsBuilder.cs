@@ -5,9 +5,10 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The four camera views and what shows as a competition begins: the stage sets with their cameras,
-/// the list of the run's competitions, the competition's title over the pan, and the wiring that
-/// ends the pan in the start of the competition, its first day and the gym.
+/// The four camera views and what shows as a competition begins: the stage and its views with their
+/// cameras, the competition's name on the stage's banner, the list of the run's competitions, the
+/// competition's title over the pan, and the wiring that ends the pan in the start of the
+/// competition, its first day and the gym. The end screens' controllers get the bodies they move.
 /// </summary>
 public static class CameraViewsBuilder
 {
@@ -15,12 +16,19 @@ public static class CameraViewsBuilder
     private static readonly Vector2 TitleSize = new(306f, 32f);
     private const float ListScale = 1.7f;
 
-    public static CameraMovement Build(SceneObject canvas, GameHandler run, SceneObject gym)
+    // The pan's distance to the banner, where its name is drawn at its own size.
+    private const float BannerDistance = 15.5f;
+    private static readonly Vector2 BannerSize = new(880f, 76f);
+    private static readonly Vector3 PosingOffset = new(1.3f, 0f, 0f);
+
+    public static CameraMovement Build(SceneObject canvas, GameHandler run, SceneObject gym, BodyModel? player)
     {
         var scene = canvas.Scene;
-        var transition = StageBuilder.Transition(scene);
-        var victory = StageBuilder.Victory(scene);
-        var failure = StageBuilder.Failure(scene);
+        var stage = StageBuilder.Build(scene);
+        var transition = stage.Transition;
+        var victory = stage.Victory;
+        var failure = stage.Failure;
+        gym.AddComponent<HidesWhileShown>().target = stage.Set;
 
         var cameras = scene.Create("CameraViews").AddComponent<CameraMovement>();
         cameras.startCamera = gym.GetComponentInChildren<Camera>(includeInactive: true);
@@ -30,11 +38,13 @@ public static class CameraViewsBuilder
         cameras.transitionCamera = StageCamera(transition, "TransitionCamera", PanStart, null);
         cameras.transitionCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.24f);
         cameras.transitionobj = transition;
-        cameras.victoryCamera = StageCamera(scene.Create("VictoryCameraRig"), "VictoryCamera", new Vector3(0f, 2.8f, 9f), new Vector3(0f, 1.6f, -0.6f));
+        cameras.victoryCamera = StageCamera(scene.Create("VictoryCameraRig"), "VictoryCamera", new Vector3(0f, 2.1f, 10f), new Vector3(0f, 2.3f, -1f));
         cameras.victoryobj = victory;
-        cameras.failureCamera = StageCamera(scene.Create("FailureCameraRig"), "FailureCamera", new Vector3(-5.5f, 3.4f, 9.5f), new Vector3(0.5f, 0.9f, -0.8f));
+        cameras.failureCamera = StageCamera(scene.Create("FailureCameraRig"), "FailureCamera", new Vector3(1.2f, 2.1f, 9f), new Vector3(1.2f, 2.2f, -1f));
         cameras.failureobj = failure;
         cameras.xAxisMovementDistance = -2f * PanStart.X;
+        BannerName(canvas, cameras);
+        Cast(run, stage, player);
 
         var title = Title(canvas, "CompetitionTitle", "COMPETITION", "stage_competition", new Vector2(960f, 860f));
         title.SceneObject.AddComponent<CompetitionRenderer>();
@@ -46,6 +56,53 @@ public static class CameraViewsBuilder
 
         cameras.OnTransitionEnd += () => ArriveAtCompetition(run, cameras);
         return cameras;
+    }
+
+    // The competition's name on the stage's banner as the pan passes it, under every screen; the
+    // other views leave the banner to the end screens' panels, which stand where it would show.
+    private static void BannerName(SceneObject canvas, CameraMovement cameras)
+    {
+        var pin = Ui.Rect(canvas, "BannerName", BannerSize, Vector2.Zero, Vector2.Zero);
+        pin.SetAsFirstSibling();
+        var label = pin.AddComponent<WorldAnchoredLabel>();
+        label.anchor = StageBuilder.BannerCentre;
+        label.referenceDistance = BannerDistance;
+        label.cameras = [cameras.transitionCamera!];
+        label.hiddenWhile = cameras.competitionstart.competitionList;
+        var name = Ui.Label(pin, "Name", string.Empty, BannerSize, Vector2.Zero, Theme.HeadingSize * 1.3f, Theme.Accent);
+        name.Bold = true;
+        name.Wrap = false;
+        name.SceneObject.AddComponent<CompetitionRenderer>();
+        label.shown = name.SceneObject;
+    }
+
+    // The end screens act out the ending on the stage's bodies: the champion and the one he takes
+    // over from, and the player, who poses on the podium after a win.
+    private static void Cast(GameHandler run, StageSet stage, BodyModel? player)
+    {
+        var growth = player?.GetComponent<MuscleGrowRenderer>();
+        if (run.loseScreen?.GetComponent<FailureController>() is { } failure)
+        {
+            failure.champion = stage.Champion?.Growth;
+            failure.defendingChamp = stage.DefendingChamp?.Growth;
+            failure.player = growth;
+        }
+
+        if (run.victoryScreen?.GetComponent<VictoryController>() is { } victory)
+        {
+            victory.player = growth;
+        }
+
+        if (player?.GetComponentInChildren<CustomAnimController>() is { } clips && player.Definition is { } record)
+        {
+            var staging = stage.Victory.AddComponent<PodiumStaging>();
+            staging.podium = run.podium;
+            staging.show = PosingShowBuilder.Build(stage.Victory, clips, [.. record.posingShow.Select(player.Clip).OfType<AnimationClip>()]);
+
+            // The angles look past the winner's left, so the payment screen on the right leaves him in view.
+            staging.show.SceneObject.Transform.LocalPosition = PosingOffset;
+            staging.show.posing!.random = LooksRandom.Of(run.Scene);
+        }
     }
 
     // The pan is over: the competition starts, its first day is dealt and the gym comes back.

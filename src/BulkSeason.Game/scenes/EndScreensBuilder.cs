@@ -5,14 +5,17 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The screens that close a competition: the podium banner over a won competition, the lose screen
-/// over the failure view and the victory screen over the winner's podium. Each leaves the stage in
-/// view and says how the run went and its seed, to copy; the end screens start a new run or quit.
+/// over the failure view and the victory screen over the winner's podium, with the run's season
+/// choices and offers beside it. Each leaves the stage in view and says how the run went and its
+/// seed, to copy; the end screens start a new run or quit.
 /// </summary>
 public static class EndScreensBuilder
 {
     private static readonly Vector2 ButtonSize = new(300f, 76f);
     private static readonly Vector2 PanelSize = new(1000f, 330f);
     private static readonly Vector2 BadgeSize = new(600f, 116f);
+    private static readonly Vector2 ChoicesSize = new(420f, 480f);
+    private const float DealRowHeight = 34f;
 
     // The seed's row over the buttons.
     private const float SeedRowHeight = 64f;
@@ -27,10 +30,40 @@ public static class EndScreensBuilder
         podium.SceneObject.SetActive(false);
         run.podium = podium.SceneObject;
 
-        run.loseScreen = Ending(canvas, run, "Lose", "lose_title", Theme.Bad, withOffers: false);
+        run.loseScreen = Ending(canvas, run, "Lose", "lose_title", Theme.Bad);
         run.loseScreen.AddComponent<FailureController>().newDeckUnlocked = NewDeckBadge(run.loseScreen, starterDecks);
-        run.victoryScreen = Ending(canvas, run, "Victory", "victory_title", Theme.Accent, withOffers: true);
+        run.victoryScreen = Ending(canvas, run, "Victory", "victory_title", Theme.Accent);
         run.victoryScreen.AddComponent<VictoryController>().newDeckUnlocked = NewDeckBadge(run.victoryScreen, starterDecks);
+        RunChoices(run.victoryScreen);
+    }
+
+    // Beside the podium, clear of the bodies: the season choices, then the run's offers popping in one by one.
+    private static void RunChoices(SceneObject screen)
+    {
+        var panel = Ui.Panel(screen, "Choices", ChoicesSize, new Vector2(960f - 30f - (ChoicesSize.X / 2f), 470f - (ChoicesSize.Y / 2f)), Theme.Panel).SceneObject;
+        panel.AddComponent<Outline>().EffectColor = Theme.Accent.WithAlpha(0.5f);
+        var top = ChoicesSize.Y / 2f;
+        var width = ChoicesSize.X - 40f;
+        var rows = screen.AddComponent<RenderVictoryScreen>();
+        rows.seasonChoices = Ui.Label(panel, "SeasonChoices", string.Empty, new Vector2(width, 64f), new Vector2(0f, top - 44f), Theme.SmallSize, Theme.Accent, TextAlignment.Left);
+        var heading = Ui.Label(panel, "Heading", "Offers this run:", new Vector2(width, 36f), new Vector2(0f, top - 100f), Theme.SmallSize, Theme.TextDim, TextAlignment.Left);
+        LocalizationText.Attach(heading, "summary_offers");
+        var deals = Ui.Rect(panel, "Deals", new Vector2(width, ChoicesSize.Y - 140f), new Vector2(0f, -58f));
+        var layout = deals.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 4f;
+        rows.dealsParent = deals;
+        rows.dealRowPrefab = parent => DealRow(parent, width);
+        var none = Ui.Label(deals, "None", "No early-end offers this run.", new Vector2(width, DealRowHeight), Vector2.Zero, Theme.SmallSize * 0.85f, Theme.TextDim, TextAlignment.Left);
+        LocalizationText.Attach(none, "summary_no_offers");
+        rows.noDeals = none.SceneObject;
+    }
+
+    private static SceneObject DealRow(SceneObject parent, float width)
+    {
+        var row = Ui.Rect(parent, "Deal", new Vector2(width, DealRowHeight), Vector2.Zero);
+        var text = Ui.Label(row, "Text", string.Empty, new Vector2(width, DealRowHeight), Vector2.Zero, Theme.SmallSize * 0.85f, Theme.TextMain, TextAlignment.Left);
+        text.Wrap = false;
+        return row;
     }
 
     // Under the screen's panel, centred, so its pop swells over the stage and not off the screen.
@@ -55,12 +88,12 @@ public static class EndScreensBuilder
         return announcer;
     }
 
-    private static SceneObject Ending(SceneObject canvas, GameHandler run, string name, string titleKey, Color colour, bool withOffers)
+    private static SceneObject Ending(SceneObject canvas, GameHandler run, string name, string titleKey, Color colour)
     {
         // A screen-wide layer that takes the pointer, so nothing of the run under it can be pressed.
         var screen = Ui.Rect(canvas, name, Canvas.DefaultReferenceSize, Vector2.Zero);
         screen.AddComponent<Image>().Color = Color.Black.WithAlpha(0.2f);
-        var size = (withOffers ? PanelSize + new Vector2(0f, 150f) : PanelSize) + new Vector2(0f, SeedRowHeight);
+        var size = PanelSize + new Vector2(0f, SeedRowHeight);
         var panel = Ui.Panel(screen, "Panel", size, new Vector2(0f, 500f - (size.Y / 2f)), Theme.Panel).SceneObject;
         panel.AddComponent<Outline>().EffectColor = colour.WithAlpha(0.8f);
         var top = size.Y / 2f;
@@ -69,10 +102,6 @@ public static class EndScreensBuilder
         LocalizationText.Attach(title, titleKey);
         var renderer = screen.AddComponent<RunSummaryRenderer>();
         renderer.summary = Ui.Label(panel, "Summary", string.Empty, new Vector2(size.X - 80f, 110f), new Vector2(0f, top - 155f), Theme.SmallSize, Theme.TextMain);
-        if (withOffers)
-        {
-            renderer.offers = Ui.Label(panel, "Offers", string.Empty, new Vector2(size.X - 80f, 140f), new Vector2(0f, top - 290f), Theme.SmallSize * 0.85f, Theme.TextDim);
-        }
 
         // Dark ink on the green, as on every other green button: white on it hardly reads.
         var newRun = Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good), "new_run");

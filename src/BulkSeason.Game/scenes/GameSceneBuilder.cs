@@ -37,7 +37,12 @@ public static class GameSceneBuilder
         var playerSettings = scene.Create("PlayerSettings").AddComponent<PlayerSettings>();
         var bodybuilder = scene.Create("Bodybuilder");
         bodybuilder.Transform.LocalPosition = GymBuilder.StageSpot;
-        var body = PlayerBodyBuilder.Build(bodybuilder);
+        var playerBody = PlayerBodyBuilder.Build(bodybuilder);
+        if (playerBody is not null)
+        {
+            StageBuilder.Blinks(playerBody.SceneObject, playerBody.Eyeballs);
+        }
+
         var controllers = scene.Create("Run");
         var run = controllers.AddComponent<GameHandler>();
         controllers.AddComponent<RunStreams>();
@@ -47,7 +52,7 @@ public static class GameSceneBuilder
         keys.run = run;
         controllers.AddComponent<CardModifiersHandler>();
         var player = controllers.AddComponent<PlayerStats>();
-        BodyLifeBuilder.Build(body, player);
+        BodyLifeBuilder.Build(playerBody, player);
         controllers.AddComponent<StatusCardsHandler>();
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
         controllers.AddComponent<AnalyticsController>();
@@ -60,14 +65,14 @@ public static class GameSceneBuilder
         EventScreenBuilder.Build(canvas, run);
 
         // Under the card list, which a deck's tile opens over the deck choice.
-        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening, body);
+        var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening, playerBody);
         menu.lookCamera = gym.Find(GymBuilder.LookCameraName);
-        if (body is not null)
+        if (playerBody is not null)
         {
-            GymBuilder.RaiseLightWith(gym, body.Transform);
+            GymBuilder.RaiseLightWith(gym, playerBody.Transform);
         }
         (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
-        var cameras = CameraViewsBuilder.Build(canvas, run, gym);
+        var cameras = CameraViewsBuilder.Build(canvas, run, gym, playerBody);
         SoundCuesBuilder.Build(run, cameras);
 
         // Over every screen, under the pause menu; a developer's look at one screen brings neither up by itself.

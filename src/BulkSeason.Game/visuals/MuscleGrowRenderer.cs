@@ -65,6 +65,9 @@ public sealed class MuscleGrowRenderer : Component
 
     public Sprite? eyeBrow;
     public bool playerBodyBuilder;
+
+    /// <summary>Where the random builds and tones are drawn from; the scene's own stream when unset.</summary>
+    public GameRandom? random;
     public float startingHeight;
     public float heightAdjuster = 1.93f;
 
@@ -86,6 +89,8 @@ public sealed class MuscleGrowRenderer : Component
     private GameHandler? subscribedRun;
 
     /// <summary>The growth ramp of every bone scale: nothing up to 0.25, then 1.5 per unit beyond.</summary>
+    private GameRandom Random => random ?? Scene.Random;
+
     public static float Ramp(float x) => x > RampStart ? (x - RampStart) * RampSlope : 0f;
 
     /// <summary>Reads the player's gains into the five muscle values, while the host bridge's reward switch is on.</summary>
@@ -148,7 +153,7 @@ public sealed class MuscleGrowRenderer : Component
     public void RandomMuscles(float gains)
     {
         SelectRandomSkinTone();
-        var random = Scene.Random;
+        var random = Random;
         var a = random.Range(0f, 1f);
         var c = random.Range(0f, 1f);
         var b = random.Range(0f, 1f);
@@ -177,7 +182,7 @@ public sealed class MuscleGrowRenderer : Component
             return;
         }
 
-        SelectSkinTone(skinTones[Scene.Random.Range(0, skinTones.Count)]);
+        SelectSkinTone(skinTones[Random.Range(0, skinTones.Count)]);
     }
 
     /// <summary>Dresses the skin in a copy of the material, keeping the eyebrows chosen.</summary>

@@ -17,6 +17,9 @@ public sealed class PosingController : Component
     /// <summary>One camera object per angle.</summary>
     public List<SceneObject> cameraAngles = [];
 
+    /// <summary>Where the shuffle draws from; the scene's own stream when unset.</summary>
+    public GameRandom? random;
+
     private readonly List<AnimationClip> poses = [];
     private readonly List<AnimationClip> pose = [];
     private readonly List<float> poseTime = [];
@@ -51,7 +54,7 @@ public sealed class PosingController : Component
     }
 
     /// <summary>Shuffles in place: from the last place down to the second, each swapped with a place drawn at or before it.</summary>
-    public void Shuffle(List<SceneObject> array) => Scene.Random.Shuffle(array);
+    public void Shuffle(List<SceneObject> array) => (random ?? Scene.Random).Shuffle(array);
 
     private IEnumerator Show(float loopDuration)
     {

@@ -17,6 +17,7 @@ public sealed partial class ContentLoadingTests(ShippedContent content) : IClass
         ("Events/", (store, path) => store.LoadRecord<EventDefinition>(path)),
         ("Shop/Packs/", (store, path) => store.LoadRecord<BoosterPackTile>(path)),
         (TipText.Folder + "/", (store, path) => store.LoadRecord<TipText>(path)),
+        ("Models/Audience/", (store, path) => store.LoadRecord<PersonModelDefinition>(path)),
         ("Models/", (store, path) => store.LoadRecord<BodyModelDefinition>(path)),
         (RunTuning.ResourcePath, (store, path) => store.LoadRecord<RunTuning>(path)),
         (EventTuning.ResourcePath, (store, path) => store.LoadRecord<EventTuning>(path)),

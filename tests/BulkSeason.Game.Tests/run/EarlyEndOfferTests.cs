@@ -195,8 +195,9 @@ public sealed class EarlyEndOfferTests
         Assert.False(run.PaymentScreenOpen());
         Assert.False(run.podium!.ActiveSelf);
         Assert.Equal([end.title + Accepted], offers.GetEventChoices());
-        var listed = run.victoryScreen.GetComponent<RunSummaryRenderer>()!.offers!.Value;
-        Assert.EndsWith("\n" + end.title + ": <color=green>接受</color>", listed, StringComparison.Ordinal);
+        game.Step(0.5f);
+        var row = run.victoryScreen.GetComponent<RenderVictoryScreen>()!.dealsParent!.Children.Single(c => c.Name == "Deal");
+        Assert.Equal(end.title + ": <color=green>接受</color>", row.GetComponentInChildren<BulkSeason.Engine.Text>()!.Value);
     }
 
     [Fact]

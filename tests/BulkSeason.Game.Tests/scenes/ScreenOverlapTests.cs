@@ -42,7 +42,7 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.SeasonChoice, CameraView.Victory, "Shop", "SeasonChoice")]
     [InlineData(ScreenState.SeasonList, CameraView.Victory, "CompetitionList")]
     [InlineData(ScreenState.SeasonListWithColourAid, CameraView.Victory, "CompetitionList")]
-    [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach")]
+    [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach", "BannerName")]
     [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
     [InlineData(ScreenState.LoseNewDeck, CameraView.Failure, "Lose")]

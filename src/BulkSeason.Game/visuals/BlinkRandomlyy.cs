@@ -1,0 +1,42 @@
+using System.Collections;
+using BulkSeason.Engine;
+
+namespace BulkSeason.Game;
+
+/// <summary>A character's eyes close for a moment now and then: the eyeballs hide for a blink after a random wait.</summary>
+public sealed class BlinkRandomlyy : Component
+{
+    public List<SceneObject> eyeballs = [];
+    public float minBlinkInterval = 2f;
+    public float maxBlinkInterval = 5f;
+    public float blinkDuration = 0.1f;
+
+    private double reopenAt;
+    private double blinkAt;
+
+    protected override void Start() => StartRoutine(Blink());
+
+    private IEnumerator Blink()
+    {
+        // Waits that read the clock, made once, so a lifetime of blinks allocates nothing.
+        var untilBlink = Wait.Until(() => Scene.Time.Time >= blinkAt - 1e-9);
+        var untilOpen = Wait.Until(() => Scene.Time.Time >= reopenAt - 1e-9);
+        while (true)
+        {
+            blinkAt = Scene.Time.Time + LooksRandom.Of(Scene).Range(minBlinkInterval, maxBlinkInterval);
+            yield return untilBlink;
+            SetShown(false);
+            reopenAt = Scene.Time.Time + blinkDuration;
+            yield return untilOpen;
+            SetShown(true);
+        }
+    }
+
+    private void SetShown(bool shown)
+    {
+        foreach (var eye in eyeballs)
+        {
+            eye.SetActive(shown);
+        }
+    }
+}
