@@ -1,0 +1,33 @@
+namespace BulkSeason.Sim.Tests;
+
+public sealed class BotRunTests
+{
+    [Theory]
+    [InlineData("random", "AllRounder", 3)]
+    [InlineData("random", "Reckless", 8)]
+    [InlineData("greedy", "HeavyLifter", 5)]
+    [InlineData("greedy", "Calisthenics", 2)]
+    [InlineData("planner", "Bodybuilder", 4)]
+    [InlineData("planner", "AllRounder", 6)]
+    public void A_bot_plays_a_whole_run_of_legal_moves_to_its_end_with_every_invariant_kept(string bot, string deck, int seed)
+    {
+        Assert.True(Bots.TryParse(bot, out var kind));
+        var (result, broken) = LabRun.Play(seed, deck, kind);
+
+        Assert.Null(result.Fault);
+        Assert.Null(broken);
+        Assert.True(result.Won || result.Cleared < 9);
+        Assert.Equal(result.Won, result.Cleared == 9);
+        Assert.NotEmpty(result.FinalDeck);
+        Assert.True(result.Plays.Values.Sum() > 0);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        var first = LabRun.Play(11, "AllRounder", BotKind.Greedy).Result;
+        var again = LabRun.Play(11, "AllRounder", BotKind.Greedy).Result;
+
+        Assert.Equal(ResultLines.Write(first), ResultLines.Write(again));
+    }
+}
