@@ -19,6 +19,9 @@ internal sealed class LabRun
     private readonly HashSet<object> offersCounted = new(ReferenceEqualityComparer.Instance);
     private readonly RunResult result;
 
+    // The cards taken from the shop, its packs and the early ends; an upgrade of an owned card is not one.
+    private readonly Dictionary<CardDefinition, int> gained = new(ReferenceEqualityComparer.Instance);
+
     // The competition whose early-end offer was counted last: one offer a competition at most.
     private int offerCounted;
 
@@ -115,6 +118,7 @@ internal sealed class LabRun
         if (change is { Added: { } added, Removed: null })
         {
             Add(result.Picked, added.CardName, 1);
+            gained[added] = gained.GetValueOrDefault(added) + 1;
         }
     }
 
@@ -163,18 +167,12 @@ internal sealed class LabRun
             result.MoneySpent = bank.MoneySpent;
         }
 
-        var starter = new Dictionary<CardDefinition, int>(ReferenceEqualityComparer.Instance);
-        foreach (var card in game.Deck.cards)
-        {
-            starter[card] = starter.GetValueOrDefault(card) + 1;
-        }
-
         foreach (var (card, count) in invariants.Deck)
         {
             for (var i = 0; i < count; i++)
             {
                 result.FinalDeck.Add(card.CardName);
-                if (i >= starter.GetValueOrDefault(card))
+                if (i < gained.GetValueOrDefault(card))
                 {
                     result.Acquired.Add(card.CardName);
                 }

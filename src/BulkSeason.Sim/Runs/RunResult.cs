@@ -29,7 +29,7 @@ internal sealed class RunResult
     /// <summary>The deck at the end, a card's name once per copy.</summary>
     public List<string> FinalDeck { get; init; } = [];
 
-    /// <summary>The cards of the final deck the run gained from the shop's offers, packs and early ends.</summary>
+    /// <summary>The cards of the final deck the run took from the shop's offers, its packs and the early ends (not the upgrades of cards it had).</summary>
     public List<string> Acquired { get; init; } = [];
 
     /// <summary>How often each card was offered (a shop offer, a pack's row, an early-end card).</summary>
