@@ -24,7 +24,7 @@ public sealed class GameSetup
 
     public static GameSetup Prepare(HostOptions options, Log log)
     {
-        var resources = new ResourceStore(ResourceStore.FindAssetsRoot(), log);
+        var resources = ResourceStore.Shared(ResourceStore.FindAssetsRoot(), log);
         var fontFolder = Path.Combine(Path.GetDirectoryName(resources.RootPath) ?? resources.RootPath, "Fonts");
 
         // The game's own characters need no scene: rasterise them while the scene is built.

@@ -29,8 +29,15 @@ public sealed class HeadlessHost : IDisposable
     public static HeadlessHost Create(int seed = 1, SettingsStore? settings = null, ResourceStore? resources = null)
     {
         var log = new Log();
-        var store = resources ?? new ResourceStore(ResourceStore.FindAssetsRoot(), log);
+        var store = resources ?? ResourceStore.Shared(ResourceStore.FindAssetsRoot(), log);
         var scene = new Scene(log, settings ?? SettingsStore.InMemory(), store, new GameRandom(seed)) { UiCulture = FixedUiCulture };
+        return new HeadlessHost(scene);
+    }
+
+    /// <summary>A host around a scene made elsewhere (one with its own settings or a rules-only one).</summary>
+    public static HeadlessHost Around(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
         return new HeadlessHost(scene);
     }
 

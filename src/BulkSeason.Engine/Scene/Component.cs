@@ -13,6 +13,10 @@ namespace BulkSeason.Engine;
 /// </summary>
 public abstract class Component
 {
+    // Which per-frame callbacks each kind of component has, found once per type: a frame calls only those.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool FixedUpdate)> FrameCallbacks = new();
+
+    private readonly (bool Update, bool FixedUpdate) frameCallbacks;
     private SceneObject? sceneObject;
     private bool enabled = true;
     private bool awoken;
@@ -27,6 +31,10 @@ public abstract class Component
     public string Name => SceneObject.Name;
 
     public bool IsDestroyed { get; private set; }
+
+    internal bool IsAttached => sceneObject is not null;
+
+    protected Component() => frameCallbacks = FrameCallbacks.GetOrAdd(GetType(), static type => (Declares(type, nameof(Update)), Declares(type, nameof(FixedUpdate))));
 
     internal bool Started { get; set; }
 
@@ -104,6 +112,14 @@ public abstract class Component
     protected virtual void OnDestroy()
     {
     }
+
+    /// <summary>Whether the component has its own body for this per-frame callback.</summary>
+    internal bool Handles(Callback callback) => callback switch
+    {
+        Callback.Update => frameCallbacks.Update,
+        Callback.FixedUpdate => frameCallbacks.FixedUpdate,
+        _ => true,
+    };
 
     /// <summary>Runs one callback; the scene catches what it throws.</summary>
     internal void Dispatch(Callback callback)
@@ -199,4 +215,7 @@ public abstract class Component
 
         IsDestroyed = true;
     }
+
+    private static bool Declares(Type type, string callback) =>
+        type.GetMethod(callback, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

@@ -8,13 +8,25 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class Scene
 {
+    [ThreadStatic]
+    private static Scene? current;
+
+    private const int EffectsSeedMix = 0x5EFF3C75;
+
+    private static int slotCount;
+
     private readonly List<Component> components = [];
+
+    // The components with a body for the per-frame callbacks, in creation order: a frame visits only these.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> startQueue = [];
     private readonly List<Component> startBatch = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> buildQueue = [];
     private readonly List<SceneDefinition> definitions = [];
     private SceneDefinition? pendingLoad;
+    private object?[] slots = [];
     private int buildDepth;
     private bool componentsRemoved;
 
@@ -24,11 +36,18 @@ public sealed class Scene
         Settings = settings;
         Resources = resources;
         Random = random;
+        EffectsRandom = new GameRandom(random.Seed ^ EffectsSeedMix);
         Tweens = new Tweens(this);
         Routines = new Routines(this);
         Events = new EventSystem(this);
         Audio = new AudioMixer(Time);
     }
+
+    /// <summary>
+    /// The scene this thread last built or ticked: the game whose controllers the rules reach through
+    /// <see cref="PerScene{T}"/>. Null on a thread that has run none.
+    /// </summary>
+    public static Scene? Current => current;
 
     public Log Log { get; }
 
@@ -59,6 +78,22 @@ public sealed class Scene
     /// from. The headless host fixes it, so a run looks the same on every machine.
     /// </summary>
     public CultureInfo UiCulture { get; set; } = CultureInfo.CurrentUICulture;
+
+    /// <summary>
+    /// A scene that plays the rules with nobody watching (the balance lab, benchmarks): the same
+    /// components run, but tweens of pictures land on their end values, no pointer is read and no
+    /// particle is made. Set before the scene is built.
+    /// </summary>
+    public bool RulesOnly { get; init; }
+
+    /// <summary>
+    /// The random that pictures draw from (particles), apart from <see cref="Random"/>, so what is
+    /// shown never changes what the rules draw next.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
+
+    /// <summary>The colour names this scene's rich text understands (<see cref="RichText.NamedColors"/>).</summary>
+    public Dictionary<string, Color> NamedColors { get; } = RichText.StandardColors();
 
     /// <summary>Measures text for layout; the desktop host installs its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();
@@ -91,6 +126,7 @@ public sealed class Scene
     /// </summary>
     public void Build(Action build)
     {
+        current = this;
         buildDepth++;
         try
         {
@@ -166,6 +202,7 @@ public sealed class Scene
     /// </summary>
     public void Tick(float realSeconds)
     {
+        current = this;
         Time.Advance(realSeconds);
         RunStarts();
         while (Time.TryTakeFixedStep())
@@ -173,7 +210,11 @@ public sealed class Scene
             ForEachRunning(Callback.FixedUpdate);
         }
 
-        Events.Process();
+        if (!RulesOnly)
+        {
+            Events.Process();
+        }
+
         RunStarts();
         ForEachRunning(Callback.Update);
         Tweens.Update();
@@ -223,11 +264,39 @@ public sealed class Scene
         return null;
     }
 
+    internal static int NextSlot() => Interlocked.Increment(ref slotCount) - 1;
+
+    internal object? GetSlot(int slot) => slot < slots.Length ? slots[slot] : null;
+
+    internal void SetSlot(int slot, object? value)
+    {
+        if (slot >= slots.Length)
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+        }
+
+        slots[slot] = value;
+    }
+
     internal int RootIndex(SceneObject o) => Roots.IndexOf(o);
 
     internal void Register(Component c)
     {
         components.Add(c);
+        if (c.Handles(Callback.Update))
+        {
+            updaters.Add(c);
+        }
+
+        if (c.Handles(Callback.FixedUpdate))
+        {
+            fixedUpdaters.Add(c);
+        }
         c.Refresh();
     }
 
@@ -304,10 +373,11 @@ public sealed class Scene
     private void ForEachRunning(Callback callback)
     {
         // Components added during the pass wait for their Start at the next pass.
-        var count = components.Count;
+        var running = callback == Callback.FixedUpdate ? fixedUpdaters : updaters;
+        var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = running[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Invoke(c, callback);
@@ -330,7 +400,9 @@ public sealed class Scene
 
         if (componentsRemoved)
         {
-            components.RemoveAll(c => c.IsDestroyed);
+            components.RemoveAll(static c => c.IsDestroyed);
+            updaters.RemoveAll(static c => c.IsDestroyed);
+            fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
             componentsRemoved = false;
         }
     }

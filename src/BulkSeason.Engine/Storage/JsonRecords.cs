@@ -20,7 +20,23 @@ internal sealed class JsonRecords
     };
 
     private readonly Dictionary<string, (Type Base, Type Kind)> kinds = new(StringComparer.Ordinal);
+    private IJsonTypeInfoResolver? described;
     private JsonSerializerOptions? options;
+
+    /// <summary>
+    /// Reads the record types this resolver knows through it (a compiled-in description), and any
+    /// other type by reflection as before. Giving the same resolver again does nothing.
+    /// </summary>
+    public void Describe(IJsonTypeInfoResolver resolver)
+    {
+        if (ReferenceEquals(described, resolver))
+        {
+            return;
+        }
+
+        described = resolver;
+        options = null;
+    }
 
     public void Register(Type baseType, Type kind, string name)
     {
@@ -83,8 +99,8 @@ internal sealed class JsonRecords
 
     private JsonSerializerOptions BuildOptions()
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(AddKinds);
+        var reflected = new DefaultJsonTypeInfoResolver();
+        var resolver = (described is null ? reflected : JsonTypeInfoResolver.Combine(described, reflected)).WithAddedModifier(AddKinds);
         return new JsonSerializerOptions
         {
             IncludeFields = true,

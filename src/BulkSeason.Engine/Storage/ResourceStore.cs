@@ -20,14 +20,21 @@ public sealed class ResourceStore
 
     // A failed load is remembered as null so a broken asset is reported once, not on every request.
     private readonly Dictionary<(string Path, AssetKind Kind), object?> loaded = [];
+    private readonly SharedAssets? shared;
     private ResourceIndex? index;
 
     public ResourceStore(string rootPath, Log log)
+        : this(rootPath, log, shared: false)
+    {
+    }
+
+    private ResourceStore(string rootPath, Log log, bool shared)
     {
         ArgumentNullException.ThrowIfNull(rootPath);
         ArgumentNullException.ThrowIfNull(log);
         RootPath = Path.GetFullPath(rootPath);
         this.log = log;
+        this.shared = shared ? SharedAssets.For(RootPath) : null;
     }
 
     /// <summary>The absolute path of the resource folder.</summary>
@@ -36,7 +43,21 @@ public sealed class ResourceStore
     /// <summary>Where the store reports what it could not load; readers of its files report there too.</summary>
     public Log Log => log;
 
-    private ResourceIndex Index => index ??= ResourceIndex.Build(RootPath, log);
+    /// <summary>
+    /// What the game's caches of parsed content (models, text tables) are kept by: one per folder for
+    /// shared stores, the store itself otherwise.
+    /// </summary>
+    public object CacheScope => (object?)shared ?? this;
+
+    private ResourceIndex Index => index ??= shared?.Index(RootPath, log) ?? ResourceIndex.Build(RootPath, log);
+
+    /// <summary>
+    /// A store over a folder that nothing changes while the process runs (the game's own assets):
+    /// its listing and every asset that loads are read once per process and shared, read-only, with
+    /// every other shared store over the same folder, on any thread. A missing or malformed asset is
+    /// still each store's own one log line.
+    /// </summary>
+    public static ResourceStore Shared(string rootPath, Log log) => new(rootPath, log, shared: true);
 
     /// <summary>
     /// The nearest assets/Resources folder at or above the running binary's folder, so both a copy
@@ -71,6 +92,17 @@ public sealed class ResourceStore
     {
         ArgumentException.ThrowIfNullOrEmpty(typeName);
         records.Register(typeof(TBase), typeof(TKind), typeName);
+    }
+
+    /// <summary>
+    /// Lets the store read the record types the resolver describes (a source-generated context)
+    /// without working their shape out by reflection first; other types still load as before.
+    /// Giving the same resolver again does nothing.
+    /// </summary>
+    public void DescribeRecords(System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        records.Describe(resolver);
     }
 
     /// <summary>The asset at the resource path, shared with every other caller; null when it cannot be loaded.</summary>
@@ -167,6 +199,13 @@ public sealed class ResourceStore
 
     private object? LoadFile(ResourceFile file, Type requested)
     {
+        var key = (file.ResourcePath, file.Kind);
+        if (shared is not null && shared.TryGet(key, out var known))
+        {
+            loaded[key] = known;
+            return known;
+        }
+
         object? asset;
         try
         {
@@ -183,7 +222,12 @@ public sealed class ResourceStore
             asset = null;
         }
 
-        loaded[(file.ResourcePath, file.Kind)] = asset;
+        if (shared is not null && asset is not null)
+        {
+            asset = shared.Keep(key, asset);
+        }
+
+        loaded[key] = asset;
         return asset;
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace BulkSeason.Engine;
 
@@ -10,14 +9,6 @@ namespace BulkSeason.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-
-        // NaN and the infinities are written as "NaN", "Infinity", "-Infinity" so every float round-trips.
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private readonly Log log;
@@ -47,7 +38,7 @@ internal sealed class SettingsFile
         string reason;
         try
         {
-            var data = JsonSerializer.Deserialize<SettingsData>(WithoutByteOrderMark(File.ReadAllBytes(FilePath)), Json);
+            var data = JsonSerializer.Deserialize(WithoutByteOrderMark(File.ReadAllBytes(FilePath)), SettingsJson.Default.SettingsData);
             if (data is not null && data.IsComplete())
             {
                 return data;
@@ -73,7 +64,7 @@ internal sealed class SettingsFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, Json);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, SettingsJson.Default.SettingsData);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

@@ -12,6 +12,7 @@ public sealed class Tween
     private Action? onBegin;
     private Action? onComplete;
     private bool begun;
+    private bool visual;
 
     internal Tween(Tweens service, SceneObject? owner, float duration, bool unscaled)
     {
@@ -64,10 +65,11 @@ public sealed class Tween
     /// <summary>Stops the tween where it is; its completion callback does not run.</summary>
     public void Cancel() => IsCancelled = true;
 
-    internal Tween Progress(Action<float> progress, Action? begin = null)
+    internal Tween Progress(Action<float> progress, Action? begin = null, bool visual = false)
     {
         onProgress = progress;
         onBegin = begin;
+        this.visual = visual;
         return this;
     }
 
@@ -91,6 +93,13 @@ public sealed class Tween
         }
 
         var t = Duration <= 0f ? 1f : Math.Min(1f, elapsed / Duration);
+
+        // Nobody looks at a rules-only scene: a picture's tween only lands on its end.
+        if (t < 1f && visual && service.RulesOnly)
+        {
+            return;
+        }
+
         onProgress?.Invoke(global::BulkSeason.Engine.Easing.Apply(Easing, t));
         if (t >= 1f && !IsCancelled)
         {

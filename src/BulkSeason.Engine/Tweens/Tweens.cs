@@ -72,7 +72,7 @@ public sealed class Tweens
     {
         var from = Vector3.Zero;
         var tween = new Tween(this, target, duration, false);
-        tween.Progress(e => target.Transform.LocalPosition = Lerp(from, to, e), () => from = target.Transform.LocalPosition);
+        tween.Progress(e => target.Transform.LocalPosition = Lerp(from, to, e), () => from = target.Transform.LocalPosition, visual: true);
         return Add(tween);
     }
 
@@ -81,7 +81,7 @@ public sealed class Tweens
     {
         var from = Vector3.Zero;
         var tween = new Tween(this, target, duration, false);
-        tween.Progress(e => target.Transform.Position = Lerp(from, to, e), () => from = target.Transform.Position);
+        tween.Progress(e => target.Transform.Position = Lerp(from, to, e), () => from = target.Transform.Position, visual: true);
         return Add(tween);
     }
 
@@ -89,7 +89,7 @@ public sealed class Tweens
     {
         var from = Vector3.One;
         var tween = new Tween(this, target, duration, false);
-        tween.Progress(e => target.Transform.LocalScale = Lerp(from, to, e), () => from = target.Transform.LocalScale);
+        tween.Progress(e => target.Transform.LocalScale = Lerp(from, to, e), () => from = target.Transform.LocalScale, visual: true);
         return Add(tween);
     }
 
@@ -113,7 +113,8 @@ public sealed class Tweens
                     graphic.Color = graphic.Color with { A = a };
                 }
             },
-            () => from = group?.Alpha ?? graphic?.Color.A ?? 1f);
+            () => from = group?.Alpha ?? graphic?.Color.A ?? 1f,
+            visual: true);
         return Add(tween);
     }
 
@@ -131,7 +132,8 @@ public sealed class Tweens
                     graphic.Color = e >= 1f ? to : Color.Lerp(from, to, e);
                 }
             },
-            () => from = graphic?.Color ?? to);
+            () => from = graphic?.Color ?? to,
+            visual: true);
         return Add(tween);
     }
 
@@ -151,6 +153,8 @@ public sealed class Tweens
 
         return false;
     }
+
+    internal bool RulesOnly => scene.RulesOnly;
 
     internal double Now(bool unscaled) => unscaled ? scene.Time.UnscaledTime : scene.Time.Time;
 

@@ -10,8 +10,17 @@ public static class RichText
     private const string NoParseOpen = "<noparse>";
     private const string NoParseClose = "</noparse>";
 
-    /// <summary>Colour names the tags understand; a game may retune them to its palette.</summary>
-    public static Dictionary<string, Color> NamedColors { get; } = new(StringComparer.OrdinalIgnoreCase)
+    [ThreadStatic]
+    private static Dictionary<string, Color>? sceneless;
+
+    /// <summary>
+    /// Colour names the tags understand in the scene running on this thread; a game may retune them
+    /// to its palette without touching another game's.
+    /// </summary>
+    public static Dictionary<string, Color> NamedColors => Scene.Current?.NamedColors ?? (sceneless ??= StandardColors());
+
+    /// <summary>The colour names every scene starts with.</summary>
+    public static Dictionary<string, Color> StandardColors() => new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White,
         ["black"] = Color.Black,

@@ -107,7 +107,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles at once, playing or not; as many as the pool has room for.</summary>
     public void Emit(int count)
     {
-        if (count <= 0)
+        if (count <= 0 || Scene.RulesOnly)
         {
             return;
         }
@@ -215,7 +215,7 @@ public sealed class ParticleSystem : Component
 
     private Particle Spawn(Matrix4x4 toRoot)
     {
-        var random = Scene.Random;
+        var random = Scene.EffectsRandom;
         var (position, direction) = ShapePoint(random);
         var worldDirection = Vector3.TransformNormal(direction, toRoot);
         var speed = StartSpeed.Draw(random);

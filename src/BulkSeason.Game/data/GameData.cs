@@ -9,10 +9,11 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class GameData
 {
-    /// <summary>Lets the store read the "$type" kinds of cards and card modifiers. Safe to call more than once.</summary>
+    /// <summary>Lets the store read the records' compiled-in shapes and the "$type" kinds of cards and card modifiers. Safe to call more than once.</summary>
     public static void RegisterKinds(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        resources.DescribeRecords(RecordJson.Default);
         resources.RegisterKind<CardDefinition, WorkoutCard>(nameof(WorkoutCard));
         resources.RegisterKind<CardDefinition, RestCard>(nameof(RestCard));
         resources.RegisterKind<CardDefinition, StatusCard>(nameof(StatusCard));

@@ -16,7 +16,7 @@ public sealed class ActiveCards : Component
 
     public DeckManager? deckManager;
 
-    public static ActiveCards? Instance { get; private set; }
+    public static ActiveCards? Instance { get => PerScene<ActiveCards>.Value; private set => PerScene<ActiveCards>.Value = value; }
 
     /// <summary>Puts the card on the live table's slot; false when the slot is taken (or there is no such slot).</summary>
     public static bool AddCard(int slot, CardDefinition card)

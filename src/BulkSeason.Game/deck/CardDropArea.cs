@@ -20,7 +20,7 @@ public sealed class CardDropArea : Component, IDropTarget<SceneObject>, IPointer
     /// <summary>Whether cards may be played now; off while a repeating card's chain runs.</summary>
     public bool canDrop = true;
 
-    public static CardDropArea? Instance { get; private set; }
+    public static CardDropArea? Instance { get => PerScene<CardDropArea>.Value; private set => PerScene<CardDropArea>.Value = value; }
 
     /// <summary>A card was refused, with the reason; the card object stays where it was.</summary>
     public event Action<SceneObject, PlayRefusal>? OnCardRefused;

@@ -29,10 +29,20 @@ public sealed partial class DeckManager : Component
     private readonly List<Tween> pendingDeals = [];
     private CanvasGroup? group;
 
-    public static DeckManager? Instance { get; private set; }
+    public static DeckManager? Instance { get => PerScene<DeckManager>.Value; private set => PerScene<DeckManager>.Value = value; }
 
     /// <summary>The draw pile was refilled from the discard pile while dealing.</summary>
-    public static event Action? OnDrawShuffle;
+    public static event Action? OnDrawShuffle
+    {
+        add => (PerScene<ShuffleListeners>.Value ??= new()).Handlers += value;
+        remove
+        {
+            if (PerScene<ShuffleListeners>.Value is { } listeners)
+            {
+                listeners.Handlers -= value;
+            }
+        }
+    }
 
     /// <summary>A card was dealt from the draw pile.</summary>
     public event Action<CardDefinition> OnCardDraw = static _ => { };
@@ -79,7 +89,7 @@ public sealed partial class DeckManager : Component
             drawPile.AddRange(discardPile);
             discardPile.Clear();
             ShuffleDeck();
-            OnDrawShuffle?.Invoke();
+            PerScene<ShuffleListeners>.Value?.Handlers?.Invoke();
         }
 
         var card = drawPile[0];
@@ -428,5 +438,11 @@ public sealed partial class DeckManager : Component
         group.Alpha = visible ? 1f : 0f;
         group.Interactable = visible;
         group.BlocksRaycasts = visible;
+    }
+
+    // The game's listeners to its refills; the event is static, the listeners belong to one game.
+    private sealed class ShuffleListeners
+    {
+        public Action? Handlers;
     }
 }

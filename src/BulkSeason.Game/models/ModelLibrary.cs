@@ -6,7 +6,8 @@ using SharpGLTF.Validation;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// Loads models by resource path (a ".glb" under the resource folder), once per store, so every
+/// Loads models by resource path (a ".glb" under the resource folder), once per store (once per
+/// process for the shared stores over one folder, whichever thread asks first), so every
 /// instance of a model shares its meshes and clips. Textures are the sprites beside it, in a folder
 /// of the model's name ("Models/Bodybuilder/Eye" for the image "Eye" of "Models/Bodybuilder"). A
 /// missing file is the store's one log line, a malformed one is one line saying why; either way the
@@ -14,19 +15,22 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class ModelLibrary
 {
-    // Keyed by store so a reloaded store reads again and a dropped one takes its models with it.
-    private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, ModelAsset?>> Loaded = [];
+    // Keyed by the store's cache scope so a reloaded store reads again and a dropped one takes its models with it.
+    private static readonly ConditionalWeakTable<object, Dictionary<string, ModelAsset?>> Loaded = [];
 
     public static ModelAsset? LoadModel(this ResourceStore resources, string path)
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(path);
-        var models = Loaded.GetOrCreateValue(resources);
-        if (models.TryGetValue(path, out var known))
+        var models = Loaded.GetOrCreateValue(resources.CacheScope);
+        lock (models)
         {
-            return known;
+            return models.TryGetValue(path, out var known) ? known : models[path] = Read(resources, path);
         }
+    }
 
+    private static ModelAsset? Read(ResourceStore resources, string path)
+    {
         ModelAsset? model = null;
         if (resources.Load<BinaryFile>(path) is { } file)
         {
@@ -40,7 +44,6 @@ public static class ModelLibrary
             }
         }
 
-        models[path] = model;
         return model;
     }
 

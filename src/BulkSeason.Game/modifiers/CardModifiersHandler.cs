@@ -15,7 +15,7 @@ public sealed class CardModifiersHandler : Component
     private List<CardModifier>[] cardModifiers = NewLists();
     private readonly List<CardModifier> permanentModifiers = [];
 
-    public static CardModifiersHandler? Instance { get; private set; }
+    public static CardModifiersHandler? Instance { get => PerScene<CardModifiersHandler>.Value; private set => PerScene<CardModifiersHandler>.Value = value; }
 
     public event Action OnModifiersUpdated = static () => { };
 

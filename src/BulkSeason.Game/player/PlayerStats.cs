@@ -44,7 +44,7 @@ public sealed partial class PlayerStats : Component
     // The muscles in map order, kept so the panel and the body can read them every frame for nothing.
     private List<Muscle> allMuscles = [];
 
-    public static PlayerStats? Instance { get; private set; }
+    public static PlayerStats? Instance { get => PerScene<PlayerStats>.Value; private set => PerScene<PlayerStats>.Value = value; }
 
     public event Action OnStatsUpdated = static () => { };
 

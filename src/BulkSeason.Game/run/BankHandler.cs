@@ -35,7 +35,7 @@ public sealed class BankHandler : Component
     /// <summary>Every unit the run earned, the starting money aside.</summary>
     public int MoneyEarned => InterestEarned + PrizesEarned + RewardsEarned;
 
-    public static BankHandler? Instance { get; private set; }
+    public static BankHandler? Instance { get => PerScene<BankHandler>.Value; private set => PerScene<BankHandler>.Value = value; }
 
     public int GetBalance() => currentMoney;
 

@@ -31,7 +31,7 @@ public sealed class CameraMovement : Component
     private Tween? pan;
     private Tween? listShown;
 
-    public static CameraMovement? instance { get; private set; }
+    public static CameraMovement? instance { get => PerScene<CameraMovement>.Value; private set => PerScene<CameraMovement>.Value = value; }
 
     /// <summary>The pan across the stage has reached its end.</summary>
     public event Action? OnTransitionEnd;

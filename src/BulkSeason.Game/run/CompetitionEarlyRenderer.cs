@@ -40,7 +40,7 @@ public sealed class CompetitionEarlyRenderer : Component
     private readonly List<TextPair> shownChoices = [];
     private Action? acceptListener;
 
-    public static CompetitionEarlyRenderer? Instance { get; private set; }
+    public static CompetitionEarlyRenderer? Instance { get => PerScene<CompetitionEarlyRenderer>.Value; private set => PerScene<CompetitionEarlyRenderer>.Value = value; }
 
     /// <summary>An ordinary offer, never the same one twice in a row unless there is only one.</summary>
     public void ShowEvent()

@@ -26,7 +26,7 @@ public sealed class CompetitionRewardsHandler : Component
     private string seasonChoice2 = string.Empty;
     private string seasonChoicesText = string.Empty;
 
-    public static CompetitionRewardsHandler? Instance { get; private set; }
+    public static CompetitionRewardsHandler? Instance { get => PerScene<CompetitionRewardsHandler>.Value; private set => PerScene<CompetitionRewardsHandler>.Value = value; }
 
     public string SeasonChoice1 => seasonChoice1;
 

@@ -50,7 +50,7 @@ public sealed partial class GameHandler : Component
 
     private bool subscribedToStats;
 
-    public static GameHandler? Instance { get; private set; }
+    public static GameHandler? Instance { get => PerScene<GameHandler>.Value; private set => PerScene<GameHandler>.Value = value; }
 
     public event Action? OnEndOfDay;
 

@@ -26,7 +26,7 @@ public sealed class PaymentsRenderer : Component
     // special row before the first payment screen has ever been open.
     public PaymentsRenderer() => Instance = this;
 
-    public static PaymentsRenderer? Instance { get; private set; }
+    public static PaymentsRenderer? Instance { get => PerScene<PaymentsRenderer>.Value; private set => PerScene<PaymentsRenderer>.Value = value; }
 
     public void SetSpecialPayment(TextPair paymentName, int amount)
     {

@@ -43,7 +43,7 @@ public sealed class TipHandler : Component
     private PlayerStats? player;
     private bool subscribed;
 
-    public static TipHandler? Instance { get; private set; }
+    public static TipHandler? Instance { get => PerScene<TipHandler>.Value; private set => PerScene<TipHandler>.Value = value; }
 
     /// <summary>Shows the tip's panel after its delay, unless the settings say it was shown before; remembers it at once.</summary>
     public void ShowTip(Tip tip)

@@ -30,7 +30,7 @@ public sealed class TutorialController : Component
     // Started and remembered, but its first panel still to come: a run restarted meanwhile never showed it.
     private bool pendingFirstRun;
 
-    public static TutorialController? Instance { get; private set; }
+    public static TutorialController? Instance { get => PerScene<TutorialController>.Value; private set => PerScene<TutorialController>.Value = value; }
 
     /// <summary>True while one of the panels is on screen.</summary>
     public bool Showing => currentTutorial < tutorials.Length && tutorials[currentTutorial].ActiveSelf;

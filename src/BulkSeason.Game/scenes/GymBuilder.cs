@@ -26,6 +26,13 @@ public static class GymBuilder
     {
         var gym = scene.Create("Gym");
         BuildCamera(gym);
+
+        // The room is only looked at; a rules-only run keeps the camera the views switch from.
+        if (scene.RulesOnly)
+        {
+            return gym;
+        }
+
         BuildLights(gym);
         BuildRoom(gym);
         BuildSquatRack(gym, new Vector3(-3.3f, 0f, -2.6f));

@@ -27,6 +27,11 @@ public static class StageBuilder
     public static SceneObject Transition(Scene scene)
     {
         var set = Common(scene, "StageTransition");
+        if (scene.RulesOnly)
+        {
+            return set;
+        }
+
         WorldParts.Light(set, "Key", LightKind.Directional, new Vector3(0.1f, -0.7f, -0.7f), Color.Rgb(255, 236, 210), 0.8f);
         Spot(set, "SpotLeft", new Vector3(-6f, 4.5f, 1f), Color.Rgb(255, 200, 140), 1.4f);
         Spot(set, "SpotMiddle", new Vector3(0f, 4.5f, 1f), Color.Rgb(255, 230, 180), 1.6f);
@@ -37,6 +42,11 @@ public static class StageBuilder
     public static SceneObject Victory(Scene scene)
     {
         var set = Common(scene, "StageVictory");
+        if (scene.RulesOnly)
+        {
+            return set;
+        }
+
         Podium(set);
         WorldParts.Light(set, "Key", LightKind.Directional, new Vector3(0.2f, -0.8f, -0.6f), Color.Rgb(255, 240, 210), 1f);
         Spot(set, "Winner", new Vector3(0f, 4f, 1.5f), Color.Rgb(255, 214, 120), 3f);
@@ -48,6 +58,11 @@ public static class StageBuilder
     public static SceneObject Failure(Scene scene)
     {
         var set = Common(scene, "StageFailure");
+        if (scene.RulesOnly)
+        {
+            return set;
+        }
+
         Podium(set);
         WorldParts.Light(set, "Cold", LightKind.Directional, new Vector3(-0.3f, -0.6f, -0.7f), Color.Rgb(120, 140, 200), 0.45f);
         Spot(set, "Champion", new Vector3(0f, 4f, 1f), Color.Rgb(200, 210, 255), 1.2f);
@@ -57,7 +72,13 @@ public static class StageBuilder
 
     private static SceneObject Common(Scene scene, string name)
     {
+        // A rules-only run keeps the set the views switch to, and nothing to look at in it.
         var set = scene.Create(name);
+        if (scene.RulesOnly)
+        {
+            return set;
+        }
+
         WorldParts.Part(set, "Floor", MeshBuilder.Plane(new Vector2(HalfWidth * 2.6f, 18f), 4), new Vector3(0f, -0.6f, 2f), Color.Rgb(20, 20, 26), 0.1f);
         WorldParts.Part(set, "Stage", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.6f, 5f)), new Vector3(0f, -0.3f, -1.2f), Boards, 0.45f);
         WorldParts.Part(set, "Edge", MeshBuilder.Box(new Vector3(HalfWidth * 2f, 0.08f, 0.1f)), new Vector3(0f, 0.02f, 1.32f), Gold, 0.8f);

@@ -20,7 +20,7 @@ public sealed class AnalyticsController : Component
 
     private bool starting;
 
-    public static AnalyticsController? Instance { get; private set; }
+    public static AnalyticsController? Instance { get => PerScene<AnalyticsController>.Value; private set => PerScene<AnalyticsController>.Value = value; }
 
     /// <summary>Starts the run records for this game, once; later calls find them started.</summary>
     public Task InitializeServices()

@@ -25,7 +25,7 @@ public sealed class Constant : Component
     public bool onDevice = OperatingSystem.IsAndroid();
 
     /// <summary>The first bridge created; later ones leave it in place.</summary>
-    public static Constant? instance { get; private set; }
+    public static Constant? instance { get => PerScene<Constant>.Value; private set => PerScene<Constant>.Value = value; }
 
     public string getChannel()
     {

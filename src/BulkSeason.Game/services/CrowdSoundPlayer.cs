@@ -9,7 +9,7 @@ public sealed class CrowdSoundPlayer : Component
 
     private CueVoice? voice;
 
-    public static CrowdSoundPlayer? current { get; private set; }
+    public static CrowdSoundPlayer? current { get => PerScene<CrowdSoundPlayer>.Value; private set => PerScene<CrowdSoundPlayer>.Value = value; }
 
     public static void Applause() => current?.voice?.Play(SoundCue.Applause);
 

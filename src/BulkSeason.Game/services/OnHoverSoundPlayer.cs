@@ -13,7 +13,7 @@ public sealed class OnHoverSoundPlayer : Component
     private CueVoice? voice;
     private double lastPlayed = double.NegativeInfinity;
 
-    public static OnHoverSoundPlayer? current { get; private set; }
+    public static OnHoverSoundPlayer? current { get => PerScene<OnHoverSoundPlayer>.Value; private set => PerScene<OnHoverSoundPlayer>.Value = value; }
 
     public static void PlayHoverSound()
     {

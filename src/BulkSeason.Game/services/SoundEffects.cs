@@ -12,7 +12,7 @@ public sealed class SoundEffects : Component
 
     private CueVoice? voice;
 
-    public static SoundEffects? current { get; private set; }
+    public static SoundEffects? current { get => PerScene<SoundEffects>.Value; private set => PerScene<SoundEffects>.Value = value; }
 
     public static void Play(SoundCue cue) => current?.voice?.Play(cue);
 

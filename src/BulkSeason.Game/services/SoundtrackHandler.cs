@@ -33,7 +33,7 @@ public sealed class SoundtrackHandler : Component
     private float targetLevel = 1f;
     private MusicScreen? missing;
 
-    public static SoundtrackHandler? current { get; private set; }
+    public static SoundtrackHandler? current { get => PerScene<SoundtrackHandler>.Value; private set => PerScene<SoundtrackHandler>.Value = value; }
 
     /// <summary>The loop now playing (or fading in), or null before the first.</summary>
     public AudioClip? Playing => playing?.Clip;

@@ -29,9 +29,22 @@ public sealed partial class ShopHandler : Component
     public List<CardDefinition> uncommon = [];
     public List<CardDefinition> rare = [];
 
-    public static bool removeCardSoldOut;
+    private bool removeSoldOut;
 
-    public static ShopHandler? Instance { get; private set; }
+    /// <summary>Whether this visit's card removal is used up, in the running game's shop.</summary>
+    public static bool removeCardSoldOut
+    {
+        get => Instance?.removeSoldOut ?? false;
+        set
+        {
+            if (Instance is { } shop)
+            {
+                shop.removeSoldOut = value;
+            }
+        }
+    }
+
+    public static ShopHandler? Instance { get => PerScene<ShopHandler>.Value; private set => PerScene<ShopHandler>.Value = value; }
 
     /// <summary>Replaces the offer with three new, independently drawn cards.</summary>
     public void FillShop()

@@ -11,7 +11,7 @@ public sealed class CardFX : Component
 {
     public ParticleSystem? particles;
 
-    public static CardFX? current { get; private set; }
+    public static CardFX? current { get => PerScene<CardFX>.Value; private set => PerScene<CardFX>.Value = value; }
 
     public static void PlayParticlesAtMouse()
     {

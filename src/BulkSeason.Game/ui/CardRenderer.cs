@@ -45,6 +45,13 @@ public sealed class CardRenderer : Component
         {
             Awake();
         }
+
+        // Nobody reads a face in a rules-only run, and its numbers are previews that change nothing.
+        if (Scene.RulesOnly)
+        {
+            return;
+        }
+
         if (cardArt is not null)
         {
             cardArt.Sprite = card.sprite;

@@ -12,7 +12,7 @@ public sealed class DisableOnNextDay : Component
 
     public Button? button;
 
-    public static DisableOnNextDay? Instance { get; private set; }
+    public static DisableOnNextDay? Instance { get => PerScene<DisableOnNextDay>.Value; private set => PerScene<DisableOnNextDay>.Value = value; }
 
     public void DisableFor1Second()
     {

@@ -9,11 +9,11 @@ public sealed class GainsNumberSpawner : Component
     /// <summary>Builds one floating number (carrying a <see cref="GainsNumber"/>) under the spawner.</summary>
     public Func<SceneObject, SceneObject>? gainsNumberPrefab;
 
-    public static GainsNumberSpawner? Instance { get; private set; }
+    public static GainsNumberSpawner? Instance { get => PerScene<GainsNumberSpawner>.Value; private set => PerScene<GainsNumberSpawner>.Value = value; }
 
     public void SpawnGainsNumber(int number, Vector2 position)
     {
-        if (!SceneObject.ActiveInHierarchy || gainsNumberPrefab is not { } prefab)
+        if (Scene.RulesOnly || !SceneObject.ActiveInHierarchy || gainsNumberPrefab is not { } prefab)
         {
             return;
         }

@@ -27,7 +27,7 @@ public sealed class ModifiersRenderer : Component
 
     public void UpdateRenderer()
     {
-        if (CardModifiersHandler.Instance is not { } handler)
+        if (Scene.RulesOnly || CardModifiersHandler.Instance is not { } handler)
         {
             return;
         }

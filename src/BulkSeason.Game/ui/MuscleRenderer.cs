@@ -22,11 +22,11 @@ public sealed class MuscleRenderer : Component
 
     public Dictionary<MuscleGroup, MuscleStatusRenderer> muscleStatusRenderers = [];
 
-    public static MuscleRenderer? Instance { get; private set; }
+    public static MuscleRenderer? Instance { get => PerScene<MuscleRenderer>.Value; private set => PerScene<MuscleRenderer>.Value = value; }
 
     public void UpdateText()
     {
-        if (!SceneObject.ActiveInHierarchy || playerStats is null)
+        if (Scene.RulesOnly || !SceneObject.ActiveInHierarchy || playerStats is null)
         {
             return;
         }

@@ -27,7 +27,7 @@ public sealed class SeenCards : Component
     // The value as last read or written; any other value in the store (a wipe) is read again.
     private string? stored;
 
-    public static SeenCards? Instance { get; private set; }
+    public static SeenCards? Instance { get => PerScene<SeenCards>.Value; private set => PerScene<SeenCards>.Value = value; }
 
     /// <summary>How many of the library's cards the player has met.</summary>
     public int Count

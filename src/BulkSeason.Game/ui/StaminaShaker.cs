@@ -9,7 +9,7 @@ public sealed class StaminaShaker : Component
     public bool firstShake = true;
     public Vector3 startingPosition;
 
-    public static StaminaShaker? current { get; private set; }
+    public static StaminaShaker? current { get => PerScene<StaminaShaker>.Value; private set => PerScene<StaminaShaker>.Value = value; }
 
     public static void Shake()
     {

@@ -29,6 +29,13 @@ public sealed class ResourceStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    private ResourceStore Shared(Log storeLog)
+    {
+        var shared = ResourceStore.Shared(folder.PathOf("Resources"), storeLog);
+        shared.RegisterKind<CardRecord, WorkoutRecord>("WorkoutRecord");
+        return shared;
+    }
+
     private string Write(string relative, string text) => folder.Write(Path.Combine("Resources", relative), text);
 
     private string Write(string relative, byte[] bytes) => folder.Write(Path.Combine("Resources", relative), bytes);
@@ -257,6 +264,26 @@ public sealed class ResourceStoreTests : IDisposable
         var warning = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("\"Cards/Broken\"", warning.Text);
+    }
+
+    [Fact]
+    public void SharedStoresOverOneFolderHandOutTheAssetsReadOnceAndEachReportsItsOwnBrokenOne()
+    {
+        Write("Cards/Curl.json", BicepCurl);
+        Write("Cards/Broken.json", "{ \"title\": ");
+        var logs = new[] { new Log(), new Log() };
+        var stores = logs.Select(l => Shared(l)).ToArray();
+
+        var curls = stores.Select(s => s.Load<CardRecord>("Cards/Curl")).ToArray();
+        Write("Cards/Curl.json", BicepCurl.Replace("Bicep Curl", "Rewritten", StringComparison.Ordinal));
+        var later = Shared(new Log()).Load<CardRecord>("Cards/Curl");
+
+        Assert.NotNull(curls[0]);
+        Assert.Same(curls[0], curls[1]);
+        Assert.Same(curls[0], later);
+        Assert.NotSame(curls[0], store.Load<CardRecord>("Cards/Curl"));
+        Assert.All(stores, s => Assert.Null(s.Load<CardRecord>("Cards/Broken")));
+        Assert.All(logs, l => Assert.Contains("\"Cards/Broken\"", Assert.Single(l.Lines).Text));
     }
 
     [Fact]

@@ -28,6 +28,27 @@ public sealed class TweenTests
         Assert.Equal(1, completions);
     }
 
+    [Fact]
+    public void InARulesOnlySceneAPicturesTweenLandsOnlyOnItsEndWhileAValueTweenAndItsTimingStay()
+    {
+        var scene = new Scene(new Log(), SettingsStore.InMemory(), new ResourceStore("/nowhere", new Log()), new GameRandom(1)) { RulesOnly = true };
+        var rulesOnly = HeadlessHost.Around(scene);
+        var o = scene.Create("Mover");
+        var done = 0;
+        var values = new List<float>();
+        o.MoveTo(new Vector3(10f, 0f, 0f), 0.5f, Ease.OutQuad).OnComplete(() => done++);
+        scene.Tweens.Value(o, 0f, 1f, 0.5f, values.Add);
+
+        rulesOnly.Step(0.3f);
+        var halfway = (o.Transform.LocalPosition, done);
+        rulesOnly.Step(0.3f);
+
+        Assert.Equal((Vector3.Zero, 0), halfway);
+        Assert.Equal((new Vector3(10f, 0f, 0f), 1), (o.Transform.LocalPosition, done));
+        Assert.Contains(values, v => v is > 0f and < 1f);
+        Assert.Equal(1f, values[^1]);
+    }
+
     [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.InSine)]
