@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiDrawer ui;
     private readonly InputMapper input = new();
     private readonly ScriptedPlayer? script;
+    private readonly ReplayPlayer? replay;
     private readonly SoundDevice? sound;
 
     /// <summary>Takes over the scene, its fonts and its decoded sprites, on the window's thread; plays its sound when the machine has a sound device.</summary>
@@ -39,6 +40,7 @@ public sealed class DesktopHost : IDisposable
         ui.AtlasChanged += InstallMeasurer;
         InstallMeasurer();
         script = ScriptedPlayer.Create(options.Script, scene);
+        replay = options.Replay is { } saved ? new ReplayPlayer(saved) : null;
         if (audio.IsReady)
         {
             sound = new SoundDevice(scene.Log);
@@ -60,7 +62,8 @@ public sealed class DesktopHost : IDisposable
             var box = window.Letterbox;
             input.Feed(scene.Input, box);
             var shot = script?.Drive(scene);
-            scene.Tick(options.Frames is null && script is null ? Raylib.GetFrameTime() : FixedStep);
+            replay?.Drive(scene);
+            scene.Tick(options.Frames is null && script is null && replay is null ? Raylib.GetFrameTime() : FixedStep);
             sound?.Update(scene.Audio);
 
             Raylib.BeginDrawing();

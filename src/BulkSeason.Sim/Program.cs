@@ -26,4 +26,4 @@ if (unknown.Count > 0)
 }
 
 var decks = options.Decks.Count == 0 ? known : options.Decks;
-return options.WorkerIndex is null ? StudyCommand.Run(options, decks) : WorkerCommand.Run(options, decks);
+return StudyCommand.Run(options, decks);

@@ -23,6 +23,20 @@ public sealed class BotRunTests
     }
 
     [Fact]
+    public void Runs_played_side_by_side_on_threads_come_out_as_they_do_one_after_another()
+    {
+        var jobs = StudyJob.All(["AllRounder", "Reckless"], [BotKind.Greedy, BotKind.Random], new SeedRange(20, 3));
+        string Play(int threads)
+        {
+            var lines = new List<string>();
+            new ThreadedRuns().Run(threads, jobs, (result, _) => lines.Add(ResultLines.Write(result)), CancellationToken.None);
+            return string.Join('\n', lines.Order(StringComparer.Ordinal));
+        }
+
+        Assert.Equal(Play(1), Play(4));
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         var first = LabRun.Play(11, "AllRounder", BotKind.Greedy).Result;

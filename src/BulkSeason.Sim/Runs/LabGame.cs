@@ -4,21 +4,21 @@ using BulkSeason.Game;
 namespace BulkSeason.Sim;
 
 /// <summary>
-/// One game for the lab: the real game scene on a headless host, opened on the deck choice and
-/// started with the deck asked for, as the deck's tile and Start would. This is the one place that
-/// decides how a game is made.
+/// One game for the lab: the real game's rules, built without what only a player sees, on a virtual
+/// clock that jumps from one pending call to the next, and started with the starter deck asked for.
+/// This is the one place that decides how a game is made.
 /// </summary>
 internal sealed class LabGame : IDisposable
 {
-    private LabGame(HeadlessHost host, CardCollection deck)
+    private readonly SimulatedRun run;
+
+    private LabGame(SimulatedRun run, CardCollection deck)
     {
-        Host = host;
+        this.run = run;
         Deck = deck;
     }
 
-    public HeadlessHost Host { get; }
-
-    public Scene Scene => Host.Scene;
+    public Scene Scene => run.Scene;
 
     public CardCollection Deck { get; }
 
@@ -32,36 +32,29 @@ internal sealed class LabGame : IDisposable
 
     public static LabGame Start(int seed, string deckName)
     {
-        var host = HeadlessHost.Create(seed);
-        GameScenes.Define(host.Scene, GameOpening.Decks, newPlayerHelp: false);
-        host.Scene.LoadScene(GameScenes.GameSceneIndex);
-        host.Frame();
-        host.RunUntilIdle();
-        var decks = host.Scene.FindComponent<StarterDeckHandler>() ?? throw new InvalidOperationException("No deck choice in the scene.");
-        var index = Array.FindIndex(decks.startingDecks, d => d.name == deckName);
+        var names = DeckNames(ResourceStore.Shared(ResourceStore.FindAssetsRoot(), new Log()));
+        var index = names.ToList().IndexOf(deckName);
         if (index < 0)
         {
             throw new ArgumentException($"No starter deck named {deckName}.", nameof(deckName));
         }
 
-        decks.SetDeck(index);
-        (host.Scene.FindComponent<MainMenu>() ?? throw new InvalidOperationException("No menus in the scene.")).StartRun();
-        host.RunUntilIdle();
-        return new LabGame(host, decks.startingDecks[index]);
+        var run = SimulatedRun.Start(seed, index);
+        return new LabGame(run, run.Deck.startingDeck ?? throw new InvalidOperationException("The run started with no deck."));
     }
 
-    /// <summary>Lets the scene run after a move: the way to the stage for a while, anything else until it settles.</summary>
+    /// <summary>Lets the game run after a move: the way to the stage for a while, anything else until it settles.</summary>
     public void Settle(LabMove move)
     {
         if (move.Kind == LabMoveKind.Wait)
         {
-            Host.Step(0.5f);
+            run.Wait(0.5f);
         }
         else
         {
-            Host.RunUntilIdle();
+            run.Settle();
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => run.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BulkSeason.Game;
 
 namespace BulkSeason.Sim;
 

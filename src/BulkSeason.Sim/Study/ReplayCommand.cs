@@ -7,17 +7,17 @@ internal static class ReplayCommand
 {
     public static int Run(string path)
     {
-        var saved = SavedRun.Read(path);
-        var moves = new List<LabMove>(saved.Moves.Count);
-        foreach (var text in saved.Moves)
+        SavedRun saved;
+        List<LabMove> moves;
+        try
         {
-            if (!LabMove.TryParse(text, out var move))
-            {
-                Console.Error.WriteLine($"{path}: \"{text}\" is no move.");
-                return 1;
-            }
-
-            moves.Add(move);
+            saved = SavedRun.Read(path);
+            moves = saved.ParsedMoves();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"{path}: {e.Message}");
+            return 1;
         }
 
         using var game = LabGame.Start(saved.Seed, saved.Deck);

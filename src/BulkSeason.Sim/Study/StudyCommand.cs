@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BulkSeason.Game;
 using Spectre.Console;
 
 namespace BulkSeason.Sim;
@@ -32,8 +33,9 @@ internal static class StudyCommand
                 .Start(progress =>
                 {
                     var task = progress.AddTask($"{jobs.Count} runs on {options.Threads} cores", maxValue: jobs.Count);
-                    StudyRunners.Create().Run(options, jobs, result =>
+                    StudyRunners.Create().Run(options.Threads, jobs, (result, broken) =>
                     {
+                        broken?.Write(BrokenRuns.PathFor(options.Out, result));
                         study.Add(result);
                         results.WriteLine(ResultLines.Write(result));
                         task.Increment(1);

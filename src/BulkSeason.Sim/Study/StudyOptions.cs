@@ -27,9 +27,6 @@ internal sealed record StudyOptions
 
     public int ShardCount { get; init; } = 1;
 
-    /// <summary>For a worker process: its place among the workers, and how many there are.</summary>
-    public int? WorkerIndex { get; init; }
-
     public SeedRange Seeds => new SeedRange(Seed, Runs).Shard(ShardIndex, ShardCount);
 
     public static StudyOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -55,7 +52,6 @@ internal sealed record StudyOptions
                 "--deck" => options with { Decks = value == "all" ? [] : value.Split(',', StringSplitOptions.RemoveEmptyEntries) },
                 "--bot" when BotList(value) is { } bots => options with { Bots = bots },
                 "--shard" when Pair(value) is var (index, of) && index >= 1 && index <= of => options with { ShardIndex = index, ShardCount = of },
-                "--worker" when Pair(value) is var (index, of) && index >= 1 && index <= of => options with { WorkerIndex = index - 1, Threads = of },
                 _ => null,
             };
             if (options is null)
@@ -69,18 +65,6 @@ internal sealed record StudyOptions
 
         return options;
     }
-
-    /// <summary>The arguments a worker process is started with: the same study, and its own place.</summary>
-    public IReadOnlyList<string> WorkerArguments(int index) =>
-    [
-        "--runs", Runs.ToString(CultureInfo.InvariantCulture),
-        "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-        "--deck", Decks.Count == 0 ? "all" : string.Join(',', Decks),
-        "--bot", string.Join(',', Bots).ToLowerInvariant(),
-        "--out", Out,
-        "--shard", string.Create(CultureInfo.InvariantCulture, $"{ShardIndex}/{ShardCount}"),
-        "--worker", string.Create(CultureInfo.InvariantCulture, $"{index + 1}/{Threads}"),
-    ];
 
     private static int? Number(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null;

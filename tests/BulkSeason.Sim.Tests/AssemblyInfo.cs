@@ -1,2 +1,0 @@
-// A lab game's controllers are reached through process-wide statics, so these tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
