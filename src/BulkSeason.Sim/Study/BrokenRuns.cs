@@ -1,5 +1,4 @@
 using System.Globalization;
-using BulkSeason.Game;
 
 namespace BulkSeason.Sim;
 
