@@ -1,4 +1,3 @@
-using BulkSeason.Engine;
 using BulkSeason.Sim;
 
 if (args is ["merge", .. var folders])
@@ -17,7 +16,7 @@ if (StudyOptions.Parse(args, out var error) is not { } options)
     return 1;
 }
 
-var known = LabGame.DeckNames(new ResourceStore(ResourceStore.FindAssetsRoot(), new Log()));
+var known = LabGame.DeckNames();
 var unknown = options.Decks.Except(known).ToList();
 if (unknown.Count > 0)
 {

@@ -10,6 +10,9 @@ namespace BulkSeason.Sim;
 /// </summary>
 internal sealed class LabGame : IDisposable
 {
+    // The starter decks' names, read once: records are shared by every game of the process.
+    private static readonly Lazy<IReadOnlyList<string>> StarterDecks = new(ReadDeckNames);
+
     private readonly SimulatedRun run;
 
     private LabGame(SimulatedRun run, CardCollection deck)
@@ -23,17 +26,11 @@ internal sealed class LabGame : IDisposable
     public CardCollection Deck { get; }
 
     /// <summary>The starter decks, by the name of their asset, in the order the deck choice shows them.</summary>
-    public static IReadOnlyList<string> DeckNames(ResourceStore resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        var tuning = resources.LoadRecord<RunTuning>(RunTuning.ResourcePath) ?? throw new InvalidOperationException("No run tuning.");
-        return [.. tuning.starterDeckPaths.Select(Path.GetFileName).OfType<string>()];
-    }
+    public static IReadOnlyList<string> DeckNames() => StarterDecks.Value;
 
     public static LabGame Start(int seed, string deckName)
     {
-        var names = DeckNames(ResourceStore.Shared(ResourceStore.FindAssetsRoot(), new Log()));
-        var index = names.ToList().IndexOf(deckName);
+        var index = StarterDecks.Value.ToList().IndexOf(deckName);
         if (index < 0)
         {
             throw new ArgumentException($"No starter deck named {deckName}.", nameof(deckName));
@@ -57,4 +54,12 @@ internal sealed class LabGame : IDisposable
     }
 
     public void Dispose() => run.Dispose();
+
+    private static IReadOnlyList<string> ReadDeckNames()
+    {
+        using var log = new Log();
+        var tuning = ResourceStore.Shared(ResourceStore.FindAssetsRoot(), log).LoadRecord<RunTuning>(RunTuning.ResourcePath)
+            ?? throw new InvalidOperationException("No run tuning.");
+        return [.. tuning.starterDeckPaths.Select(Path.GetFileName).OfType<string>()];
+    }
 }
