@@ -55,6 +55,9 @@ internal static class ReportCharts
 
         Groups(plot, decks, bots.Count);
         Legend(plot, bots);
+
+        // The first deck's random bot wins least, so the legend's corner over it hides no bar.
+        plot.Legend.Alignment = Alignment.UpperLeft;
         plot.Title("Runs won, with 95 % intervals");
         plot.YLabel("won (%)");
         plot.Axes.Margins(bottom: 0);
@@ -112,7 +115,7 @@ internal static class ReportCharts
 
         plot.Axes.Left.TickGenerator = ticks;
         plot.Axes.Left.MajorTickStyle.Length = 0;
-        Legend(plot, ["every run there", "with the rule"]);
+        Legend(plot, ["with the rule", "every run there"]);
         plot.Title($"Loss rate at a boss competition, by its rules ({bot} bot)");
         plot.XLabel("lost there (%)");
         plot.Axes.Margins(left: 0);
