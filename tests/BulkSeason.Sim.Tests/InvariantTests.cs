@@ -46,6 +46,18 @@ public sealed class InvariantTests
         Assert.Equal(result.Plays, replay.Plays);
     }
 
+    [Fact]
+    public void A_run_whose_game_throws_is_kept_as_broken_and_the_study_goes_on()
+    {
+        using var game = LabGame.Start(2, "Reckless");
+        var run = new LabRun(game, "greedy");
+
+        var result = run.Play(new PlantingBot(new GreedyBot(), 12, () => throw new InvalidOperationException("planted")));
+
+        Assert.Equal("the game threw InvalidOperationException: planted", result.Fault);
+        Assert.Equal(12, run.Broken!.Moves.Count);
+    }
+
     private static (RunResult Result, SavedRun Saved) Broken(int seed, int plantAt)
     {
         using var game = LabGame.Start(seed, "AllRounder");

@@ -49,23 +49,15 @@ internal sealed class LabRun
     public RunResult Play(IBot bot)
     {
         ArgumentNullException.ThrowIfNull(bot);
-        var fault = invariants.Broken();
-        while (fault is null && made.Count < MaxMoves)
+        string? fault;
+        try
         {
-            var screen = moves.Screen();
-            if (screen is LabScreen.Won or LabScreen.Lost)
-            {
-                break;
-            }
-
-            moves.Legal(legal);
-            CountOffers(screen);
-            if (bot.Choose(moves, legal) is not { } move)
-            {
-                break;
-            }
-
-            fault = legal.Contains(move) ? Make(move) : $"the bot chose {move}, which is not legal on the {screen} screen";
+            fault = invariants.Broken() ?? MakeMoves(bot);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        {
+            // A game that throws past its own guards is as broken as one that breaks an invariant.
+            fault = $"the game threw {e.GetType().Name}: {e.Message}";
         }
 
         if (fault is null && made.Count >= MaxMoves)
@@ -75,6 +67,33 @@ internal sealed class LabRun
 
         Finish(fault);
         return result;
+    }
+
+    private string? MakeMoves(IBot bot)
+    {
+        while (made.Count < MaxMoves)
+        {
+            var screen = moves.Screen();
+            if (screen is LabScreen.Won or LabScreen.Lost)
+            {
+                return null;
+            }
+
+            moves.Legal(legal);
+            CountOffers(screen);
+            if (bot.Choose(moves, legal) is not { } move)
+            {
+                return null;
+            }
+
+            var fault = legal.Contains(move) ? Make(move) : $"the bot chose {move}, which is not legal on the {screen} screen";
+            if (fault is not null)
+            {
+                return fault;
+            }
+        }
+
+        return null;
     }
 
     private string? Make(LabMove move)
