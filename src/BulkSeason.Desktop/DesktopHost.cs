@@ -32,6 +32,9 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         this.window = window;
         scene = setup.Scene;
+
+        // Built on a worker thread; its controllers answer on this one from now on.
+        scene.MakeCurrent();
         atlas = setup.Fonts;
         atlas.Upload();
         textures = new TextureCache(scene.Log, setup.Sprites);

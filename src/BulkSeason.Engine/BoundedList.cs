@@ -4,17 +4,22 @@ namespace BulkSeason.Engine;
 
 /// <summary>
 /// Keeps the most recent entries up to a fixed capacity, oldest first, so a long session's history
-/// costs a fixed amount of memory and no copying when it is full.
+/// costs a bounded amount of memory and no copying once it is full. It grows to its capacity as
+/// entries come, so a short-lived scene's log and sound record stay small.
 /// </summary>
 internal sealed class BoundedList<T> : IReadOnlyList<T>
 {
-    private readonly T[] items;
+    private const int FirstSize = 64;
+
+    private readonly int capacity;
+    private T[] items;
     private int start;
 
     public BoundedList(int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
-        items = new T[capacity];
+        this.capacity = capacity;
+        items = new T[Math.Min(capacity, FirstSize)];
     }
 
     public int Count { get; private set; }
@@ -31,6 +36,12 @@ internal sealed class BoundedList<T> : IReadOnlyList<T>
 
     public void Add(T item)
     {
+        // Until it is full nothing wraps, so the entries sit in order from the start of the array.
+        if (Count == items.Length && Count < capacity)
+        {
+            Array.Resize(ref items, Math.Min(capacity, items.Length * 2));
+        }
+
         if (Count < items.Length)
         {
             items[(start + Count) % items.Length] = item;

@@ -8,10 +8,10 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class Scene
 {
+    private const int EffectsSeedMix = 0x5EFF3C75;
+
     [ThreadStatic]
     private static Scene? current;
-
-    private const int EffectsSeedMix = 0x5EFF3C75;
 
     private static int slotCount;
 
@@ -111,6 +111,12 @@ public sealed class Scene
     public ReadOnlyView<SceneObject> RootObjects => new(Roots);
 
     public void Define(SceneDefinition definition) => definitions.Add(definition);
+
+    /// <summary>
+    /// Makes this the current scene of the calling thread: a host that runs a scene built on another
+    /// thread claims it before anything there reads the game's controllers.
+    /// </summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>Creates an object under a parent (or at the root).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
@@ -262,6 +268,20 @@ public sealed class Scene
         }
 
         return null;
+    }
+
+    /// <summary>Adds every live component of type T in the scene to the list, in the order they were made.</summary>
+    public void FindComponents<T>(List<T> into)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                into.Add(t);
+            }
+        }
     }
 
     internal static int NextSlot() => Interlocked.Increment(ref slotCount) - 1;

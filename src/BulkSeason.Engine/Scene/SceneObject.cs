@@ -253,19 +253,41 @@ public sealed class SceneObject
         Scene.Register(component);
     }
 
+    // The callbacks may add or move components and children: each pass goes over the ones there were
+    // when it began, copied into a pooled array rather than a new one per object.
     private void PropagateActive()
     {
-        foreach (var c in components.ToArray())
+        var count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
         {
-            c.HierarchyActiveChanged();
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].HierarchyActiveChanged();
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
 
-        foreach (var child in children.ToArray())
+        count = children.Count;
+        var kids = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(kids);
+        try
         {
-            if (child.activeSelf)
+            for (var i = 0; i < count; i++)
             {
-                child.PropagateActive();
+                if (kids[i].activeSelf)
+                {
+                    kids[i].PropagateActive();
+                }
             }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<SceneObject>.Shared.Return(kids, clearArray: true);
         }
     }
 }

@@ -204,10 +204,18 @@ public sealed class SimulatedRun : IDisposable
         }
 
         var time = Scene.Time;
-        var deadline = time.Time + SettleLimit;
+        var deadline = time.UnscaledTime + SettleLimit;
         Scene.Tick(ShortestFrame);
-        while (Scene.Tweens.NextDue is { } due && time.Time < deadline)
+
+        // A paused game has nothing that can come due; the next move (Resume) carries it on.
+        while (time.TimeScale > 0f && Scene.Tweens.NextDue is { } due)
         {
+            if (time.UnscaledTime >= deadline)
+            {
+                Scene.Log.Warning($"A move kept the game busy for {SettleLimit} s of game time; the run goes on from there.");
+                return;
+            }
+
             Scene.Tick(Math.Clamp((float)due, ShortestFrame, GameTime.MaxFrame));
         }
     }
@@ -246,19 +254,17 @@ public sealed class SimulatedRun : IDisposable
         }
 
         start.deck = tuning.starterDecks[deck];
-        foreach (var o in Scene.AllObjects())
+        var all = new List<Component>();
+        Scene.FindComponents(all);
+        foreach (var c in all)
         {
-            if (o.GetComponent<Button>() is not null || o.GetComponent<SeasonChoiceButton>() is not null)
+            if (c is Button or SeasonChoiceButton)
             {
-                (buttons.TryGetValue(o.Name, out var named) ? named : buttons[o.Name] = []).Add(o);
-            }
-
-            if (o.Name == "SeasonChoice" && o.Parent is null or { Name: "Canvas" })
-            {
-                seasonChoice = o;
+                (buttons.TryGetValue(c.Name, out var named) ? named : buttons[c.Name] = []).Add(c.SceneObject);
             }
         }
 
+        seasonChoice = Scene.FindComponent<SeasonChoiceGate>()?.panel;
         Settle();
     }
 }

@@ -99,6 +99,12 @@ public static class CardTemplate
         renderer.actionMask = resources.Load<Sprite>(CardFramePaths.ActionMask);
         renderer.competitionMask = resources.Load<Sprite>(CardFramePaths.CompetitionMask);
 
+        // A rules-only run plays the card and never shows its face.
+        if (parent.Scene.RulesOnly)
+        {
+            return card;
+        }
+
         // The art sits inside the frame's outer edge, so the frame's band hides the picture's corners.
         renderer.cardArt = Picture(card, "Art", ArtSize - new Vector2(6f, 6f), ArtCentre, null);
         renderer.cardMask = Picture(card, "Mask", ArtSize, ArtCentre, renderer.workoutMask);

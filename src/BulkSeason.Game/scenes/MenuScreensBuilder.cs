@@ -13,12 +13,18 @@ public static class MenuScreensBuilder
         var menu = run.SceneObject.AddComponent<MainMenu>();
         menu.opening = opening;
         menu.run = run;
-        (menu.title, menu.credits) = TitleScreenBuilder.Build(canvas, menu);
-        (menu.deckChoice, menu.deckHandler, menu.colourController) = DeckChoiceBuilder.Build(canvas, menu, run, tuning);
-
         var catalogue = LibraryCatalogue.Load(canvas.Scene.Resources);
         var seen = run.SceneObject.AddComponent<SeenCards>();
         seen.catalogue = catalogue;
+
+        // A rules-only run starts on its deck and never shows a menu; it still records the cards met.
+        if (canvas.Scene.RulesOnly)
+        {
+            return menu;
+        }
+
+        (menu.title, menu.credits) = TitleScreenBuilder.Build(canvas, menu);
+        (menu.deckChoice, menu.deckHandler, menu.colourController) = DeckChoiceBuilder.Build(canvas, menu, run, tuning);
         menu.library = LibraryScreenBuilder.Build(canvas, menu, catalogue, seen, tuning.starterDecks);
         return menu;
     }

@@ -130,7 +130,7 @@ internal sealed class TracedPlayer
         {
             run.Press(packs[choices.Range(0, packs.Count)]);
         }
-        else if (choice == 7 && !ShopHandler.removeCardSoldOut && run.Shop.RemovalPrice() is { } removal && run.Bank.CanAfford(removal))
+        else if (choice == 7 && run.Shows("RemoveCard") && !ShopHandler.removeCardSoldOut && run.Shop.RemovalPrice() is { } removal && run.Bank.CanAfford(removal))
         {
             run.Press("RemoveCard");
         }
