@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiDrawer ui;
     private readonly InputMapper input = new();
     private readonly ScriptedPlayer? script;
+    private readonly ReplayPlayer? replay;
     private readonly SoundDevice? sound;
     private int displayApplied;
 
@@ -44,6 +45,7 @@ public sealed class DesktopHost : IDisposable
         ui.AtlasChanged += InstallMeasurer;
         InstallMeasurer();
         script = ScriptedPlayer.Create(options.Script, scene);
+        replay = options.Replay is { } saved ? new ReplayPlayer(saved) : null;
 
         // A size asked for on the command line wins over the stored window at start; later changes apply.
         if (options.Width is not null || options.Height is not null)
@@ -69,7 +71,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             // A reproducible run's pictures keep the size they were asked for, whatever the settings say.
-            var reproducible = options.Frames is not null || script is not null;
+            var reproducible = options.Frames is not null || script is not null || replay is not null;
             if (!reproducible && scene.Display.Version != displayApplied)
             {
                 displayApplied = scene.Display.Version;
@@ -81,6 +83,7 @@ public sealed class DesktopHost : IDisposable
             var box = window.Letterbox;
             input.Feed(scene.Input, box);
             var shot = script?.Drive(scene);
+            replay?.Drive(scene);
             scene.Tick(reproducible ? FixedStep : Raylib.GetFrameTime());
             sound?.Update(scene.Audio);
 

@@ -33,21 +33,32 @@ public sealed class GameSetup
             Path.Combine(fontFolder, "NotoSansCJKsc-Bold.otf"),
             CodepointCollector.Basic(resources.RootPath),
             log));
-        var settings = SettingsStore.Open(SettingsStore.DefaultPath(), log);
-        var random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
+        // A replay keeps nothing: the player's bests and records stay as they were.
+        var settings = options.Replay is null ? SettingsStore.Open(SettingsStore.DefaultPath(), log) : SettingsStore.InMemory();
+        var random = options.Replay is { } replay ? new GameRandom(replay.Seed) : options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         log.Info($"Random seed {random.Seed}.");
         var scene = new Scene(log, settings, resources, random)
         {
             UiCulture = SystemCulture.Current(),
-            Journal = RecordJournal.Open(RunRecords.PathIn(SettingsStore.DefaultFolder()), log),
-            SavedRun = SaveSlot.Open(RunSaver.PathIn(SettingsStore.DefaultFolder()), log),
         };
         scene.Clipboard.Writer = Raylib_cs.Raylib.SetClipboardText;
+
+        // A replay of the lab's run is kept out of the player's records and never takes the place of a saved run.
+        if (options.Replay is null)
+        {
+            scene.Journal = RecordJournal.Open(RunRecords.PathIn(SettingsStore.DefaultFolder()), log);
+            scene.SavedRun = SaveSlot.Open(RunSaver.PathIn(SettingsStore.DefaultFolder()), log);
+        }
+
         if (options.Gallery)
         {
             scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));
             CardGalleryScene.Define(scene);
             scene.LoadScene(options.GalleryPage is { } page ? CardGalleryScene.SceneName(page) : GalleryScene.Name);
+        }
+        else if (options.Replay is { } saved)
+        {
+            OpenOnRun(scene, saved.Deck);
         }
         else
         {
@@ -63,6 +74,20 @@ public sealed class GameSetup
         var fonts = rasterising.GetAwaiter().GetResult();
         fonts.Include(CodepointCollector.InScene(scene));
         return new GameSetup(scene, fonts, sprites);
+    }
+
+    // The saved run's deck starts at once, as the lab started it, with the new player's help quiet.
+    private static void OpenOnRun(Scene scene, string deck)
+    {
+        GameScenes.Define(scene, GameOpening.Run, newPlayerHelp: false);
+        scene.LoadScene(GameScenes.GameSceneIndex);
+        var decks = scene.Resources.LoadRecord<RunTuning>(RunTuning.ResourcePath)?.starterDecks ?? [];
+        if (decks.Find(d => d.name == deck) is not { } chosen || scene.FindComponent<RunStart>() is not { } start)
+        {
+            throw new InvalidDataException($"The saved run's deck {deck} is no starter deck.");
+        }
+
+        start.deck = chosen;
     }
 
     private static IEnumerable<Sprite> SpritesIn(Scene scene)

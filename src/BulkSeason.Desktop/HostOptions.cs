@@ -1,4 +1,5 @@
 using System.Globalization;
+using BulkSeason.Game;
 
 namespace BulkSeason.Desktop;
 
@@ -6,7 +7,7 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]]";
+        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]] [--replay FILE]";
 
     /// <summary>
     /// The largest window side the command line accepts: a framebuffer this size is within what
@@ -41,6 +42,9 @@ public sealed record HostOptions
 
     /// <summary>A scripted player to run on the fixed step until its script ends; its pictures go beside the screenshot path.</summary>
     public string? Script { get; init; }
+
+    /// <summary>A run saved by the balance lab, played again in the window with its seed, deck and moves.</summary>
+    public SavedRun? Replay { get; init; }
 
     /// <summary>Where the run's pictures go: the screenshot, and beside it a script's own (script.png in the working folder when no screenshot was asked for).</summary>
     public string? PicturePath => ScreenshotPath ?? (Script is null ? null : Path.GetFullPath(ScriptPicture));
@@ -116,6 +120,15 @@ public sealed record HostOptions
                 case "--script" when ScriptedPlayer.Names.Contains(value):
                     options = options with { Script = value };
                     break;
+                case "--replay":
+                    if (ReadReplay(value, out var saved) is { } unreadable)
+                    {
+                        error = $"--replay {value}: {unreadable}; {Usage}";
+                        return false;
+                    }
+
+                    options = options with { Replay = saved };
+                    break;
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
                     break;
@@ -132,6 +145,21 @@ public sealed record HostOptions
         }
 
         return true;
+    }
+
+    private static string? ReadReplay(string path, out SavedRun? saved)
+    {
+        saved = null;
+        try
+        {
+            saved = SavedRun.Read(path);
+            saved.ParsedMoves();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return e.Message;
+        }
     }
 
     private static int? Positive(string value) =>

@@ -1,3 +1,5 @@
+using BulkSeason.Game;
+
 namespace BulkSeason.Desktop.Tests;
 
 /// <summary>When the program cannot run it says why in one line and exits with a failure, never a crash or a stack trace.</summary>
@@ -62,6 +64,33 @@ public sealed class StartupFailureTests : IDisposable
         var line = Assert.Single(run.ErrorLines);
         Assert.Contains($"{name} {value}", line, StringComparison.Ordinal);
         Assert.Contains("8192", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "is no saved run")]
+    [InlineData("{\"Seed\": 3, \"Deck\": \"AllRounder\", \"Moves\": [\"play 0\", \"jump 2\"]}", "\"jump 2\" is no move")]
+    public void ASavedRunThatCannotBeReadIsRefusedInOneLine(string text, string reason)
+    {
+        var saved = folder.File("broken.json");
+        File.WriteAllText(saved, text);
+
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), "--replay", saved);
+
+        Assert.Equal(64, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("--replay " + saved, line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASavedRunIsReadWithItsSeedDeckAndMoves()
+    {
+        var saved = folder.File("run.json");
+        File.WriteAllText(saved, "{\"Seed\": 3, \"Deck\": \"Reckless\", \"Bot\": \"greedy\", \"Moves\": [\"play 0\", \"end-day\"], \"Fault\": \"money is -1\"}");
+
+        Assert.True(HostOptions.TryParse(["--replay", saved], out var options, out var error), error);
+        Assert.Equal((3, "Reckless"), (options.Replay!.Seed, options.Replay.Deck));
+        Assert.Equal([new LabMove(LabMoveKind.Play, 0), new LabMove(LabMoveKind.EndDay)], options.Replay.ParsedMoves());
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class ListItemOnClick : Component, IPointerDownHandler, IFocusTarg
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A row first shown by a page turn can be pressed before its first start, so its card is looked up on demand too.
+        cardData ??= GetComponent<CardData>();
+
         // A list opened only to look at its cards has no listener: a tap there does nothing.
         if (onClick == Nothing || cardData?.cardDefinition is not { } card)
         {

@@ -27,7 +27,7 @@ public sealed class ShippedAssetsTests
         var tuning = store.LoadRecord<RunTuning>(RunTuning.ResourcePath)!;
 
         Assert.Equal(9, tuning.competitionNames.Length);
-        Assert.Equal([40, 100, 180, 280, 400, 540, 700, 880, 1100], tuning.minGainsRequiredCompetitions);
+        Assert.Equal([40, 100, 180, 280, 400, 540, 720, 920, 1160], tuning.minGainsRequiredCompetitions);
         Assert.Equal(3, tuning.startingMoney);
         Assert.Equal(5, tuning.starterDecks.Count);
         var deck = tuning.starterDecks[0];

@@ -42,7 +42,7 @@ public sealed class CardLibraryTests(ShippedContent content) : IClassFixture<Shi
     [InlineData("KindRestOrAction RarityRare", "FullBodyMassage ScienceBasedLifting")]
     [InlineData("MuscleAll", "EarlyNight Stretch Burpees Cardio CircuitTraining CleanAndPress EgoLift JumpingJacks")]
     [InlineData("KindWorkout MuscleGlutes RarityCommon", "BulgarianSplitSquat GluteBridge HipThrust Kettlebell")]
-    [InlineData("DeckReckless", "TrainingLog StudyAnatomy MorePainMoreGain PushIt EgoLift RackPull TricepDips BenchPress Squat Surgery EnergyDrink EarlyNight")]
+    [InlineData("DeckReckless", "TrainingLog Stretch MorePainMoreGain PushIt EgoLift RackPull TricepDips BenchPress Squat Surgery WarmUp EarlyNight")]
     [InlineData("DeckBodybuilder KindWorkout", "CableFly PreacherCurl HammerCurl HipThrust LatPulldown Lunges")]
     [InlineData("MuscleArms KindStatus MuscleAny", "GunShow")]
     [InlineData("KindStatus MuscleLegs", "")]

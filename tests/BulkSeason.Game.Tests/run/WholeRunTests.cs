@@ -4,7 +4,7 @@ namespace BulkSeason.Game.Tests;
 
 public sealed class WholeRunTests
 {
-    private const int SeedsToTry = 24;
+    private const int SeedsToTry = 96;
 
     private readonly ITestOutputHelper output;
 

@@ -24,6 +24,32 @@ public sealed class ListItemTests
         Assert.Equal(listening ? [card] : [], chosen);
     }
 
+    [Fact]
+    public void A_row_pressed_in_the_frame_its_page_is_turned_to_is_chosen()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var run = GameHandler.Instance!;
+        var cards = Enumerable.Range(1, 30).Select(_ => (CardDefinition)TestCards.Workout(MuscleGroup.Legs)).ToList();
+        var chosen = new List<CardDefinition>();
+        run.cardList!.SetActive(true);
+        var list = run.cardList.GetComponent<CardListController>()!;
+        list.PopulateList(cards, chosen.Add, new TextPair("Pick", "选"), "Skip");
+        game.Host.Frame();
+        var rows = list.cardListParent!.Children.ToList();
+        var last = rows[^1];
+        Assert.False(last.ActiveSelf);
+
+        // The page turn and the press in one frame, as Enter can follow an arrow key before the next frame.
+        while (!last.ActiveSelf)
+        {
+            run.cardList.GetComponentInChildren<CardListLayout>()!.NextPage();
+        }
+
+        game.Scene.Events.Submit(last);
+
+        Assert.Equal([cards[^1]], chosen);
+    }
+
     [Theory]
     [InlineData(true, false, true)] // already shown: left alone
     [InlineData(true, true, false)] // always: hidden and shown again a moment later

@@ -1,0 +1,16 @@
+namespace BulkSeason.Game;
+
+/// <summary>The screen of a run that asks for the next move, topmost first.</summary>
+public enum LabScreen
+{
+    Training,
+    Offer,
+    Payment,
+    Season,
+    Shop,
+    List,
+    Upgrade,
+    Stage,
+    Won,
+    Lost,
+}
