@@ -15,7 +15,9 @@ public static class PosingShowBuilder
     /// <summary>Seconds each pose is held.</summary>
     public const float PoseSeconds = 2.5f;
 
-    // Where each camera stands, from the body's feet, looking at its chest; the body faces +z.
+    // Where each camera stands, from the body's feet, looking at its chest; the body faces +z. The
+    // stage's first row of the audience sits about 5 in front of the podium with its heads near the
+    // feet's height, so the low camera stands before it rather than among the heads.
     private static readonly Vector3 LookAt = new(0f, 1.05f, 0f);
 
     private static readonly (string Name, Vector3 Position)[] Angles =
@@ -23,7 +25,7 @@ public static class PosingShowBuilder
         ("Front", new Vector3(0f, 1.3f, 6f)),
         ("LeftThreeQuarter", new Vector3(3.8f, 1.45f, 4.6f)),
         ("RightThreeQuarter", new Vector3(-3.8f, 1.45f, 4.6f)),
-        ("LowFront", new Vector3(0.9f, 0.4f, 5.4f)),
+        ("LowFront", new Vector3(0.9f, 0.4f, 4.2f)),
         ("HighFront", new Vector3(-1f, 2.9f, 5.2f)),
     ];
 
