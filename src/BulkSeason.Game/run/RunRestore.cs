@@ -131,15 +131,17 @@ public static class RunRestore
         }
 
         KeepOnTable(scene, deck, save.table, paths);
-        player.RaiseStatsUpdated();
         scene.Log.Info($"Run {save.runId} continued at {save.point} of competition {save.competition + 1}, seed {save.seed}.");
         if (save.point == SafePoint.Training)
         {
+            // The hud first: its readouts fill only while it shows.
             run.ResumeDay();
+            player.RaiseStatsUpdated();
             SoundtrackHandler.VolumeDown();
             return;
         }
 
+        player.RaiseStatsUpdated();
         if (save.point == SafePoint.Shop)
         {
             run.ReopenShop();

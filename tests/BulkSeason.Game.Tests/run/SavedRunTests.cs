@@ -99,17 +99,20 @@ public sealed class SavedRunTests : IDisposable
     {
         // The run that never left: its trace after every move, each move let run to its end.
         var traces = new List<string>();
+        var panels = new List<string>();
         var names = new List<string>();
         using (var game = HeadlessGame.Start(seed))
         {
             game.RunUntilIdle();
             traces.Add(RunTrace.Of(game));
+            panels.Add(MusclePanel());
             while (names.Count < MostMoves && NextMove(game) is { } move)
             {
                 names.Add(move.Name);
                 move.Act();
                 game.RunUntilIdle();
                 traces.Add(RunTrace.Of(game));
+                panels.Add(MusclePanel());
             }
         }
 
@@ -171,6 +174,7 @@ public sealed class SavedRunTests : IDisposable
             continued.Click("ContinueRun");
             continued.RunUntilIdle();
             Same(traces[at], RunTrace.Of(continued), $"the day closed after move {at}, as it was taken up");
+            Assert.Equal(panels[at], MusclePanel());
             for (var next = at; next < names.Count && next < at + MovesCompared; next++)
             {
                 var move = NextMove(continued)!;
@@ -208,6 +212,10 @@ public sealed class SavedRunTests : IDisposable
         DeckChoice.ClickStart(game);
         Assert.True(File.Exists(path), "the new run is saved in its place");
     }
+
+    // The muscles' gains as the panel shows them.
+    private static string MusclePanel() =>
+        string.Join(' ', MuscleRenderer.Instance!.muscleStatusRenderers.OrderBy(static r => r.Key).Select(static r => r.Key + "=" + r.Value.gains!.PlainText));
 
     // The next move as the run stands, read from the run alone, so a continued run makes the same ones:
     // on some days a card kept back on the table, then the cards the stamina pays for, workouts first,
