@@ -111,8 +111,8 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
-        // The run is saved at its safe points; a save the disk refused then gets one more try as the window closes.
-        RunSaver.Instance?.Flush();
+        // The run is saved at its safe points; a day under way is saved as the window closes.
+        RunSaver.Instance?.Close();
     }
 
     public void Dispose()

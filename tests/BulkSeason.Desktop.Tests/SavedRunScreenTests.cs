@@ -1,8 +1,8 @@
 namespace BulkSeason.Desktop.Tests;
 
 /// <summary>
-/// The saved run and the run history in the built program: a run left on its first day is offered on
-/// the next launch's title, and the history opened straight by the developer's variable shows the runs
+/// The saved run and the run history in the built program: a run left in the middle of its first day
+/// is saved as the window closes and offered on the next launch's title, and the history opened straight by the developer's variable shows the runs
 /// on record with its chart.
 /// </summary>
 [Collection(nameof(DesktopProgram))]
@@ -30,7 +30,9 @@ public sealed class SavedRunScreenTests : IDisposable
         var again = DesktopProgram.RunOnScreen(config, "--seed", "6", "--frames", "60", "--screenshot", after);
 
         Assert.True(fresh.ExitCode == 0 && left.ExitCode == 0 && again.ExitCode == 0, $"exits {fresh.ExitCode}, {left.ExitCode}, {again.ExitCode}: {fresh.Error}{left.Error}{again.Error}");
-        Assert.True(File.Exists(Path.Combine(config, "run.json")), "the run left was not saved");
+        var save = Path.Combine(config, "run.json");
+        Assert.True(File.Exists(save), "the run left was not saved");
+        Assert.Contains("\"point\": \"Training\"", File.ReadAllText(save), StringComparison.Ordinal);
         var title = PngImage.Read(after);
         var (x0, y0, x1, y1) = FirstButton;
         var continueGreen = title.Count(x0, y0, x1, y1, IsLightGreen);

@@ -103,12 +103,32 @@ public sealed partial class DeckManager : Component
         ScheduleRender();
     }
 
-    /// <summary>Puts a new card object showing the card into the hand; the piles do not change and no event is raised.</summary>
-    public void DealCard(CardDefinition cardDefinition)
+    /// <summary>Puts a new card object showing the card into the hand and gives it back; the piles do not change and no event is raised.</summary>
+    public SceneObject? DealCard(CardDefinition cardDefinition)
     {
-        if (AddCardObject(cardDefinition) is not null)
+        var created = AddCardObject(cardDefinition);
+        if (created is not null)
         {
             ScheduleRender();
+        }
+
+        return created;
+    }
+
+    /// <summary>Whether some of the day's hand is still to be dealt.</summary>
+    public bool Dealing
+    {
+        get
+        {
+            foreach (var deal in pendingDeals)
+            {
+                if (deal.IsRunning)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 

@@ -285,7 +285,7 @@ public sealed partial class PlayerStats
         AdjustModifiers(cardUsed: true, dayUsed: false);
         OnCardUsed(restCard);
         OnRestCardUsed(restCard);
-        Scene.Tweens.DelayedCall(DayEndDelay, EndDay);
+        Scene.Tweens.DelayedCall(DayEndDelay, EndDay, rulesInFlight);
     }
 
     public void FinalizeCardUsage(CardDefinition card)
@@ -314,7 +314,7 @@ public sealed partial class PlayerStats
             }
         }
 
-        Scene.Tweens.DelayedCall(5f * Scene.Time.DeltaTime, RaiseStatsUpdated);
+        Scene.Tweens.DelayedCall(5f * Scene.Time.DeltaTime, RaiseStatsUpdated, rulesInFlight);
     }
 
     private void TireMuscle(CardDefinition card, Muscle muscle, ModifierValue modifier)
@@ -335,7 +335,7 @@ public sealed partial class PlayerStats
     private void Repeat(CardDefinition card)
     {
         currentStamina--;
-        Scene.Tweens.DelayedCall(RepeatInterval, () => UseCard(card));
+        Scene.Tweens.DelayedCall(RepeatInterval, () => UseCard(card), rulesInFlight);
         SetCardUsage(false);
         Scene.Tweens.Cancel(repeatLocks);
         DisableEndDayFor(RepeatLock);

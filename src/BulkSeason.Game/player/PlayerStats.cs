@@ -44,6 +44,10 @@ public sealed partial class PlayerStats : Component
     // chain's cancel takes its own locks and never another controller's calls.
     private SceneObject repeatLocks = null!;
 
+    // The rules' own later steps (a chain's next repetition, a day's end, a late refresh that may
+    // raise the gains banner) hang on one object, so a run closing can tell they are still to come.
+    private SceneObject rulesInFlight = null!;
+
     // The muscles in map order, kept so the panel and the body can read them every frame for nothing.
     private List<Muscle> allMuscles = [];
 
@@ -202,7 +206,7 @@ public sealed partial class PlayerStats : Component
         }
 
         muscle.gains += Gains;
-        Scene.Tweens.DelayedCall(0.5f, RaiseStatsUpdated);
+        Scene.Tweens.DelayedCall(0.5f, RaiseStatsUpdated, rulesInFlight);
     }
 
     public void InjurePlayer(MuscleGroup muscle)
@@ -248,6 +252,7 @@ public sealed partial class PlayerStats : Component
     {
         Instance = this;
         repeatLocks = Scene.Create("RepeatLocks", SceneObject);
+        rulesInFlight = Scene.Create("RulesInFlight", SceneObject);
         muscles = [];
         foreach (var definition in Scene.Resources.LoadAllRecords<MuscleDefinition>(MusclesPath))
         {
@@ -298,6 +303,9 @@ public sealed partial class PlayerStats : Component
 
     /// <summary>Tells every reader of the stats that they changed, as a continued run's stats are put in place.</summary>
     public void RaiseStatsUpdated() => OnStatsUpdated();
+
+    /// <summary>Whether a card's play still has steps to come: a repeating card's chain and its lock, a day's end, a late refresh.</summary>
+    public bool PlayInFlight => Scene.Tweens.IsTweening(rulesInFlight) || Scene.Tweens.IsTweening(repeatLocks);
 
     private ModifierMap CalculateModifiers(ModifierCategory category, CardDefinition? card, bool cardBeingPlayed, float fatigueToSimulate, IReadOnlyDictionary<MuscleGroup, float>? fatigueBefore) =>
         cardModifiersHandler?.CalculateModifiers(category, card, cardBeingPlayed, fatigueToSimulate, fatigueBefore) ?? new ModifierMap();

@@ -55,6 +55,9 @@ public sealed partial class GameHandler : Component
 
     public static GameHandler? Instance { get => PerScene<GameHandler>.Value; private set => PerScene<GameHandler>.Value = value; }
 
+    /// <summary>Whether a training day is under way: from its start until it ends, whatever screen lies over it.</summary>
+    public bool DayUnderWay { get; private set; }
+
     public event Action? OnEndOfDay;
 
     public event Action? OnStartOfDay;
@@ -129,6 +132,7 @@ public sealed partial class GameHandler : Component
     /// <summary>Ends the day: the next day starts, the early-end offer shows, or the competition is judged.</summary>
     public void NextDay()
     {
+        DayUnderWay = false;
         OnEndOfDay?.Invoke();
         daysRemaining--;
         if (eventOfferShown)
@@ -263,6 +267,13 @@ public sealed partial class GameHandler : Component
         SetShown(shopScreen, true);
     }
 
+    /// <summary>A continued run that was saved in the middle of a training day: the day goes on, not started again.</summary>
+    public void ResumeDay()
+    {
+        DayUnderWay = true;
+        SetShown(hud, true);
+    }
+
     /// <summary>Leaving the shop: the next competition, its rules, and the way to the stage.</summary>
     public void StartNewCompetition()
     {
@@ -314,6 +325,7 @@ public sealed partial class GameHandler : Component
     public void MenuRestart()
     {
         Scene.Time.TimeScale = 1f;
+        DayUnderWay = false;
         OnEndOfDay?.Invoke();
         OnEndOfCompetition?.Invoke();
         SendRunOverEvents(wonRun: victory, isRestart: true);
@@ -383,6 +395,7 @@ public sealed partial class GameHandler : Component
     private void BeginDay()
     {
         OnSafePoint?.Invoke(SafePoint.Day);
+        DayUnderWay = true;
         OnStartOfDay?.Invoke();
     }
 

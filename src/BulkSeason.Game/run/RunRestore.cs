@@ -4,8 +4,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Puts a saved run back in place in a freshly opened game scene, then lets it go on from its safe
-/// point as it did when it was saved: the day starts (and deals from the restored deals stream) or the
-/// shop opens (and draws its offers from the restored shop stream). Every record the save names is
+/// point as it did when it was saved: the day starts (and deals from the restored deals stream), a day
+/// under way goes on with its hand and table, or the shop opens (and draws its offers from the
+/// restored shop stream). Every record the save names is
 /// found before anything changes, so a save that cannot be used leaves the scene as it was.
 /// </summary>
 public static class RunRestore
@@ -22,7 +23,7 @@ public static class RunRestore
             return $"its deck \"{save.deck}\" is not one of the game's";
         }
 
-        foreach (var card in save.drawPile.Concat(save.discardPile).Concat(save.hand).Concat(save.booked))
+        foreach (var card in save.drawPile.Concat(save.discardPile).Concat(save.hand).Concat(save.booked).Concat(save.table.OfType<string>()))
         {
             if (paths.Find<CardDefinition>(card) is null)
             {
@@ -54,9 +55,15 @@ public static class RunRestore
         }
 
         var competitions = GameHandler.Instance?.minGainsRequiredCompetitions.Length ?? 0;
-        if (save.competition < 0 || save.competition >= competitions || save.table.Count > 0)
+        if (save.competition < 0 || save.competition >= competitions)
         {
-            return "its competition or its table is not one a run can stand at";
+            return "its competition is not one a run can stand at";
+        }
+
+        // Only a day under way has cards on the table.
+        if (save.table.Any(static c => c is not null) && (save.point != SafePoint.Training || save.table.Count > (ActiveCards.Instance?.cardSlots.Count ?? 0)))
+        {
+            return "its table is not one a run can stand at";
         }
 
         return null;
@@ -123,8 +130,18 @@ public static class RunRestore
             deck.DealCard(paths.Find<CardDefinition>(card)!);
         }
 
-        player.RaiseStatsUpdated();
+        KeepOnTable(scene, deck, save.table, paths);
         scene.Log.Info($"Run {save.runId} continued at {save.point} of competition {save.competition + 1}, seed {save.seed}.");
+        if (save.point == SafePoint.Training)
+        {
+            // The hud first: its readouts fill only while it shows.
+            run.ResumeDay();
+            player.RaiseStatsUpdated();
+            SoundtrackHandler.VolumeDown();
+            return;
+        }
+
+        player.RaiseStatsUpdated();
         if (save.point == SafePoint.Shop)
         {
             run.ReopenShop();
@@ -146,6 +163,24 @@ public static class RunRestore
 
         SoundtrackHandler.VolumeDown();
         run.StartDay();
+    }
+
+    // Each card goes to its slot as the player put it there: dealt into the hand, then dropped on the slot.
+    private static void KeepOnTable(Scene scene, DeckManager deck, List<string?> table, RecordPaths paths)
+    {
+        if (table.All(static c => c is null))
+        {
+            return;
+        }
+
+        var slots = scene.AllObjects().Select(static o => o.GetComponent<CardHolderSlot>()).OfType<CardHolderSlot>().ToList();
+        for (var i = 0; i < table.Count; i++)
+        {
+            if (table[i] is { } path && slots.Find(s => s.SceneObject.SiblingIndex == i) is { } slot && deck.DealCard(paths.Find<CardDefinition>(path)!) is { } card)
+            {
+                slot.Drop(card);
+            }
+        }
     }
 
     private static void Fill(List<CardDefinition> pile, List<string> saved, RecordPaths paths)

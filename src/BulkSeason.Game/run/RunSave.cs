@@ -9,7 +9,7 @@ namespace BulkSeason.Game;
 public sealed class RunSave
 {
     /// <summary>The layout of this record; a save of another one cannot be continued.</summary>
-    public const int CurrentVersion = 1;
+    public const int CurrentVersion = 2;
 
     public int version = CurrentVersion;
     public SafePoint point;
@@ -31,7 +31,9 @@ public sealed class RunSave
     public List<string> drawPile = [];
     public List<string> discardPile = [];
     public List<string> hand = [];
-    public List<string> table = [];
+
+    /// <summary>The table slot by slot, null for an empty slot.</summary>
+    public List<string?> table = [];
 
     /// <summary>Single-use cards played this competition, to come back into the deck at its end.</summary>
     public List<string> booked = [];

@@ -3,8 +3,8 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// Keeps the run in the scene's save slot: written at every safe point, forgotten when the run is
-/// over, and read back for the title's Continue. A save that cannot be continued (another version,
+/// Keeps the run in the scene's save slot: written at every safe point and, for a training day under
+/// way, as the game closes; forgotten when the run is over, and read back for the title's Continue. A save that cannot be continued (another version,
 /// damaged, naming records the game no longer has) is set aside with one log line, and the title
 /// offers a new run instead. The developer's looks at one screen save nothing.
 /// </summary>
@@ -47,13 +47,26 @@ public sealed class RunSaver : Component
         Continuable = save;
     }
 
-    /// <summary>Writes the save again if the disk refused it last time; the window's close calls it.</summary>
-    public void Flush()
+    /// <summary>
+    /// The game closes (the window, or Quit): a training day under way is saved as it stands, once
+    /// what its last play or deal has still to come has played out; elsewhere the last safe point's
+    /// save stands. A save the disk refused gets one more try.
+    /// </summary>
+    public void Close()
     {
-        if (unwritten is not null && Scene.SavedRun.Write(unwritten))
+        if (!DeveloperScreen.AsksForScreen && GameHandler.Instance is { DayUnderWay: true })
         {
-            unwritten = null;
+            if (!PlaySettler.Settle(Scene))
+            {
+                Scene.Log.Warning("The day's last play did not come to an end: the run goes on from its last safe point.");
+            }
+            else if (GameHandler.Instance is { DayUnderWay: true })
+            {
+                Save(SafePoint.Training);
+            }
         }
+
+        Flush();
     }
 
     protected override void Awake() => Instance = this;
@@ -93,6 +106,15 @@ public sealed class RunSaver : Component
 
         var text = RunSaveCodec.Write(save);
         unwritten = Scene.SavedRun.Write(text) ? null : text;
+    }
+
+    /// <summary>Writes the save again if the disk refused it last time.</summary>
+    private void Flush()
+    {
+        if (unwritten is not null && Scene.SavedRun.Write(unwritten))
+        {
+            unwritten = null;
+        }
     }
 
     private void Forget()

@@ -40,7 +40,7 @@ public static class RunSnapshot
             drawPile = Cards(deck.drawPile, paths, unknown),
             discardPile = Cards(deck.discardPile, paths, unknown),
             hand = Cards(HandCards(deck), paths, unknown),
-            table = Cards(TableCards(), paths, unknown),
+            table = TableSlots(paths, unknown),
             booked = Cards(CardDropArea.Instance?.Booked ?? [], paths, unknown),
             stamina = player.stamina,
             currentStamina = player.currentStamina,
@@ -122,21 +122,18 @@ public static class RunSnapshot
         return cards;
     }
 
-    private static List<CardDefinition> TableCards()
+    private static List<string?> TableSlots(RecordPaths paths, List<string> unknown)
     {
-        var cards = new List<CardDefinition>();
+        var slots = new List<string?>();
         if (ActiveCards.Instance is { } table)
         {
             foreach (var card in table.cardSlots)
             {
-                if (card is not null)
-                {
-                    cards.Add(card);
-                }
+                slots.Add(card is null ? null : paths.PathOf(card) ?? Unknown(unknown, card.CardName));
             }
         }
 
-        return cards;
+        return slots;
     }
 
     private static List<string> Cards(IEnumerable<CardDefinition> cards, RecordPaths paths, List<string> unknown)

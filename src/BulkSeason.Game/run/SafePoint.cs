@@ -6,6 +6,12 @@ public enum SafePoint
     /// <summary>A day about to start: the last day's hand discarded, the next not yet dealt.</summary>
     Day,
 
+    /// <summary>
+    /// A training day under way as the game closes: the hand dealt, some cards perhaps played or on
+    /// the table, and nothing of a play still to come.
+    /// </summary>
+    Training,
+
     /// <summary>A competition won and its payment about to show: the prize not yet claimed.</summary>
     Payment,
 

@@ -73,7 +73,7 @@ internal sealed class ScriptedPlayer
 
     private static bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true };
 
-    private static bool Playable(CardDefinition card)
+    internal static bool Playable(CardDefinition card)
     {
         var player = PlayerStats.Instance!;
         return !card.IsStatusCard
@@ -82,7 +82,7 @@ internal sealed class ScriptedPlayer
     }
 
     // Workouts first, then rest, a repeating card after those, and a card that ends the day last of all.
-    private static int Preference(CardDefinition card) => card switch
+    internal static int Preference(CardDefinition card) => card switch
     {
         RestCard { EndDay: true } => 3,
         WorkoutCard { StaminaCost: >= 0 } => 0,
