@@ -12,10 +12,13 @@ public static class TipPanelBuilder
 {
     public static readonly Vector2 Size = new(500f, 205f);
 
-    /// <summary>The panel's two places on the canvas: over the stage, left and right of the bodybuilder, clear of the muscle panel and the table.</summary>
-    public static readonly Vector2 FirstPlace = new(725f, 735f);
+    /// <summary>
+    /// The panel's two places on the canvas: just under the top bar, left and right of the stage's
+    /// middle, clear of the muscle panel and the table, and above the bodybuilder's head at any size.
+    /// </summary>
+    public static readonly Vector2 FirstPlace = new(725f, 872f);
 
-    public static readonly Vector2 SecondPlace = new(1255f, 735f);
+    public static readonly Vector2 SecondPlace = new(1255f, 872f);
 
     private const float GlyphSize = 60f;
     private const float TextLeft = 100f;
