@@ -61,7 +61,7 @@ public sealed partial class PlayerStats
     {
         if (CardDropArea.Instance is not { } dropArea)
         {
-            MissingParts.Note(Scene, "No drop area: card use is not locked while a repeating card plays.");
+            Scene.Log.Warning("No drop area: card use is not locked while a repeating card plays.");
         }
         else if (enabled)
         {
@@ -81,7 +81,7 @@ public sealed partial class PlayerStats
         }
         else
         {
-            MissingParts.Note(Scene, "No end-day button guard: the day can be ended while a repeating card plays.");
+            Scene.Log.Warning("No end-day button guard: the day can be ended while a repeating card plays.");
         }
     }
 

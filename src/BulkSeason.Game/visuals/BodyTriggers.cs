@@ -18,7 +18,7 @@ public static class BodyTriggers
         }
         else
         {
-            MissingParts.Note(body.Scene, "No animator on " + body.SceneObject.Path + ": its \"" + trigger + "\" is not acted out.");
+            body.Scene.Log.Warning($"No animator on {body.SceneObject.Path}: its \"{trigger}\" is not acted out.");
         }
     }
 }
