@@ -99,8 +99,8 @@ public sealed class Scene
     public bool RulesOnly { get; init; }
 
     /// <summary>
-    /// The random that pictures draw from (particles), apart from <see cref="Random"/>, so what is
-    /// shown never changes what the rules draw next.
+    /// The random that what is shown draws from (particles, the stage's looks, blinks and poses),
+    /// apart from <see cref="Random"/>, so what is shown never changes what the rules draw next.
     /// </summary>
     public GameRandom EffectsRandom { get; }
 

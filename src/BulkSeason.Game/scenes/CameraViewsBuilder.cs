@@ -101,7 +101,7 @@ public static class CameraViewsBuilder
 
             // The angles look past the winner's left, so the payment screen on the right leaves him in view.
             staging.show.SceneObject.Transform.LocalPosition = PosingOffset;
-            staging.show.posing!.random = LooksRandom.Of(run.Scene);
+            staging.show.posing!.random = run.Scene.EffectsRandom;
         }
     }
 

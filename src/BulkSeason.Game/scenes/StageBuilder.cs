@@ -184,7 +184,7 @@ public static class StageBuilder
     private static void Audience(SceneObject set, Transform focus)
     {
         var audience = set.Scene.Create("Audience", set);
-        var random = LooksRandom.Of(set.Scene);
+        var random = set.Scene.EffectsRandom;
         WorldParts.Part(audience, "Riser", MeshBuilder.Box(new Vector3(HalfWidth * 2.2f, 0.45f, 1.6f)), new Vector3(0f, HallFloor + 0.225f, 6.7f), Hall, 0.1f);
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         for (var row = 0; row < AudienceRows; row++)
@@ -244,7 +244,7 @@ public static class StageBuilder
         Blinks(body.SceneObject, body.Eyeballs);
         body.SceneObject.AddComponent<Animator>().Controller = BodyAnimatorBuilder.Create(body);
         var growth = PlayerBodyBuilder.AddGrowth(body, playerBodyBuilder: false);
-        growth.random = LooksRandom.Of(view.Scene);
+        growth.random = view.Scene.EffectsRandom;
         return new StageBody(body, growth);
     }
 }

@@ -23,7 +23,7 @@ public sealed class BlinkRandomlyy : Component
         var untilOpen = Wait.Until(() => Scene.Time.Time >= reopenAt - 1e-9);
         while (true)
         {
-            blinkAt = Scene.Time.Time + LooksRandom.Of(Scene).Range(minBlinkInterval, maxBlinkInterval);
+            blinkAt = Scene.Time.Time + Scene.EffectsRandom.Range(minBlinkInterval, maxBlinkInterval);
             yield return untilBlink;
             SetShown(false);
             reopenAt = Scene.Time.Time + blinkDuration;

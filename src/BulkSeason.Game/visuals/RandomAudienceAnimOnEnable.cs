@@ -58,7 +58,7 @@ public sealed class RandomAudienceAnimOnEnable : Component
     {
         while (true)
         {
-            var index = LooksRandom.Of(Scene).Range(0, clipNames.Count);
+            var index = Scene.EffectsRandom.Range(0, clipNames.Count);
             audienceAnimation!.Play(clipNames[index]);
             yield return waits[index];
         }
