@@ -19,6 +19,9 @@ public static class DesktopProgram
             ? null
             : "neither xvfb-run nor a DISPLAY is available (apt-get install xvfb xauth)";
 
+    /// <summary>Why the program cannot be given a virtual screen of its own here, or null when xvfb-run is at hand.</summary>
+    public static string? NoOwnScreenReason => XvfbRun is null ? "xvfb-run is needed to give the program a screen of its own (apt-get install xvfb xauth)" : null;
+
     private static string? XvfbRun => FindOnPath("xvfb-run");
 
     public static string Binary

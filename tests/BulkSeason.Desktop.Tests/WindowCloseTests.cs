@@ -22,7 +22,7 @@ public sealed class WindowCloseTests : IDisposable
     [SkippableFact]
     public void A_close_in_a_long_chain_on_a_starved_core_ends_the_game_within_seconds_at_the_last_safe_point()
     {
-        Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
+        Skip.If(DesktopProgram.NoOwnScreenReason is not null, DesktopProgram.NoOwnScreenReason);
         Skip.If(XDisplay.MissingReason is not null, XDisplay.MissingReason);
         Skip.IfNot(ProcessThrottle.Available, "a process is held back by stopping and continuing it, on Linux");
         var config = Directory.CreateDirectory(folder.File("config")).FullName;
