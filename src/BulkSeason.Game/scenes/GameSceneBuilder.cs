@@ -71,7 +71,7 @@ public static class GameSceneBuilder
         {
             GymBuilder.RaiseLightWith(gym, playerBody.Transform);
         }
-        (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
+        (run.cardList, run.cardUpgradeScreen, run.cardRemovalScreen) = CardListScreenBuilder.Build(canvas, run);
         var cameras = CameraViewsBuilder.Build(canvas, run, gym, playerBody);
         SoundCuesBuilder.Build(run, cameras);
 
