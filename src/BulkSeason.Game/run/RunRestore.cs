@@ -31,7 +31,7 @@ public static class RunRestore
             }
         }
 
-        foreach (var modifier in save.modifiers.Concat(save.permanentModifiers))
+        foreach (var modifier in save.modifiers.Concat(save.permanentModifiers).Concat(save.nextCompetitionModifiers))
         {
             if (MakeModifier(modifier.kind) is null)
             {
@@ -229,6 +229,11 @@ public static class RunRestore
         foreach (var saved in save.permanentModifiers)
         {
             handler.AddPermanentModifier(Modifier(saved, paths));
+        }
+
+        foreach (var saved in save.nextCompetitionModifiers)
+        {
+            handler.AddNextCompetitionModifier(Modifier(saved, paths));
         }
     }
 

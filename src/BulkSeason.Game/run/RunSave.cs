@@ -47,6 +47,9 @@ public sealed class RunSave
 
     public List<SavedModifier> modifiers = [];
     public List<SavedModifier> permanentModifiers = [];
+
+    /// <summary>Modifiers won for the next competition only, waiting for it to start.</summary>
+    public List<SavedModifier> nextCompetitionModifiers = [];
     public List<RunHook> hooks = [];
 
     public int money;

@@ -79,6 +79,11 @@ public static class RunSnapshot
             save.permanentModifiers.Add(Modifier(modifier, paths, unknown));
         }
 
+        foreach (var modifier in modifiers.NextCompetitionModifiers)
+        {
+            save.nextCompetitionModifiers.Add(Modifier(modifier, paths, unknown));
+        }
+
         if (PaymentsRenderer.Instance?.SpecialPayment is { } special)
         {
             (save.specialPayment, save.specialPaymentZh, save.specialAmount) = (special.Title.English, special.Title.Chinese, special.Amount);
