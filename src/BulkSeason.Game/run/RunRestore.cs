@@ -94,6 +94,7 @@ public static class RunRestore
         run.hasWon = save.hasWon;
         run.eventOfferShown = save.eventOfferShown;
         run.newDeckUnlocked = save.newDeckUnlocked;
+        run.decksOpenedThisCompetition = [.. save.decksOpened.Select(paths.Find<CardCollection>).OfType<CardCollection>()];
         run.bossModifiers = [.. save.bossModifiers];
         ColourController.Keep(scene, save.playerName);
 

@@ -26,6 +26,9 @@ public sealed class RunSave
     public bool hasWon;
     public bool eventOfferShown;
     public bool newDeckUnlocked;
+
+    /// <summary>The starter decks the competition won last opened, for its podium; empty past it.</summary>
+    public List<string> decksOpened = [];
     public List<string> bossModifiers = [];
 
     public List<string> drawPile = [];

@@ -36,6 +36,7 @@ public static class RunSnapshot
             hasWon = run.hasWon,
             eventOfferShown = run.eventOfferShown,
             newDeckUnlocked = run.newDeckUnlocked,
+            decksOpened = [.. run.decksOpenedThisCompetition.Select(d => paths.PathOf(d) ?? Unknown(unknown, d.DeckName))],
             bossModifiers = [.. run.bossModifiers],
             drawPile = Cards(deck.drawPile, paths, unknown),
             discardPile = Cards(deck.discardPile, paths, unknown),

@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it), library, history, settings or
 /// credits opens the game on the title, the deck choice, or the card library, the run history, the
 /// settings or the credits over the title; trailer shows the training stage without the interface, the bodybuilder taking a new
-/// random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
+/// random build every second; payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile,
 /// choose, upgrade, removal, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
 /// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
@@ -88,6 +88,9 @@ public sealed class DeveloperScreen : Component
         bank.currentMoney = ShownMoney;
         switch (screen)
         {
+            case "payment-deck":
+                run.decksOpenedThisCompetition = [.. run.starterDecks.Skip(1).Take(1)];
+                goto case "payment";
             case "payment-offer":
                 bank.currentMoney += OfferMoney;
                 PaymentsRenderer.Instance?.SetSpecialPayment(Scene.Resources.LoadRecord<EventDefinition>(OfferShown)?.titlePair ?? TextPair.Same(OfferShown), OfferMoney);
@@ -151,7 +154,7 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, removal, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile, choose, upgrade, removal, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }

@@ -61,6 +61,7 @@ public static class GameSceneBuilder
         run.competitionNamesZh = tuning.competitionNamesZh;
 
         run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform, keys);
+        run.starterDecks = [.. tuning.starterDecks];
         ScreensBuilder.Build(canvas, run, tuning.starterDecks);
         EventScreenBuilder.Build(canvas, run);
 
