@@ -97,6 +97,10 @@ public static class RunRestore
         run.decksOpenedThisCompetition = [.. save.decksOpened.Select(paths.Find<CardCollection>).OfType<CardCollection>()];
         run.bossModifiers = [.. save.bossModifiers];
         ColourController.Keep(scene, save.playerName);
+        if (save.skinTone is { } tone)
+        {
+            scene.FindComponent<ColourController>()?.Wear(tone, save.eyeBrows ?? -1, save.eyeBrowsPicked);
+        }
 
         RestorePlayer(player, save);
         RestoreModifiers(save, paths);

@@ -99,6 +99,11 @@ public static class RunSnapshot
             }
         }
 
+        if (scene.FindComponent<ColourController>() is { } look)
+        {
+            (save.skinTone, save.eyeBrows, save.eyeBrowsPicked) = (look.SkinTone, look.EyeBrow, look.EyeBrowPicked);
+        }
+
         if (scene.FindComponent<CompetitionRewardsHandler>() is { } season)
         {
             save.seasonChoice1 = season.SeasonChoice1;
