@@ -49,7 +49,8 @@ public static class RunOverRecords
     {
         var stats = PlayerStats.Instance;
         var bank = BankHandler.Instance;
-        var seasons = CompetitionRewardsHandler.Instance;
+        // Found in the scene, not by its instance: a continued run may never have shown the panel, which wakes it.
+        var seasons = GameHandler.Instance?.Scene.FindComponent<CompetitionRewardsHandler>();
         return new EndRun
         {
             RunId = runId,
