@@ -87,6 +87,9 @@ public static class GameSceneBuilder
         var settings = SettingsScreenBuilder.Build(canvas, playerSettings);
         PauseMenuBuilder.AddSettingsButton(run.pauseMenu!, settings.Open);
         menu.settings = settings;
+        var confirm = ConfirmDialogBuilder.Build(canvas);
+        run.confirmDialog = confirm;
+        menu.confirmDialog = confirm;
         keys.help = HelpOverlayBuilder.Build(canvas);
         keys.focus = FocusRingBuilder.Build(scene);
 

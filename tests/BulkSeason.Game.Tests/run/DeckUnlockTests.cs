@@ -58,6 +58,7 @@ public sealed class DeckUnlockTests
         DeckChoice.ClickStart(game);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
         Assert.Equal("01", DeckChoice.OpenTiles(game));
         Assert.DoesNotContain(DeckChoice.Tiles(game), DeckChoice.MarkedNew);

@@ -78,6 +78,7 @@ public sealed class RunHistoryTests
         var money = BankHandler.Instance!.GetBalance();
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var run = Assert.Single(RunRecords.Read(game.Scene.Journal, game.Log).OfType<EndRun>());

@@ -128,6 +128,7 @@ public sealed class LookSelectorTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var record = Record(game);
