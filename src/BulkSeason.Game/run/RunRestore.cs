@@ -95,6 +95,7 @@ public static class RunRestore
         run.eventOfferShown = save.eventOfferShown;
         run.newDeckUnlocked = save.newDeckUnlocked;
         run.bossModifiers = [.. save.bossModifiers];
+        scene.FindComponent<PodiumController>()?.DressTheField();
         ColourController.Keep(scene, save.playerName);
 
         RestorePlayer(player, save);
