@@ -8,6 +8,7 @@ namespace BulkSeason.Game;
 public static class RuleTextKeys
 {
     public const string HudLastDay = "hud_last_day";
+    public const string HudDayOf = "hud_day_of";
     public const string TipCompetitionTitle = "tip_competition_title";
     public const string TipCompetitionBody = "tip_competition_body";
     public const string TipDaysTitle = "tip_days_title";
@@ -113,6 +114,7 @@ public static class RuleTextKeys
     public static IReadOnlyList<string> All { get; } =
     [
         HudLastDay,
+        HudDayOf,
         TipCompetitionTitle,
         TipCompetitionBody,
         TipDaysTitle,
