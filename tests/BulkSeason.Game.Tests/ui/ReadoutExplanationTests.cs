@@ -112,9 +112,24 @@ public sealed class ReadoutExplanationTests
         var nextDay = ShownTooltips.Single(game).Text;
         game.Hover(Row(MuscleGroup.Chest).SceneObject.Find("FatigueHover")!);
 
-        Assert.Equal(("Chest injured", "Chest cards can't be played for 2 days, today included. Then the muscle heals and recovers 5 fatigue."), onTheDay);
-        Assert.Equal("Chest cards can't be played today. The muscle heals overnight and then recovers 5 fatigue.", nextDay);
+        Assert.Equal(("Chest injured", "Chest cards can't be played for 2 days, today included; full-body cards still grow it, without tiring it. Then the muscle heals and recovers 5 fatigue."), onTheDay);
+        Assert.Equal("Chest cards can't be played today; full-body cards still grow it, without tiring it. The muscle heals overnight and then recovers 5 fatigue.", nextDay);
         Assert.EndsWith("It does not recover while the muscle is injured.", ShownTooltips.Single(game).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_injured_muscle_grows_from_a_full_body_card_without_tiring_as_its_marker_says()
+    {
+        using var game = Start("en");
+        var chest = PlayerStats.Instance!.GetMuscleByGroup(MuscleGroup.Chest)!;
+        PlayerStats.Instance.InjurePlayer(MuscleGroup.Chest);
+        var fatigue = chest.muscleFatigue;
+
+        game.Tap(game.ReplaceHand(TestCards.Workout(MuscleGroup.All, fatigue: 2f, gains: 3))[0]);
+        game.RunUntilIdle();
+
+        Assert.Equal((3f, fatigue), (chest.gains, chest.muscleFatigue));
+        Assert.Equal(2f, PlayerStats.Instance.GetMuscleByGroup(MuscleGroup.Arms)!.muscleFatigue);
     }
 
     [Fact]
