@@ -40,6 +40,10 @@ public static class RuleTextKeys
     public const string MuscleGlutes = "muscle_glutes";
     public const string MuscleChest = "muscle_chest";
     public const string MuscleBack = "muscle_back";
+    public const string CardMuscleLine = "card_muscle_line";
+    public const string CardFatBurnsAll = "card_fat_burns_all";
+    public const string CardFatBurnsFirst = "card_fat_burns_first";
+    public const string CardFatBurnsThen = "card_fat_burns_then";
     public const string RefuseTitle = "refuse_title";
     public const string RefuseLocked = "refuse_locked";
     public const string RefuseStatus = "refuse_status";
@@ -146,6 +150,10 @@ public static class RuleTextKeys
         MuscleGlutes,
         MuscleChest,
         MuscleBack,
+        CardMuscleLine,
+        CardFatBurnsAll,
+        CardFatBurnsFirst,
+        CardFatBurnsThen,
         RefuseTitle,
         RefuseLocked,
         RefuseStatus,
