@@ -51,6 +51,7 @@ public static class RuleTextKeys
     public const string RefuseInjuredDays = "refuse_injured_days";
     public const string RefuseStamina = "refuse_stamina";
     public const string RefuseRepeat = "refuse_repeat";
+    public const string RefuseKept = "refuse_kept";
     public const string TableSlotEmpty = "table_slot_empty";
     public const string TipTableTitle = "tip_table_title";
     public const string TipTableBody = "tip_table_body";
@@ -161,6 +162,7 @@ public static class RuleTextKeys
         RefuseInjuredDays,
         RefuseStamina,
         RefuseRepeat,
+        RefuseKept,
         TableSlotEmpty,
         TipTableTitle,
         TipTableBody,

@@ -14,6 +14,9 @@ public sealed class KeptCardFaces : Component
     /// <summary>The whole card beside the table, shown while an entry is hovered.</summary>
     public KeptCardPreview? preview;
 
+    /// <summary>Where a kept card pressed says that it stays until the day ends.</summary>
+    public RefusalNotice? notice;
+
     private CardDefinition?[] shown = [];
 
     protected override void Update()
