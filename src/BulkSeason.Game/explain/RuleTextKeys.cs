@@ -43,7 +43,6 @@ public static class RuleTextKeys
     public const string CardMuscleLine = "card_muscle_line";
     public const string CardFatBurnsAll = "card_fat_burns_all";
     public const string CardFatBurnsFirst = "card_fat_burns_first";
-    public const string CardFatBurnsThen = "card_fat_burns_then";
     public const string RefuseTitle = "refuse_title";
     public const string RefuseLocked = "refuse_locked";
     public const string RefuseStatus = "refuse_status";
@@ -154,7 +153,6 @@ public static class RuleTextKeys
         CardMuscleLine,
         CardFatBurnsAll,
         CardFatBurnsFirst,
-        CardFatBurnsThen,
         RefuseTitle,
         RefuseLocked,
         RefuseStatus,

@@ -302,12 +302,11 @@ public sealed class CardRenderer : Component
             return Nothing;
         }
 
+        // Short enough to stay one line on the wordiest face: the rest of the gain, if any, grows after.
         var texts = LocalizationManager.GetInstance(Scene);
         var note = burn.Gained <= 0f
-            ? texts.GetPair(RuleTextKeys.CardFatBurnsAll, "Burns {0} fat, no gains").Format(Number(burn.Burnt))
-            : card.MuscleGroup == MuscleGroup.All
-                ? texts.GetPair(RuleTextKeys.CardFatBurnsFirst, "Burns {0} fat first").Format(Number(burn.Burnt))
-                : texts.GetPair(RuleTextKeys.CardFatBurnsThen, "Burns {0} fat first, gains {1}").Format(Number(burn.Burnt), Number(burn.Gained));
+            ? texts.GetPair(RuleTextKeys.CardFatBurnsAll, "Only burns {0} fat").Format(Number(burn.Burnt))
+            : texts.GetPair(RuleTextKeys.CardFatBurnsFirst, "Burns {0} fat first").Format(Number(burn.Burnt));
         return TextPair.Same("\n<color=orange>") + note + TextPair.Same("</color>");
     }
 

@@ -46,4 +46,6 @@ public enum ScreenState
     ShopWithColourAid,
     TrainingWithColourAid,
     SeasonListWithColourAid,
+    TrainingWithFat,
+    KeptCardPressed,
 }

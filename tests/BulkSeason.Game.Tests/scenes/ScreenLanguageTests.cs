@@ -19,7 +19,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
-        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
+        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history", "training-fat", "kept-card-pressed",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -33,6 +33,8 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["library"] = ScreenState.Library,
         ["title-saved"] = ScreenState.TitleWithSave,
         ["history"] = ScreenState.History,
+        ["training-fat"] = ScreenState.TrainingWithFat,
+        ["kept-card-pressed"] = ScreenState.KeptCardPressed,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

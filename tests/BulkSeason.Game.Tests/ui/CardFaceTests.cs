@@ -99,10 +99,10 @@ public sealed class CardFaceTests
     }
 
     [Theory]
-    [InlineData(MuscleGroup.Back, 16, 18f, 1f, "Burns 16 fat, no gains", 16f, 0f)]
-    [InlineData(MuscleGroup.Back, 8, 18f, 2f, "Burns 16 fat, no gains", 16f, 0f)] // the crowd's double counts before the fat
-    [InlineData(MuscleGroup.Back, 16, 10f, 1f, "Burns 10 fat first, gains 6", 10f, 6f)]
-    [InlineData(MuscleGroup.All, 4, 30f, 1f, "Burns 20 fat, no gains", 20f, 0f)]
+    [InlineData(MuscleGroup.Back, 16, 18f, 1f, "Only burns 16 fat", 16f, 0f)]
+    [InlineData(MuscleGroup.Back, 8, 18f, 2f, "Only burns 16 fat", 16f, 0f)] // the crowd's double counts before the fat
+    [InlineData(MuscleGroup.Back, 16, 10f, 1f, "Burns 10 fat first", 10f, 6f)]
+    [InlineData(MuscleGroup.All, 4, 30f, 1f, "Only burns 20 fat", 20f, 0f)]
     [InlineData(MuscleGroup.All, 4, 10f, 2f, "Burns 10 fat first", 10f, 14f)] // arms 8 and legs 2 burn it, then legs 2, glutes, chest and back 4 grow
     public void With_fat_a_workouts_face_says_what_the_play_will_burn_and_the_play_does_just_that(MuscleGroup group, int gains, float fat, float favoured, string note, float burnt, float gained)
     {
