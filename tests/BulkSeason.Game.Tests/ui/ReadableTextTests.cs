@@ -14,7 +14,9 @@ public sealed class ReadableTextTests
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
-        "shop-colour-aid", "season-list-colour-aid", "training-colour-aid", "title-saved", "history", "training-fat", "kept-card-pressed",
+        "shop-colour-aid", "season-list-colour-aid", "training-colour-aid", "title-saved", "history",
+        "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
+        "training-fat", "kept-card-pressed",
     ];
 
     // The screens reached as the overlap walk reaches them: every deck's result line, the end screens' new-deck badge and the card library.
@@ -29,6 +31,12 @@ public sealed class ReadableTextTests
         ["library"] = ScreenState.Library,
         ["title-saved"] = ScreenState.TitleWithSave,
         ["history"] = ScreenState.History,
+        ["removal-confirm"] = ScreenState.RemovalConfirm,
+        ["payment-new-deck"] = ScreenState.PaymentNewDeck,
+        ["pause-restart"] = ScreenState.PauseRestartConfirm,
+        ["lose-quit"] = ScreenState.LoseQuitConfirm,
+        ["title-replace"] = ScreenState.TitleReplaceConfirm,
+        ["event-strength"] = ScreenState.StrengthOffer,
         ["training-fat"] = ScreenState.TrainingWithFat,
         ["kept-card-pressed"] = ScreenState.KeptCardPressed,
         ["library-filtered"] = ScreenState.LibraryFiltered,
