@@ -16,7 +16,8 @@ public sealed partial class GameHandler : Component
     /// <summary>Appended to a starter deck's name: the key of the highest competition won with it.</summary>
     public const string DeckKeySuffix = "comp";
 
-    private const int StartingDays = 4;
+    /// <summary>The days counter as a competition starts: five days, counted down to 0.</summary>
+    public const int StartingDays = 4;
     private const int FinalCompetition = 8;
     private const float GainsBannerSeconds = 2f;
 

@@ -27,24 +27,48 @@ public sealed class RunSaver : Component
     /// <summary>Every record of the game by path, loaded the first time a save needs it.</summary>
     public RecordPaths Paths => paths ??= RecordPaths.Load(Scene.Resources);
 
-    /// <summary>Reads the slot once as the menus open: a save that cannot be continued is set aside.</summary>
+    /// <summary>
+    /// Reads the slot once as the menus open: a save that cannot be continued is set aside, whatever
+    /// is wrong with it, so the title always comes up; one that can has its numbers brought into range.
+    /// </summary>
     public void LookForSave()
     {
         Continuable = null;
-        if (Scene.SavedRun.Read() is not { } text)
+        try
         {
-            return;
-        }
+            if (Scene.SavedRun.Read() is not { } text)
+            {
+                return;
+            }
 
-        var save = RunSaveCodec.Read(text, out var problem);
-        problem ??= RunRestore.Check(save!, Paths);
-        if (problem is not null)
+            var save = RunSaveCodec.Read(text, out var problem);
+            problem ??= RunRestore.Check(save!, Paths);
+            if (problem is not null)
+            {
+                Scene.SavedRun.SetAside(problem);
+                return;
+            }
+
+            RunSaveBounds.Apply(save!, Scene);
+            Continuable = save;
+        }
+        catch (Exception e)
         {
-            Scene.SavedRun.SetAside(problem);
-            return;
+            // A fault no check foresaw must not leave the player without a title: the save goes aside.
+            Scene.SavedRun.SetAside($"checking it failed: {e.GetType().Name}: {e.Message}");
         }
+    }
 
-        Continuable = save;
+    /// <summary>
+    /// A save that could not be taken up after all: it is set aside with one line and the game scene
+    /// opens afresh, on the title, as if there had been none.
+    /// </summary>
+    public void GiveUpSave(Exception fault)
+    {
+        ArgumentNullException.ThrowIfNull(fault);
+        Continuable = null;
+        Scene.SavedRun.SetAside($"taking it up failed: {fault.GetType().Name}: {fault.Message}");
+        Scene.LoadScene(GameScenes.GameSceneIndex);
     }
 
     /// <summary>
@@ -104,7 +128,18 @@ public sealed class RunSaver : Component
             return;
         }
 
-        var text = RunSaveCodec.Write(save);
+        string text;
+        try
+        {
+            text = RunSaveCodec.Write(save);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            // A number no JSON can hold (an infinity the rules should never make): the last save stands and play goes on.
+            Scene.Log.Warning($"The run is not saved at this point ({point}): {e.Message}");
+            return;
+        }
+
         unwritten = Scene.SavedRun.Write(text) ? null : text;
     }
 
