@@ -75,10 +75,21 @@ public sealed class RecordJournal
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using var stream = new FileStream(FilePath!, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            Write(stream, bytes);
+            var before = stream.Length;
+            try
+            {
+                Write(stream, bytes);
 
-            // On the disk before the game goes on, so a record the player saw written survives a power cut.
-            stream.Flush(flushToDisk: true);
+                // On the disk before the game goes on, so a record the player saw written survives a power cut.
+                stream.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A batch the disk took only in part is taken back, so writing it again later adds no line twice.
+                TryTruncate(stream, before);
+                throw;
+            }
+
             refused = false;
             return true;
         }
@@ -125,6 +136,73 @@ public sealed class RecordJournal
         }
 
         return Parse(bytes);
+    }
+
+    /// <summary>
+    /// The whole records among the last bytes of the journal, oldest first, read quietly: the line the
+    /// bytes begin in the middle of, and anything that is no record, is passed over.
+    /// </summary>
+    public IReadOnlyList<string> ReadLastLines(int maxBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        byte[] bytes;
+        bool whole;
+        if (memory is not null)
+        {
+            whole = memory.Length <= maxBytes;
+            bytes = memory.ToArray()[^Math.Min(maxBytes, (int)memory.Length)..];
+        }
+        else
+        {
+            try
+            {
+                if (!File.Exists(FilePath))
+                {
+                    return [];
+                }
+
+                using var stream = new FileStream(FilePath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                var length = (int)Math.Min(maxBytes, stream.Length);
+                whole = length == stream.Length;
+                stream.Seek(-length, SeekOrigin.End);
+                bytes = new byte[length];
+                stream.ReadExactly(bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return [];
+            }
+        }
+
+        var lines = new List<string>();
+        foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n').Skip(whole ? 0 : 1))
+        {
+            if (IsRecordLine(line))
+            {
+                lines.Add(line.TrimEnd('\r'));
+            }
+        }
+
+        return lines;
+    }
+
+    /// <summary>Whether the text is one whole JSON text, as each line of the journal is.</summary>
+    public static bool IsRecordLine(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return !line.Contains('\n', StringComparison.Ordinal) && !string.IsNullOrWhiteSpace(line) && IsJson(Encoding.UTF8.GetBytes(line.TrimEnd('\r')));
+    }
+
+    private static void TryTruncate(FileStream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The torn tail then keeps to a line of its own, which reading skips.
+        }
     }
 
     // A torn tail from an earlier crash keeps to its own line, so it never spoils the record after it.

@@ -72,7 +72,7 @@ public sealed partial class GameHandler : Component
     /// <summary>The run stands at a safe point: raised just before a day starts, a won competition's payment shows and the shop opens.</summary>
     public event Action<SafePoint>? OnSafePoint;
 
-    /// <summary>The run is over (lost, won or given up): its save is done with.</summary>
+    /// <summary>The run is over (lost, won or given up) and its records written, or refused: its save is done with.</summary>
     public event Action? OnRunOver;
 
     /// <summary>

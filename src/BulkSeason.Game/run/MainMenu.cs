@@ -32,6 +32,9 @@ public sealed class MainMenu : Component
     /// <summary>Under Continue: the competition and the seed of the run it takes up.</summary>
     public Text? continueDetail;
 
+    /// <summary>Continue's word: "Finish recording" for a run over whose records are still to be written.</summary>
+    public LocalizationText? continueLabel;
+
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
     {
@@ -64,9 +67,18 @@ public sealed class MainMenu : Component
         history?.SetActive(false);
         var saved = RunSaver.Instance?.Continuable;
         continueButton?.SetActive(saved is not null);
+        var over = saved?.point == SafePoint.Over;
+        if (continueLabel is not null)
+        {
+            continueLabel.key = over ? "title_finish_recording" : "title_continue";
+        }
+
         if (saved is not null && continueDetail is not null)
         {
-            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_continue_detail", "Competition {0}, seed {1}").Format(saved.competition + 1, saved.seed));
+            var texts = LocalizationManager.GetInstance(Scene);
+            BilingualText.Show(continueDetail, over
+                ? texts.GetPair("title_finish_detail", "Competition {0}: its record is not kept yet").Format(saved.competition + 1)
+                : texts.GetPair("title_continue_detail", "Competition {0}, seed {1}").Format(saved.competition + 1, saved.seed));
         }
 
         title?.SetActive(true);
@@ -124,10 +136,31 @@ public sealed class MainMenu : Component
             return;
         }
 
+        if (save.point == SafePoint.Over)
+        {
+            FinishRecording(saver);
+            return;
+        }
+
         title?.SetActive(false);
         lookCamera?.SetActive(false);
         deckChoice?.SetActive(false);
         runStart.Continue(save, saver.Paths);
+    }
+
+    // A run over whose records the disk refused: Continue writes them, and goes once they are in.
+    private void FinishRecording(RunSaver saver)
+    {
+        if (saver.FinishRecording())
+        {
+            ShowTitle();
+            return;
+        }
+
+        if (continueDetail is not null)
+        {
+            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_finish_refused", "The disk refused it again: try once there is room"));
+        }
     }
 
     /// <summary>Opens the history of past runs over the title; it covers the whole screen.</summary>

@@ -41,6 +41,11 @@ public static class RunSaveBounds
     {
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(scene);
+        if (save.point == SafePoint.Over)
+        {
+            return;
+        }
+
         var changes = new List<string>();
         var run = GameHandler.Instance;
         var competitions = run?.minGainsRequiredCompetitions.Length ?? 1;

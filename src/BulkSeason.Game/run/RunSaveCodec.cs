@@ -86,6 +86,7 @@ public static class RunSaveCodec
             ("payment's texts", save.specialPayment is null || save.specialPaymentZh is null),
             ("offers seen", HasGap(save.offersSeen) || HasGap(save.offersSeenZh)),
             ("season's choices", save.seasonChoice1 is null || save.seasonChoice2 is null || save.seasonChoicesText is null),
+            ("records still to write", HasGap(save.unrecorded)),
         ];
         foreach (var (name, missing) in parts)
         {

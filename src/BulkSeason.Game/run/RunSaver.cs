@@ -49,7 +49,15 @@ public sealed class RunSaver : Component
                 return;
             }
 
-            RunSaveBounds.Apply(save!, Scene);
+            // The game stopped between writing a run's end and clearing its save: the run is over.
+            if (RunRecords.EndsRecently(Scene.Journal, save!.runId))
+            {
+                Scene.Log.Info($"The saved run {save.runId} is over and recorded; its save is cleared.");
+                Scene.SavedRun.Clear();
+                return;
+            }
+
+            RunSaveBounds.Apply(save, Scene);
             Continuable = save;
         }
         catch (Exception e)
@@ -152,10 +160,54 @@ public sealed class RunSaver : Component
         }
     }
 
+    /// <summary>
+    /// Writes the records of a run that is over, which the disk refused when it ended; the save is
+    /// cleared once they are in. False when the disk refuses them again (the save then stays).
+    /// </summary>
+    public bool FinishRecording()
+    {
+        if (Continuable is not { point: SafePoint.Over } over)
+        {
+            return false;
+        }
+
+        if (!Scene.Journal.Append(over.unrecorded))
+        {
+            return false;
+        }
+
+        Scene.Log.Info($"The records of run {over.runId} are written now.");
+        Continuable = null;
+        Scene.SavedRun.Clear();
+        return true;
+    }
+
+    // The records were written first: a run they hold is done with. Records the disk refused stay in
+    // the save, with the run's name and where it ended, for the title to write later.
     private void Forget()
     {
         unwritten = null;
         Continuable = null;
-        Scene.SavedRun.Clear();
+        if (AnalyticsController.Instance?.Unrecorded is not { Count: > 0 } lines)
+        {
+            Scene.SavedRun.Clear();
+            return;
+        }
+
+        var over = new RunSave
+        {
+            point = SafePoint.Over,
+            savedUtc = DateTime.UtcNow,
+            runId = GameHandler.Instance?.runId ?? string.Empty,
+            seed = RunStreams.Instance?.Seed ?? 0,
+            deck = Paths.PathOf(DeckManager.Instance?.startingDeck) ?? string.Empty,
+            playerName = ColourController.GetName(Scene),
+            competition = GameHandler.Instance?.currentCompetition ?? 0,
+            unrecorded = [.. lines],
+        };
+        if (!Scene.SavedRun.Write(RunSaveCodec.Write(over)))
+        {
+            Scene.Log.Warning("The run over could not be kept to record later either: its last save stands, and Continue takes the run up there.");
+        }
     }
 }
