@@ -9,6 +9,9 @@ public static class Program
     private const int BadUsage = 64;
     private const int CannotWritePicture = 73;
 
+    // The system's "try again later": another copy of the game holds the folder.
+    private const int AlreadyRunning = 75;
+
     public static int Main(string[] args)
     {
         if (!HostOptions.TryParse(args, out var options, out var usageError))
@@ -33,11 +36,31 @@ public static class Program
             return ReportNoDisplay(problem);
         }
 
-        var logPath = Path.Combine(SettingsStore.DefaultFolder(), "log.txt");
+        var folder = SettingsStore.DefaultFolder();
+        var logPath = Path.Combine(folder, "log.txt");
+
+        // A replay keeps nothing in the folder; every other run holds it for its whole life.
+        FolderLock? folderLock = null;
+        var lockOutcome = FolderLock.Outcome.Held;
+        string? lockProblem = null;
+        if (options.Replay is null)
+        {
+            folderLock = FolderLock.TryTake(folder, out lockOutcome, out lockProblem);
+            if (lockOutcome == FolderLock.Outcome.InUse)
+            {
+                return ReportAlreadyRunning(options, folder, logPath);
+            }
+        }
+
+        using var held = folderLock;
         var log = new Log(echoToConsole: true, filePath: logPath, LogVerbosity.WrittenLevel(options, Environment.GetEnvironmentVariable(LogVerbosity.Variable)));
         try
         {
             StartupReport.Program(log, logPath, SettingsStore.DefaultPath());
+            if (lockOutcome == FolderLock.Outcome.Unavailable)
+            {
+                log.Warning($"The folder {folder} takes no lock ({lockProblem}): nothing keeps a second copy of the game from using it too.");
+            }
 
             // Building the scene and rasterising its fonts take about as long as opening the window: do both at once.
             var preparing = Task.Run(() => GameSetup.Prepare(options, log));
@@ -77,6 +100,27 @@ public static class Program
         {
             log.Dispose();
         }
+    }
+
+    // One line in the log and on the console, and the notice in a window of its own; nothing else of the folder is touched.
+    private static int ReportAlreadyRunning(HostOptions options, string folder, string logPath)
+    {
+        using (var log = new Log(echoToConsole: true, filePath: logPath))
+        {
+            log.Warning($"Bulk Season is already running with the folder {folder}: this copy closes, so neither overwrites the other's settings and saves.");
+        }
+
+        var fonts = Path.Combine(Path.GetDirectoryName(ResourceStore.FindAssetsRoot()) ?? ".", "Fonts");
+        try
+        {
+            AlreadyRunningNotice.Show(options, folder, fonts);
+        }
+        catch (ScreenshotFailedException e)
+        {
+            Console.Error.WriteLine(e.Message);
+        }
+
+        return AlreadyRunning;
     }
 
     private static int ReportNoDisplay(string problem)

@@ -49,6 +49,27 @@ public static class DesktopProgram
             : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, binary, .. args], configFolder, removeDisplay: false, environment);
     }
 
+    /// <summary>
+    /// Runs the program on a virtual screen under another program that takes it as its arguments (a
+    /// tracer that records or interrupts what it does), the wrapper's own arguments first.
+    /// </summary>
+    public static Run RunOnScreenUnder(string[] wrapper, string configFolder, params string[] args)
+    {
+        var xvfb = XvfbRun;
+        return xvfb is null
+            ? Start(wrapper[0], [.. wrapper[1..], Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>())
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", .. wrapper, Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>());
+    }
+
+    /// <summary>Starts the program on a virtual screen and leaves it running, for a test that does something while it plays.</summary>
+    public static Running StartOnScreen(string configFolder, params string[] args)
+    {
+        var xvfb = XvfbRun;
+        return new Running(xvfb is null
+            ? Launch(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>())
+            : Launch(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>()));
+    }
+
     /// <summary>Copies the built program with its assets into the folder, for a test that damages assets; returns the copy's binary.</summary>
     public static string CopyTo(string folder)
     {
@@ -70,6 +91,12 @@ public static class DesktopProgram
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static Run Start(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
+    {
+        using var running = new Running(Launch(program, args, configFolder, removeDisplay, environment));
+        return running.WaitForExit(HangGuard) ?? throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
+    }
+
+    private static Process Launch(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -97,16 +124,7 @@ public static class DesktopProgram
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
-        }
-
-        return new Run(process.ExitCode, output.Result, error.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
     }
 
     private static string? FindOnPath(string name) =>
@@ -131,5 +149,49 @@ public static class DesktopProgram
     public sealed record Run(int ExitCode, string Output, string Error)
     {
         public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>A program started and still running; disposing it kills whatever of it is left.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process process;
+        private readonly Task<string> output;
+        private readonly Task<string> error;
+
+        internal Running(Process process)
+        {
+            this.process = process;
+            output = process.StandardOutput.ReadToEndAsync();
+            error = process.StandardError.ReadToEndAsync();
+        }
+
+        /// <summary>How it ended, or null when it has not within the time.</summary>
+        public Run? WaitForExit(TimeSpan within)
+        {
+            if (!process.WaitForExit(within))
+            {
+                return null;
+            }
+
+            process.WaitForExit();
+            return new Run(process.ExitCode, output.Result, error.Result);
+        }
+
+        /// <summary>Kills the program at once, as a crash or a power cut would, and waits for it to be gone.</summary>
+        public void Kill()
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                Kill();
+            }
+
+            process.Dispose();
+        }
     }
 }
