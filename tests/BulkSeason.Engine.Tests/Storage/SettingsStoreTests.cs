@@ -324,6 +324,9 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("linux", null, "/xdg", null, "/xdg/BulkSeason")]
     [InlineData("linux", null, "relative/xdg", null, "/home/ana/.config/BulkSeason")]
     [InlineData("linux", "/tests/config", "/xdg", null, "/tests/config")]
+    [InlineData("linux", "", "/xdg", null, "/xdg/BulkSeason")]
+    [InlineData("linux", "   ", null, null, "/home/ana/.config/BulkSeason")]
+    [InlineData("windows", "", null, "/roaming", "/roaming/BulkSeason")]
     [InlineData("windows", null, null, "/roaming", "/roaming/BulkSeason")]
     [InlineData("windows", null, null, null, "/home/ana/AppData/Roaming/BulkSeason")]
     [InlineData("mac", null, "/xdg", null, "/home/ana/Library/Application Support/BulkSeason")]
@@ -345,6 +348,18 @@ public sealed class SettingsStoreTests : IDisposable
         var resolved = ConfigFolder.Resolve(name => variables.GetValueOrDefault(name), "/home/ana", host);
 
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(resolved));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("/tests/config", false)]
+    [InlineData("", true)]
+    [InlineData(" ", true)]
+    public void AnOverrideSetToNothingIsNamedForTheLog(string? overridden, bool named)
+    {
+        var note = ConfigFolder.IgnoredOverride(name => name == ConfigFolder.OverrideVariable ? overridden : null);
+
+        Assert.Equal(named, note?.Contains("BULKSEASON_CONFIG_DIR is set but empty", StringComparison.Ordinal) ?? false);
     }
 
     private sealed class SimulatedCrash : Exception;
