@@ -1,4 +1,5 @@
 using BulkSeason.Engine;
+using BulkSeason.Game;
 
 namespace BulkSeason.Desktop;
 
@@ -56,6 +57,7 @@ public static class Program
         var log = new Log(echoToConsole: true, filePath: logPath, LogVerbosity.WrittenLevel(options, Environment.GetEnvironmentVariable(LogVerbosity.Variable)));
         try
         {
+            DisplayLoss.Watch(log);
             StartupReport.Program(log, logPath, SettingsStore.DefaultPath());
             if (lockOutcome == FolderLock.Outcome.Unavailable)
             {
@@ -76,6 +78,13 @@ public static class Program
             StartupReport.Sound(log, audio);
             using (var host = new DesktopHost(options, window, setup, audio))
             {
+                DisplayLoss.KeepOnLoss(() =>
+                {
+                    var day = GameHandler.Instance is { DayUnderWay: true };
+                    RunSaver.Instance?.Close();
+                    setup.Scene.Settings.Save();
+                    return day ? "The day under way and the settings are saved." : "The settings are saved.";
+                });
                 host.Run();
             }
 

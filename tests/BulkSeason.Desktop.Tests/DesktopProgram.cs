@@ -70,6 +70,10 @@ public static class DesktopProgram
             : Launch(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>()));
     }
 
+    /// <summary>Starts the program on the X display named (":7"), with no virtual screen of its own, and leaves it running.</summary>
+    public static Running StartOnDisplay(string display, string configFolder, params string[] args) =>
+        new(Launch(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = display }));
+
     /// <summary>Copies the built program with its assets into the folder, for a test that damages assets; returns the copy's binary.</summary>
     public static string CopyTo(string folder)
     {
