@@ -159,7 +159,7 @@ public sealed class MainMenu : Component
 
         if (continueDetail is not null)
         {
-            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_finish_refused", "The disk refused it again: try once there is room"));
+            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_finish_refused", "Refused again: free some disk space"));
         }
     }
 
