@@ -46,7 +46,7 @@ public static class Program
         string? lockProblem = null;
         if (options.Replay is null)
         {
-            folderLock = FolderLock.TryTake(folder, out lockOutcome, out lockProblem);
+            folderLock = FolderLock.TryTake(folder, FolderLock.GameFileName, out lockOutcome, out lockProblem);
             if (lockOutcome == FolderLock.Outcome.InUse)
             {
                 return ReportAlreadyRunning(options, folder, logPath);

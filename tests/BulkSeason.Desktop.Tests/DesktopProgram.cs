@@ -19,6 +19,9 @@ public static class DesktopProgram
             ? null
             : "neither xvfb-run nor a DISPLAY is available (apt-get install xvfb xauth)";
 
+    /// <summary>Why the program cannot be given a virtual screen of its own here, or null when xvfb-run is at hand.</summary>
+    public static string? NoOwnScreenReason => XvfbRun is null ? "xvfb-run is needed to give the program a screen of its own (apt-get install xvfb xauth)" : null;
+
     private static string? XvfbRun => FindOnPath("xvfb-run");
 
     public static string Binary
@@ -49,31 +52,6 @@ public static class DesktopProgram
             : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, binary, .. args], configFolder, removeDisplay: false, environment);
     }
 
-    /// <summary>
-    /// Runs the program on a virtual screen under another program that takes it as its arguments (a
-    /// tracer that records or interrupts what it does), the wrapper's own arguments first.
-    /// </summary>
-    public static Run RunOnScreenUnder(string[] wrapper, string configFolder, params string[] args)
-    {
-        var xvfb = XvfbRun;
-        return xvfb is null
-            ? Start(wrapper[0], [.. wrapper[1..], Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>())
-            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", .. wrapper, Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>());
-    }
-
-    /// <summary>Starts the program on a virtual screen and leaves it running, for a test that does something while it plays.</summary>
-    public static Running StartOnScreen(string configFolder, params string[] args)
-    {
-        var xvfb = XvfbRun;
-        return new Running(xvfb is null
-            ? Launch(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>())
-            : Launch(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>()));
-    }
-
-    /// <summary>Starts the program on the X display named (":7"), with no virtual screen of its own, and leaves it running.</summary>
-    public static Running StartOnDisplay(string display, string configFolder, params string[] args) =>
-        new(Launch(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = display }));
-
     /// <summary>Copies the built program with its assets into the folder, for a test that damages assets; returns the copy's binary.</summary>
     public static string CopyTo(string folder)
     {
@@ -88,6 +66,41 @@ public static class DesktopProgram
         return Path.Combine(folder, Path.GetFileName(Binary));
     }
 
+    /// <summary>
+    /// Starts the program on a virtual screen of its own that any X client may reach, and leaves it
+    /// running for the test to drive (see <see cref="XDisplay"/>) and end. Needs xvfb-run.
+    /// </summary>
+    public static RunningProgram StartOnScreen(string configFolder, string screen, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("xvfb-run is needed to start the program on a screen of its own");
+        var where = Path.Combine(configFolder, "..", Path.GetFileName(configFolder) + ".display");
+
+        // The shell notes its display and its process (which becomes the program's), then gives way to the program.
+        const string Note = "printf '%s\\n%s\\n' \"$DISPLAY\" \"$$\" > \"$0.tmp\" && mv \"$0.tmp\" \"$0\" && exec \"$@\"";
+        var start = Prepare(xvfb, ["-a", "-s", $"-screen 0 {screen}x24 -ac", "sh", "-c", Note, where, Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>());
+        var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+        return new RunningProgram(process, where);
+    }
+
+    /// <summary>
+    /// Runs the program on a virtual screen under another program that takes it as its arguments (a
+    /// tracer that records or interrupts what it does), the wrapper's own arguments first.
+    /// </summary>
+    public static Run RunOnScreenUnder(string[] wrapper, string configFolder, params string[] args)
+    {
+        var xvfb = XvfbRun;
+        return xvfb is null
+            ? Start(wrapper[0], [.. wrapper[1..], Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>())
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", .. wrapper, Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>());
+    }
+
+    /// <summary>Starts the program on the X display named (":7"), with no virtual screen of its own, and leaves it running.</summary>
+    public static RunningProgram StartOnDisplay(string display, string configFolder, params string[] args)
+    {
+        var start = Prepare(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = display });
+        return new RunningProgram(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."), notePath: null);
+    }
+
     /// <summary>Runs the program with no display at all.</summary>
     public static Run RunWithoutDisplay(string configFolder, params string[] args) =>
         Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true, new Dictionary<string, string>());
@@ -96,11 +109,19 @@ public static class DesktopProgram
 
     private static Run Start(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
     {
-        using var running = new Running(Launch(program, args, configFolder, removeDisplay, environment));
-        return running.WaitForExit(HangGuard) ?? throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
+        using var process = Process.Start(Prepare(program, args, configFolder, removeDisplay, environment)) ?? throw new InvalidOperationException($"{program} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
+        }
+
+        return new Run(process.ExitCode, output.Result, error.Result);
     }
 
-    private static Process Launch(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
+    private static ProcessStartInfo Prepare(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -128,7 +149,7 @@ public static class DesktopProgram
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        return start;
     }
 
     private static string? FindOnPath(string name) =>
@@ -153,49 +174,5 @@ public static class DesktopProgram
     public sealed record Run(int ExitCode, string Output, string Error)
     {
         public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-    }
-
-    /// <summary>A program started and still running; disposing it kills whatever of it is left.</summary>
-    public sealed class Running : IDisposable
-    {
-        private readonly Process process;
-        private readonly Task<string> output;
-        private readonly Task<string> error;
-
-        internal Running(Process process)
-        {
-            this.process = process;
-            output = process.StandardOutput.ReadToEndAsync();
-            error = process.StandardError.ReadToEndAsync();
-        }
-
-        /// <summary>How it ended, or null when it has not within the time.</summary>
-        public Run? WaitForExit(TimeSpan within)
-        {
-            if (!process.WaitForExit(within))
-            {
-                return null;
-            }
-
-            process.WaitForExit();
-            return new Run(process.ExitCode, output.Result, error.Result);
-        }
-
-        /// <summary>Kills the program at once, as a crash or a power cut would, and waits for it to be gone.</summary>
-        public void Kill()
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited)
-            {
-                Kill();
-            }
-
-            process.Dispose();
-        }
     }
 }

@@ -30,7 +30,7 @@ public sealed class SharedFolderTests : IDisposable
         var config = Directory.CreateDirectory(folder.File("config")).FullName;
         var second = folder.File("second.png");
 
-        using var first = DesktopProgram.StartOnScreen(config, "--frames", "600", "--screenshot", folder.File("first.png"));
+        using var first = DesktopProgram.StartOnScreen(config, "1920x1080", "--frames", "600", "--screenshot", folder.File("first.png"));
         WaitUntilStarted(config);
         var turnedAway = DesktopProgram.RunOnScreen(config, "--frames", "5", "--screenshot", second);
         var firstRun = first.WaitForExit(TimeSpan.FromMinutes(2));
@@ -55,10 +55,10 @@ public sealed class SharedFolderTests : IDisposable
         Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
         var config = Directory.CreateDirectory(folder.File("config")).FullName;
 
-        using (var killed = DesktopProgram.StartOnScreen(config, "--frames", "100000", "--screenshot", folder.File("killed.png")))
+        // Disposing it kills it outright, and all it started.
+        using (DesktopProgram.StartOnScreen(config, "1920x1080", "--frames", "100000", "--screenshot", folder.File("killed.png")))
         {
             WaitUntilStarted(config);
-            killed.Kill();
         }
 
         var next = DesktopProgram.RunOnScreen(config, "--frames", "5", "--screenshot", folder.File("next.png"));

@@ -7,8 +7,8 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class FolderLock : IDisposable
 {
-    /// <summary>The file in the folder the lock is held on; it holds nothing.</summary>
-    public const string FileName = "game.lock";
+    /// <summary>The file in the game's config folder its lock is held on; it holds nothing.</summary>
+    public const string GameFileName = "game.lock";
 
     // How the system answers a lock already held: Windows' sharing or lock violation, the Unix systems'
     // "would block" (their errno, 11 on Linux and 35 on macOS and BSD).
@@ -33,14 +33,18 @@ public sealed class FolderLock : IDisposable
         Unavailable,
     }
 
-    /// <summary>Takes the folder's lock, making the folder if need be; the lock when it is this game's, null otherwise, with why.</summary>
-    public static FolderLock? TryTake(string folder, out Outcome outcome, out string? problem)
+    /// <summary>
+    /// Takes the folder's lock on the file of that name in it, making the folder if need be; the lock
+    /// when it is this process's, null otherwise, with why.
+    /// </summary>
+    public static FolderLock? TryTake(string folder, string fileName, out Outcome outcome, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(fileName);
         try
         {
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var stream = new FileStream(Path.Combine(folder, fileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             outcome = Outcome.Held;
             problem = null;
             return new FolderLock(stream);

@@ -35,6 +35,9 @@ public sealed class MainMenu : Component
     /// <summary>Continue's word: "Finish recording" for a run over whose records are still to be written.</summary>
     public LocalizationText? continueLabel;
 
+    /// <summary>Asks before Play replaces a saved run.</summary>
+    public ConfirmDialog? confirmDialog;
+
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
     {
@@ -82,6 +85,47 @@ public sealed class MainMenu : Component
         }
 
         title?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The title's Play: the deck choice. While a run is saved it asks first, since the new run takes
+    /// the saved one's place; that run then ends as given up, on the record like any other.
+    /// </summary>
+    public void Play()
+    {
+        if (RunSaver.Instance is not { Continuable: { } saved } saver)
+        {
+            ShowDecks();
+            return;
+        }
+
+        // A run over whose records wait: they are written first, and only records the disk refuses again are asked about.
+        var over = saved.point == SafePoint.Over;
+        if (over && saver.FinishRecording())
+        {
+            continueButton?.SetActive(false);
+            ShowDecks();
+            return;
+        }
+
+        var texts = LocalizationManager.GetInstance(Scene);
+        var question = over
+            ? new ConfirmDialog.Question("confirm_new_run_title", "confirm_unrecorded_message", "confirm_new_run", texts.GetPair("confirm_unrecorded_message", "The last run's record could not be written; a new run lets it go."))
+            : new ConfirmDialog.Question("confirm_new_run_title", "confirm_new_run_message", "confirm_new_run", texts.GetPair("confirm_new_run_message", "Your saved run (competition {0}, seed {1}) ends and counts as given up.").Format(saved.competition + 1, saved.seed));
+        void Replace()
+        {
+            saver.GiveUp();
+            continueButton?.SetActive(false);
+            ShowDecks();
+        }
+
+        if (confirmDialog is null)
+        {
+            Replace();
+            return;
+        }
+
+        confirmDialog.Ask(question, Replace);
     }
 
     public void ShowDecks()

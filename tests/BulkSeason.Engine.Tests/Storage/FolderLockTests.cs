@@ -11,9 +11,9 @@ public sealed class FolderLockTests : IDisposable
     {
         var config = folder.PathOf("config");
 
-        using (var first = FolderLock.TryTake(config, out var firstOutcome, out _))
+        using (var first = FolderLock.TryTake(config, FolderLock.GameFileName, out var firstOutcome, out _))
         {
-            var second = FolderLock.TryTake(config, out var secondOutcome, out var problem);
+            var second = FolderLock.TryTake(config, FolderLock.GameFileName, out var secondOutcome, out var problem);
 
             Assert.Equal((FolderLock.Outcome.Held, FolderLock.Outcome.InUse), (firstOutcome, secondOutcome));
             Assert.NotNull(first);
@@ -21,7 +21,7 @@ public sealed class FolderLockTests : IDisposable
             Assert.NotNull(problem);
         }
 
-        using var later = FolderLock.TryTake(config, out var laterOutcome, out _);
+        using var later = FolderLock.TryTake(config, FolderLock.GameFileName, out var laterOutcome, out _);
         Assert.Equal(FolderLock.Outcome.Held, laterOutcome);
     }
 
@@ -31,7 +31,7 @@ public sealed class FolderLockTests : IDisposable
         // A file where the folder should be: no lock file can be made in it, and no other file either.
         var blocked = folder.Write("blocked", "not a folder");
 
-        Assert.Null(FolderLock.TryTake(blocked, out var outcome, out var problem));
+        Assert.Null(FolderLock.TryTake(blocked, FolderLock.GameFileName, out var outcome, out var problem));
         Assert.Equal(FolderLock.Outcome.Unavailable, outcome);
         Assert.NotNull(problem);
     }

@@ -97,4 +97,44 @@ public sealed class RunEndRecordTests : IDisposable
         Assert.Single(Recorded(JournalPath));
         Assert.Contains(next.Log.Lines, l => l.Text.Contains("is over and recorded", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_over_a_run_whose_records_wait_writes_them_first_and_asks_only_when_the_disk_refuses_again(bool refusedAgain)
+    {
+        string runId;
+        using (var game = Start())
+        {
+            runId = GameHandler.Instance!.runId;
+            Directory.CreateDirectory(JournalPath);
+            RunDaysTests.EndDays(game, 5);
+        }
+
+        if (!refusedAgain)
+        {
+            Directory.Delete(JournalPath);
+        }
+
+        using (var next = Start(GameOpening.Title))
+        {
+            var menu = next.Scene.FindComponent<MainMenu>()!;
+            next.Click("Play");
+            var dialog = menu.confirmDialog!;
+            Assert.Equal(refusedAgain, dialog.SceneObject.ActiveSelf);
+            if (refusedAgain)
+            {
+                Assert.Equal("上一轮的记录未能写入；开始新一轮将放弃这份记录。", dialog.message!.PlainText);
+                next.Click("DialogConfirm");
+            }
+
+            Assert.True(menu.deckChoice!.ActiveSelf);
+            Assert.False(File.Exists(SavePath));
+        }
+
+        if (!refusedAgain)
+        {
+            Assert.Equal([runId], Recorded(JournalPath));
+        }
+    }
 }

@@ -33,6 +33,32 @@ public sealed class RunHistoryTests
     }
 
     [Fact]
+    public void A_run_continued_from_a_save_ends_on_the_record_with_its_season_choice_competitions_and_money()
+    {
+        var slot = SaveSlot.InMemory();
+        var settings = SettingsStore.InMemory();
+        int money, earned;
+        using (var first = HeadlessGame.Start(seed: 3, settings, savedRun: _ => slot))
+        {
+            ShopVisit.WinAndClaim(first, competition: 2);
+            first.Click("Maintain");
+            first.Step(1.1f);
+            first.Click("Continue");
+            first.RunUntilIdle();
+            (money, earned) = (BankHandler.Instance!.GetBalance(), BankHandler.Instance.MoneyEarned);
+        }
+
+        using var continued = HeadlessGame.Start(seed: 4, settings, GameOpening.Title, savedRun: _ => slot);
+        continued.Click("ContinueRun");
+        continued.RunUntilIdle();
+        RunDaysTests.EndDays(continued, 5);
+
+        var run = Assert.Single(RunRecords.Read(continued.Scene.Journal, continued.Log).OfType<EndRun>());
+        Assert.True(GameHandler.Instance!.LoseScreenOpen());
+        Assert.Equal((CompetitionRewardsHandler.MaintainLabel, 4, money, earned), (run.SeasonChoice1, run.CompNumber, run.Money, run.MoneyEarned));
+    }
+
+    [Fact]
     public void With_no_run_on_record_the_history_says_so_and_lists_nothing()
     {
         using var game = English();
@@ -52,11 +78,45 @@ public sealed class RunHistoryTests
         var money = BankHandler.Instance!.GetBalance();
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var run = Assert.Single(RunRecords.Read(game.Scene.Journal, game.Log).OfType<EndRun>());
         Assert.Equal((seed, money), (run.Seed, run.Money));
         Assert.True(run.EndedUtc > DateTime.UtcNow.AddMinutes(-5));
+    }
+
+    [Fact]
+    public void Every_page_of_a_long_history_read_back_from_the_records_shows_what_the_whole_list_would()
+    {
+        var journal = RecordJournal.InMemory();
+        var log = new Log();
+        var decks = new List<CardCollection> { new() { name = "AllRounder" }, new() { name = "Reckless" } };
+        var runs = new List<EndRun>();
+        for (var i = 0; i < 2_345; i++)
+        {
+            var run = new EndRun { RunId = "r" + i, CompNumber = 1 + (i % 9), WonRun = i % 9 == 8, StartingClass = i % 4 == 0 ? "Reckless" : "AllRounder", Seed = i };
+            runs.Add(run);
+            RunRecords.Append(journal, [run, new DeckCard { RunId = run.RunId, CardName = "Squat" }]);
+            if (i % 500 == 7)
+            {
+                journal.Append(["{\"event\":\"no such record\"}", "[1, 2]"]);
+            }
+        }
+
+        var ledger = RunHistoryLedger.Read(journal, log, decks, competitions: 9, pageSize: 10);
+
+        Assert.Equal((2_345, 260, 9, 235), (ledger.RunCount, ledger.Wins, ledger.Furthest, ledger.PageCount));
+        Assert.Equal([(1_758, 195), (587, 65)], ledger.Decks.Select(d => (d.Runs, d.Wins)));
+        Assert.Equal(Enumerable.Range(1, 9).Select(c => runs.Count(r => r.CompNumber == c)), ledger.Reached);
+        var latestFirst = Enumerable.Reverse(runs).Select(r => r.Seed).ToList();
+        for (var page = 0; page < ledger.PageCount; page++)
+        {
+            Assert.Equal(latestFirst.Skip(page * 10).Take(10), ledger.Page(page).Select(r => r.Seed));
+        }
+
+        Assert.Equal(10, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Empty(ledger.Page(ledger.PageCount));
     }
 
     private static HeadlessGame English()
