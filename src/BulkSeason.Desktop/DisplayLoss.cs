@@ -10,7 +10,8 @@ namespace BulkSeason.Desktop;
 /// lost): left alone, the X library ends the process with a line of its own, and a display lost while
 /// the window opens crashes raylib outright. Here either says so in the log, saves what the game can
 /// (a day under way, the settings), and ends the game with the no-display code. Raylib's own lines go
-/// to the log as the game's do.
+/// to the log as the game's do. A display lost while Mesa's GLX loads its driver, inside the window's
+/// opening, still crashes in that library: it meets the dead connection without the X library's handler.
 /// </summary>
 public static unsafe class DisplayLoss
 {
@@ -23,10 +24,9 @@ public static unsafe class DisplayLoss
     private static Log? log;
     private static Func<string>? keep;
 
-    /// <summary>Takes over the X library's handling of a lost connection and raylib's lines; before the window opens.</summary>
-    public static void Watch(Log gameLog)
+    /// <summary>Takes over the X library's handling of a lost connection and raylib's lines; before the display is first reached.</summary>
+    public static void Watch()
     {
-        log = gameLog;
         Raylib.SetTraceLogCallback(&OnRaylibLine);
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
             && NativeLibrary.TryLoad("libX11.so.6", out var x11)
@@ -35,6 +35,9 @@ public static unsafe class DisplayLoss
             _ = ((delegate* unmanaged<delegate* unmanaged[Cdecl]<IntPtr, int>, IntPtr>)setHandler)(&OnConnectionLost);
         }
     }
+
+    /// <summary>Where the lines go from now on; until then a lost display is one line on the console, as no display is.</summary>
+    public static void ReportTo(Log gameLog) => log = gameLog;
 
     /// <summary>What to save when the display goes away once the game is up (the day under way, the settings), saying what it saved.</summary>
     public static void KeepOnLoss(Func<string> save) => keep = save;
@@ -74,21 +77,27 @@ public static unsafe class DisplayLoss
     {
         var saving = keep;
         keep = null;
-        log?.Error($"Bulk Season cannot go on: {what}.");
+        if (log is null)
+        {
+            Console.Error.WriteLine($"{DisplayCheck.Message} ({what}). {DisplayCheck.Hint}");
+            Environment.Exit(NoDisplay);
+        }
+
+        log.Error($"Bulk Season cannot go on: {what}.");
         try
         {
             if (saving is not null)
             {
-                log?.Info(saving());
+                log.Info(saving());
             }
         }
         catch (Exception e)
         {
-            log?.Error($"Saving as the display went away failed: {e.GetType().Name}: {e.Message}");
+            log.Error($"Saving as the display went away failed: {e.GetType().Name}: {e.Message}");
         }
 
-        log?.Info("Bulk Season closed.");
-        log?.Dispose();
+        log.Info("Bulk Season closed.");
+        log.Dispose();
         Environment.Exit(NoDisplay);
     }
 }

@@ -32,6 +32,8 @@ public static class Program
             return CannotWritePicture;
         }
 
+        // From the first look at the display on, losing it is the game's to report, not the X library's.
+        DisplayLoss.Watch();
         if (DisplayCheck.FindProblem() is { } problem)
         {
             return ReportNoDisplay(problem);
@@ -57,7 +59,7 @@ public static class Program
         var log = new Log(echoToConsole: true, filePath: logPath, LogVerbosity.WrittenLevel(options, Environment.GetEnvironmentVariable(LogVerbosity.Variable)));
         try
         {
-            DisplayLoss.Watch(log);
+            DisplayLoss.ReportTo(log);
             StartupReport.Program(log, logPath, SettingsStore.DefaultPath());
             if (lockOutcome == FolderLock.Outcome.Unavailable)
             {

@@ -95,10 +95,15 @@ public static class DesktopProgram
     }
 
     /// <summary>Starts the program on the X display named (":7"), with no virtual screen of its own, and leaves it running.</summary>
-    public static RunningProgram StartOnDisplay(string display, string configFolder, params string[] args)
+    public static RunningProgram StartOnDisplay(string display, string configFolder, params string[] args) =>
+        StartOnDisplayUnder([], display, configFolder, args);
+
+    /// <summary>Starts the program on the X display named under another program that takes it as its arguments (a tracer), and leaves it running.</summary>
+    public static RunningProgram StartOnDisplayUnder(string[] wrapper, string display, string configFolder, params string[] args)
     {
-        var start = Prepare(Dotnet, [Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = display });
-        return new RunningProgram(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."), notePath: null);
+        string[] command = [.. wrapper, Dotnet, Binary, .. args];
+        var start = Prepare(command[0], command[1..], configFolder, removeDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = display });
+        return new RunningProgram(Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start."), notePath: null);
     }
 
     /// <summary>Runs the program with no display at all.</summary>
