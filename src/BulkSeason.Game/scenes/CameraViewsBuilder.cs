@@ -47,7 +47,7 @@ public static class CameraViewsBuilder
         Cast(run, stage, player);
 
         var title = Title(canvas, "CompetitionTitle", "COMPETITION", "stage_competition", new Vector2(960f, 860f));
-        title.SceneObject.AddComponent<CompetitionRenderer>();
+        title.SceneObject.AddComponent<CompetitionRenderer>().scaleMultiplier = Theme.CaptionedPulse;
         cameras.competitionstart.Competitiontitle = title.SceneObject.Parent;
         var gains = Title(canvas, "GainsToReach", "GAINS REQUIRED", "stage_gains_required", new Vector2(960f, 690f));
         gains.SceneObject.AddComponent<GainsRequiredRenderer>();
@@ -74,6 +74,9 @@ public static class CameraViewsBuilder
         name.Wrap = false;
         name.SceneObject.AddComponent<CompetitionRenderer>();
         label.shown = name.SceneObject;
+
+        // The training screen shows in the frame the pan ends: the name goes with the pan, not a frame later.
+        cameras.OnTransitionEnd += () => name.SceneObject.SetActive(false);
     }
 
     // The end screens act out the ending on the stage's bodies: the champion and the one he takes
@@ -132,7 +135,7 @@ public static class CameraViewsBuilder
     {
         var holder = Ui.Rect(canvas, name, new Vector2(1400f, 150f), position, Vector2.Zero);
         LocalizationText.Attach(HudPieces.Caption(holder, "Caption", caption, new Vector2(1400f, 40f), new Vector2(0f, 55f), TextAlignment.Center), captionKey);
-        var value = Ui.Label(holder, "Value", string.Empty, new Vector2(1400f, 100f), new Vector2(0f, -15f), Theme.TitleSize, Theme.Accent);
+        var value = Ui.Label(holder, "Value", string.Empty, new Vector2(1400f, 140f), new Vector2(0f, -35f), Theme.TitleSize, Theme.Accent);
         value.Bold = true;
         value.SceneObject.AddComponent<Outline>().EffectColor = Color.Black.WithAlpha(0.8f);
         holder.SetActive(false);

@@ -160,7 +160,7 @@ public sealed class ModifierStripTests
         Assert.False(pulsedWithoutChange);
         Assert.True(pulsedOnChange);
         Assert.Equal("3", Number(General(), "Strength"));
-        Assert.True(icon.Transform.LocalScale.X > 1.5f, "the pulse swells the icon half a second after the change");
+        Assert.True(icon.GetComponent<ModifierRenderer>()!.Swelling.Transform.LocalScale.X > 1.5f, "the pulse swells the icon half a second after the change");
     }
 
     [Fact]
