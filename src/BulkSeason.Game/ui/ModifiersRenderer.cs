@@ -32,7 +32,7 @@ public sealed class ModifiersRenderer : Component
             return;
         }
 
-        var active = handler.GetActiveCardModifiers();
+        var active = handler.GetActiveCardModifiers().FindAll(static m => m.ShownOnStrip);
         var single = new Dictionary<string, CardModifier>();
         foreach (var modifier in active)
         {

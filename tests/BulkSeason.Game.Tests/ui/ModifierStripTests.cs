@@ -22,6 +22,23 @@ public sealed class ModifierStripTests
         Assert.Equal("3", Number(General(), "Fat"));
     }
 
+    [Fact]
+    public void The_fat_icon_goes_once_training_has_burnt_the_last_of_the_fat()
+    {
+        using var game = Start();
+        PlayerStats.Instance!.SetFat(2f);
+        PlayerStats.Instance.AddFatModifier();
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms, gains: 5));
+        var shownWithFat = General().activeRenderers.ContainsKey("Fat");
+
+        game.Tap(hand[0]);
+        game.RunUntilIdle();
+
+        Assert.True(shownWithFat);
+        Assert.Equal(0f, PlayerStats.Instance.Fat);
+        Assert.DoesNotContain("Fat", General().activeRenderers.Keys);
+    }
+
     // The number a player can read on each kind of icon, and the line of its explanation that says what it is.
     [Theory]
     [InlineData("strength", "GeneralModifiers", "Strength", "2", "The number on the icon is your Strength now.")]
