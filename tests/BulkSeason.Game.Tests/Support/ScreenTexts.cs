@@ -100,6 +100,28 @@ internal static class ScreenTexts
         return faults;
     }
 
+    /// <summary>
+    /// True when an opaque image drawn before the object covers the whole of its rectangle: nothing
+    /// behind the screen (the stage and its bodies) shows through it or around its edges.
+    /// </summary>
+    public static bool OnOpaqueGround(Scene scene, SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(target);
+        var drawn = Drawn(scene);
+        var own = drawn.FindIndex(p => p.Graphic.SceneObject == target);
+        var bounds = target.Transform.RootBounds;
+        for (var k = 0; k < own; k++)
+        {
+            if (drawn[k].Graphic is Image image && drawn[k].Alpha >= 0.99f && Covers(image, bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The top-level screen an object belongs to: the canvas's child it lies under.</summary>
     public static string ScreenOf(SceneObject o)
     {
