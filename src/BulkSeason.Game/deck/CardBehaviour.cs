@@ -180,6 +180,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         if (tooltipRenderer is not null && cardData?.cardDefinition is { } card)
         {
             tooltipRenderer.follow = rectTransform;
+            tooltipRenderer.floor = deckManager.TopOfHand(except: this) + tooltipRenderer.followGap;
             tooltipRenderer.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
             playability?.ShowReason(tooltipRenderer);
         }

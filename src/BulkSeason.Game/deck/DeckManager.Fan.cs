@@ -48,6 +48,21 @@ public sealed partial class DeckManager
         hand.Clear();
     }
 
+    /// <summary>The highest point, in canvas units, that any card of the hand but this one reaches.</summary>
+    public float TopOfHand(CardBehaviour except)
+    {
+        var top = 0f;
+        foreach (var child in SceneObject.Children)
+        {
+            if (InHand(child) is { } card && card != except)
+            {
+                top = MathF.Max(top, child.Transform.RootBounds.Top);
+            }
+        }
+
+        return top;
+    }
+
     // On a circle whose top touches the hand's origin.
     private Vector2 FanPosition(float angle)
     {

@@ -30,6 +30,9 @@ public sealed class TooltipRenderer : Component
     /// <summary>Stands the column on the followed rectangle's left when it fits there, for a rectangle whose right lies over a panel.</summary>
     public bool followLeft;
 
+    /// <summary>The lowest the column's bottom may come beside the followed rectangle, in canvas units: a raised hand card's boxes stand over the rest of the hand, not on it.</summary>
+    public float floor;
+
     public void RenderTooltip(string? cardDescription, bool isCompetitionCard)
     {
         HideTooltip();
@@ -120,7 +123,7 @@ public sealed class TooltipRenderer : Component
             var fitsLeft = left - followGap - size.X >= 0f;
             var fitsRight = right + followGap + size.X <= canvas.X;
             x = (followLeft && fitsLeft) || !fitsRight ? left - followGap - size.X : right + followGap;
-            y = MathF.Min(MathF.Max(top, followGap + size.Y), canvas.Y - followGap);
+            y = MathF.Min(MathF.Max(top, MathF.Max(followGap, floor) + size.Y), canvas.Y - followGap);
         }
         var pivotPoint = new Vector2(x + (Transform.Pivot.X * size.X), y - ((1f - Transform.Pivot.Y) * size.Y));
         Transform.AnchoredPosition = parent.RootToLocal(pivotPoint) - ((Transform.Anchor - parent.Pivot) * parent.Size);

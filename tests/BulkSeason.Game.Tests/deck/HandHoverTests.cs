@@ -96,6 +96,33 @@ public sealed class HandHoverTests
         Assert.True(card.GetComponent<CardBehaviour>()!.isHovering);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_raised_cards_tooltips_stand_clear_of_every_other_card_in_the_hand(int cards)
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        var hand = Deal(game, cards);
+        var faults = new List<string>();
+        for (var i = 0; i < cards; i++)
+        {
+            game.PointTo(hand[i].Transform.RootCenter);
+            game.Step(1f);
+            var boxes = game.Scene.AllObjects().First(o => o.Name == ShownTooltips.Hand).Children.Where(b => !b.IsDestroying).Select(b => b.Transform.RootBounds).ToList();
+            Assert.NotEmpty(boxes);
+            faults.AddRange(
+                from box in boxes
+                from other in hand.Where((_, j) => j != i)
+                where Meet(box, other.Transform.RootBounds)
+                select $"a tooltip of card {i} covers card {hand.IndexOf(other)}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    private static bool Meet(RectangleF a, RectangleF b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 1f && MathF.Min(a.Top, b.Top) - MathF.Max(a.Y, b.Y) > 1f;
+
     // The game's own cards, whose keywords bring up tooltip boxes beside the raised card.
     private static List<SceneObject> Deal(HeadlessGame game, int cards)
     {
