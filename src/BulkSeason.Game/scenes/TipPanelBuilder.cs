@@ -18,9 +18,9 @@ public static class TipPanelBuilder
     /// clear at any size), under the modifier strips and the drop area's hint, over a raised hand card,
     /// and clear of the muscle panel and the table.
     /// </summary>
-    public static readonly Vector2 FirstPlace = new(655f, 640f);
+    public static readonly Vector2 FirstPlace = new(655f, 620f);
 
-    public static readonly Vector2 SecondPlace = new(1265f, 640f);
+    public static readonly Vector2 SecondPlace = new(1265f, 620f);
 
     /// <summary>Its place over the shop: the lower left corner, under the offers and their prices, left of Next competition.</summary>
     public static readonly Vector2 ShopPlace = new(270f, 170f);
