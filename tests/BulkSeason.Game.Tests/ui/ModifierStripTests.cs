@@ -39,6 +39,30 @@ public sealed class ModifierStripTests
         Assert.DoesNotContain("Fat", General().activeRenderers.Keys);
     }
 
+    [Fact]
+    public void An_icons_explanation_opens_clear_of_every_icon_its_badge_and_the_boss_titles()
+    {
+        using var game = Start();
+        CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.ShortCompetition, PositiveCompModifier.RandomFavourite);
+        Add(Strength, 2f);
+        PlayerStats.Instance!.SetFat(8f);
+        PlayerStats.Instance.AddFatModifier();
+        game.RunUntilIdle();
+        var icons = game.Scene.AllObjects().Where(o => o.ActiveInHierarchy && o.GetComponent<ModifierRenderer>() is not null).ToList();
+        var pieces = icons.SelectMany(o => o.GetComponentsInChildren<Graphic>()).Where(g => g.Color.A > 0f).ToList();
+        var faults = new List<string>();
+        foreach (var icon in icons)
+        {
+            game.Hover(icon);
+            var boxes = game.Scene.AllObjects().First(o => o.Name == ShownTooltips.Hud).Children.Where(b => !b.IsDestroying).Select(b => b.Transform.RootBounds).ToList();
+            Assert.NotEmpty(boxes);
+            faults.AddRange(pieces.Where(p => boxes.Any(b => b.Overlaps(p.Transform.RootBounds))).Select(p => $"{icon.Name}'s explanation covers {p.SceneObject.Path}"));
+        }
+
+        Assert.True(icons.Count >= 5, $"{icons.Count} icons");
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
     // The number a player can read on each kind of icon, and the line of its explanation that says what it is.
     [Theory]
     [InlineData("strength", "GeneralModifiers", "Strength", "2", "The number on the icon is your Strength now.")]
