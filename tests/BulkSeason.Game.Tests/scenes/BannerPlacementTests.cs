@@ -52,6 +52,19 @@ public sealed class BannerPlacementTests
         Assert.True(frames > 60 * 14, $"the badge showed for {frames} frames");
     }
 
+    [Fact]
+    public void The_podiums_new_deck_notice_stays_clear_of_the_winner_through_his_posing_show()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        game.Settings.SetInt(GameHandler.CompNumberKey, 2);
+        ShopVisit.WinTo(game, competition: 2);
+        var notice = game.Scene.FindComponent<PodiumDeckNotice>()!.notice!;
+
+        var frames = Watch(game, notice, seconds: 15f);
+
+        Assert.True(frames > 60 * 14, $"the notice showed for {frames} frames");
+    }
+
     // Steps frame by frame while the banner shows and fails on the first frame its rectangle, or any of
     // its parts', meets the bodybuilder as the active camera draws him; the frames it showed.
     private static int Watch(HeadlessGame game, SceneObject banner, float seconds)
