@@ -55,7 +55,7 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData("所有肌肉恢复3点疲劳。", "疲劳。")]
     [InlineData("所有肌肉恢复3点疲劳，", "疲劳，")]
-    [InlineData("所有肌肉恢复3点疲劳.", "疲劳.")]
+    [InlineData("所有肌肉恢复3点疲劳.", "疲劳。")] // set full-width, as Chinese is
     [InlineData("所有肌肉恢复3点疲劳）", "疲劳）")]
     public void ClosingPunctuationNeverStartsALineAndTheLastLineIsNoLoneCharacter(string value, string lastLine)
     {
