@@ -89,7 +89,7 @@ public sealed class TooltipRenderer : Component
     protected override void Awake()
     {
         tooltipDictionary.Add("Single Use", "从你的牌库中移除，直到比赛结束");
-        tooltipDictionary.Add("Warmup", "减少所有卡牌的<color=orange><b>疲劳</b></color>消耗，数值等于其当前值.");
+        tooltipDictionary.Add("Warmup", "每张卡牌增加的<color=orange><b>疲劳</b></color>减少，减少量即当前的热身值。");
         tooltipDictionary.Add("Strength", "为训练增加额外的<color=green>增益</color>");
         tooltipDictionary.Add("Fat ", "脂肪会阻碍训练增益。\n训练增益会优先消耗脂肪");
         tooltipDictionary.Add("Kettlebell", "臀大肌\n耐力增益疲劳\n一次性使用");
