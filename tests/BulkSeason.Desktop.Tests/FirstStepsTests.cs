@@ -6,7 +6,7 @@ public sealed class FirstStepsTests : IDisposable
 {
     // Regions of the 1920×1080 picture, in pixels from the top left.
     private static readonly (int X0, int Y0, int X1, int Y1) Table = (1560, 180, 1820, 660);
-    private static readonly (int X0, int Y0, int X1, int Y1) TipTitle = (530, 125, 960, 175);
+    private static readonly (int X0, int Y0, int X1, int Y1) TipTitle = (535, 355, 845, 405);
 
     private readonly TempFolder folder = new();
 
