@@ -8,20 +8,24 @@ public sealed class CardFaceLayoutTests
     // The rim of the card's body runs this far inside its edge; text inside it clears the border.
     private const float Rim = 5f;
 
+    // Printed, as offered and listed; and as dealt, with fat to burn, whose line a workout's face adds.
     [Theory]
-    [InlineData(LocalizationManager.english)]
-    [InlineData(LocalizationManager.chinese)]
-    public void Every_name_stays_in_its_band_and_every_rules_text_inside_the_border(string language)
+    [InlineData(LocalizationManager.english, true)]
+    [InlineData(LocalizationManager.chinese, true)]
+    [InlineData(LocalizationManager.english, false)]
+    [InlineData(LocalizationManager.chinese, false)]
+    public void Every_name_stays_in_its_band_and_every_rules_text_inside_the_border(string language, bool printed)
     {
         using var game = HeadlessGame.StartIn(language, seed: 7);
 
         // The colour aid's marks make the widest rarity labels.
         PlayerSettings.Instance!.SetColourAid(true);
+        PlayerStats.Instance!.SetFat(printed ? 0f : 16f);
         var face = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms))[0].GetComponent<CardRenderer>()!;
         var faults = new List<string>();
         foreach (var card in AllCards(game))
         {
-            face.SetCard(card, true);
+            face.SetCard(card, printed);
             game.Host.Frame();
             var body = face.Transform.RootBounds;
             var inner = new RectangleF(body.X + Rim, body.Y + Rim, body.Width - (2f * Rim), body.Height - (2f * Rim));
