@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Regenerates the bundled UI font: the Simplified Chinese face of Debian's Noto Sans CJK collection,
-# cut down to the characters the game can show (GB2312, ASCII, Latin-1, punctuation) so that it
+# cut down to the characters the game can show (GB2312, ASCII, Latin-1, punctuation, ✓) so that it
 # ships at about 1.5 MB per weight. raylib cannot read a .ttc collection, hence one face per file.
 #
 #   sudo apt-get install fonts-noto-cjk python3-fonttools
@@ -26,6 +26,8 @@ done
 import sys
 chars = set(range(0x20, 0x7F)) | set(range(0xA0, 0x100))
 chars |= set(range(0x2000, 0x2070)) | set(range(0x3000, 0x3040)) | set(range(0xFF00, 0xFFF0))
+# The tick that marks what is done or met, in both languages.
+chars.add(0x2713)
 for hi in range(0xA1, 0xF8):
     for lo in range(0xA1, 0xFF):
         try:

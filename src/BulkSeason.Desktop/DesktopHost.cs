@@ -42,8 +42,7 @@ public sealed class DesktopHost : IDisposable
         textures = new TextureCache(scene.Log, setup.Sprites);
         world = new WorldDrawer(textures, particles);
         ui = new UiDrawer(atlas, new ImageDrawer(textures), new TextDrawer(atlas), particles);
-        ui.AtlasChanged += InstallMeasurer;
-        InstallMeasurer();
+        scene.TextMeasurer = atlas.Measurer;
         script = ScriptedPlayer.Create(options.Script, scene);
         replay = options.Replay is { } saved ? new ReplayPlayer(saved) : null;
 
@@ -134,6 +133,4 @@ public sealed class DesktopHost : IDisposable
         textures.Dispose();
         atlas.Dispose();
     }
-
-    private void InstallMeasurer() => scene.TextMeasurer = new FontTextMeasurer(atlas);
 }

@@ -10,7 +10,7 @@ public sealed class FirstStepsTests : IDisposable
 
     // The sixth panel explains the table; the others leave it in the shade.
     private const int TablePanel = 6;
-    private static readonly (int X0, int Y0, int X1, int Y1) TipTitle = (530, 125, 960, 175);
+    private static readonly (int X0, int Y0, int X1, int Y1) TipTitle = (535, 355, 845, 405);
 
     private readonly TempFolder folder = new();
 

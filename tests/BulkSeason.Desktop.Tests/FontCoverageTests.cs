@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using BulkSeason.Engine;
 
 namespace BulkSeason.Desktop.Tests;
 
@@ -59,7 +60,7 @@ public sealed partial class FontCoverageTests
     public void The_window_tells_the_game_which_characters_a_name_can_hold(string character, bool drawn)
     {
         using var atlas = new FontAtlas(Path.Combine(Fonts, "NotoSansCJKsc-Regular.otf"), Path.Combine(Fonts, "NotoSansCJKsc-Bold.otf"), [], new BulkSeason.Engine.Log());
-        Engine.ITextMeasurer measurer = new FontTextMeasurer(atlas);
+        Engine.ITextMeasurer measurer = atlas.Measurer;
 
         Assert.Equal(drawn, measurer.CanDraw(char.ConvertToUtf32(character, 0)));
     }

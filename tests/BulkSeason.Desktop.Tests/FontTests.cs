@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Desktop.Tests;
 
 public sealed class FontTests

@@ -25,7 +25,7 @@ public sealed class MenuScreenTests : IDisposable
         Assert.True(gold > 8000, $"{gold} gold pixels of the game's name");
         var play = title.Count(110, 450, 550, 518, p => p.G > 130 && p.R < 80 && p.B < 110);
         Assert.True(play > 20000, $"{play} green pixels of the Play button");
-        Assert.True(shots("credits").Count(320, 440, 1600, 640, IsText) > 3000, "the credits show no lines");
+        Assert.True(shots("credits").Count(320, 240, 1600, 860, IsText) > 3000, "the credits show no lines");
         Assert.Equal([true, false, false, false, false], ShowCardsButtons(shots("decks")));
         Assert.True(shots("cards").DistinctColours(160, 180, 1760, 880) > 2000, "the deck's cards are not listed");
         var name = shots("day").Count(700, 660, 1220, 750, IsGold);

@@ -16,16 +16,10 @@ public sealed class UiDrawer(FontAtlas atlas, ImageDrawer images, TextDrawer tex
     private readonly List<DrawItem> items = [];
     private readonly Dictionary<Graphic, Color> tints = [];
 
-    /// <summary>Raised when the atlas was rasterised again during the pass; the host installs a new measurer.</summary>
-    public event Action? AtlasChanged;
-
     public unsafe void Draw(Scene scene, Letterbox box)
     {
         Gather(scene);
-        if (atlas.ApplyRequests())
-        {
-            AtlasChanged?.Invoke();
-        }
+        atlas.ApplyRequests();
 
         var toPixels = box.CanvasToPixels;
         Rlgl.DrawRenderBatchActive();

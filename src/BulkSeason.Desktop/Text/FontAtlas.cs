@@ -40,7 +40,8 @@ public sealed class FontAtlas : IDisposable
         this.log = log;
         regularFile = File.ReadAllBytes(regularPath);
         boldFile = File.ReadAllBytes(boldPath);
-        RegularMetrics = FontMetrics.Read(regularFile);
+        Measurer = new FontFileMeasurer(regularFile, boldFile);
+        RegularMetrics = Measurer.Metrics;
         boldMetrics = FontMetrics.Read(boldFile);
         coverage = FontCoverage.Read(regularFile);
         Array.Fill(basicPlane, NotLoaded);
@@ -49,8 +50,8 @@ public sealed class FontAtlas : IDisposable
 
     public FontMetrics RegularMetrics { get; }
 
-    /// <summary>Whether the faces have a glyph for the codepoint, rasterised yet or not.</summary>
-    public bool Covers(int codepoint) => coverage.Covers(codepoint);
+    /// <summary>Lays text out by the faces' own advances, whichever glyphs are rasterised yet; the pen moves by the same advances.</summary>
+    public FontFileMeasurer Measurer { get; }
 
     /// <summary>Rasterises, as one more page, those of the codepoints not rasterised yet that the face has; on any thread, before <see cref="Upload"/>.</summary>
     public void Include(IEnumerable<int> wanted)
@@ -104,15 +105,12 @@ public sealed class FontAtlas : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Rasterises the codepoints requested since the last call, if any. True when it did: advances
-    /// of text measured meanwhile have changed, so text must be measured again.
-    /// </summary>
-    public bool ApplyRequests()
+    /// <summary>Rasterises the codepoints requested since the last call, if any.</summary>
+    public void ApplyRequests()
     {
         if (requested.Count == 0)
         {
-            return false;
+            return;
         }
 
         List<int> batch = [.. requested];
@@ -142,7 +140,6 @@ public sealed class FontAtlas : IDisposable
 
         pending.Add(Rasterise(batch));
         Upload();
-        return true;
     }
 
     public void Dispose()

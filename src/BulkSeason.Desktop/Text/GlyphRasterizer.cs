@@ -1,4 +1,5 @@
 using Raylib_cs;
+using FontMetrics = BulkSeason.Engine.FontMetrics;
 
 namespace BulkSeason.Desktop;
 

@@ -38,14 +38,9 @@ public sealed class TextDrawer(FontAtlas atlas)
         for (var i = 0; i < text.Length; i++)
         {
             var codepoint = Codepoints.At(text, ref i);
-            if (!atlas.TryGetGlyph(codepoint, bold, out var face, out var glyph))
+            if (atlas.TryGetGlyph(codepoint, bold, out var face, out var glyph) && codepoint != ' ' && glyph.Source.Width > 0f)
             {
-                continue;
-            }
-
-            var scale = fontSize / face.EmPixels;
-            if (codepoint != ' ' && glyph.Source.Width > 0f)
-            {
+                var scale = fontSize / face.EmPixels;
                 var pad = face.Padding;
                 var source = new Rectangle(glyph.Source.X - pad, glyph.Source.Y - pad, glyph.Source.Width + (2f * pad), glyph.Source.Height + (2f * pad));
                 var target = new Rectangle(
@@ -56,7 +51,7 @@ public sealed class TextDrawer(FontAtlas atlas)
                 Raylib.DrawTexturePro(face.Texture, source, target, Vector2.Zero, 0f, color);
             }
 
-            pen += glyph.Advance * scale;
+            pen += atlas.Measurer.Em(codepoint, bold) * fontSize;
         }
     }
 }

@@ -246,11 +246,24 @@ public sealed class EventSystem
         {
             if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true })
             {
-                return o.Transform.ContainsRootPoint(point);
+                return AreaOf(o) is { } area ? area.ContainsRootPoint(point) : o.Transform.ContainsRootPoint(point);
             }
         }
 
         return false;
+    }
+
+    private static IRaycastArea? AreaOf(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is IRaycastArea area and Component { IsActiveAndEnabled: true })
+            {
+                return area;
+            }
+        }
+
+        return null;
     }
 
     private void CollectCanvases()

@@ -3,12 +3,16 @@ namespace BulkSeason.Engine;
 /// <summary>
 /// The rich-text tags every text renders: &lt;color=name&gt; or &lt;color=#hex&gt; … &lt;/color&gt;,
 /// &lt;b&gt; … &lt;/b&gt;, and &lt;noparse&gt; … &lt;/noparse&gt; for literal text. Tags nest; anything
-/// that is not a known tag is shown as written.
+/// that is not a known tag is shown as written. Chinese typesetting sets a stop, comma, colon,
+/// semicolon, question or exclamation mark that follows a Chinese character in its full-width form
+/// (。，：；？！), whoever wrote it half-width; literal text keeps its marks as typed.
 /// </summary>
 public static class RichText
 {
     private const string NoParseOpen = "<noparse>";
     private const string NoParseClose = "</noparse>";
+    private const string HalfWidthMarks = ".,:;?!";
+    private const string FullWidthMarks = "。，：；？！";
 
     [ThreadStatic]
     private static Dictionary<string, Color>? sceneless;
@@ -77,11 +81,15 @@ public static class RichText
         var boldDepth = 0;
         var plain = new System.Text.StringBuilder();
         var i = 0;
+        var last = '\0';
         while (i < text.Length)
         {
             if (text[i] != '<')
             {
-                plain.Append(text[i++]);
+                var mark = HalfWidthMarks.IndexOf(text[i], StringComparison.Ordinal);
+                last = mark >= 0 && IsIdeograph(last) ? FullWidthMarks[mark] : text[i];
+                plain.Append(last);
+                i++;
                 continue;
             }
 
@@ -98,6 +106,7 @@ public static class RichText
                 var end = text.IndexOf(NoParseClose, close + 1, StringComparison.OrdinalIgnoreCase);
                 var stop = end < 0 ? text.Length : end;
                 plain.Append(text, close + 1, stop - close - 1);
+                last = stop > close + 1 ? text[stop - 1] : last;
                 i = end < 0 ? text.Length : end + NoParseClose.Length;
                 continue;
             }
@@ -142,6 +151,8 @@ public static class RichText
 
         return spans;
     }
+
+    private static bool IsIdeograph(char c) => c is >= '\u3400' and <= '\u9FFF';
 
     private static bool TryColor(ReadOnlySpan<char> value, out Color color)
     {

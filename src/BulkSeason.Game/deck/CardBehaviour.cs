@@ -6,15 +6,20 @@ namespace BulkSeason.Game;
 /// <summary>
 /// One hand card under the pointer: glides to its place in the fan, rises when hovered, and on
 /// release tells a tap (played at once) from a drag (dropped on whatever drop target is under the
-/// pointer, or back to its place).
+/// pointer, or back to its place). In the hand the pointer finds it where it rests, not where it is
+/// drawn: a raised card's enlarged face leaves its neighbours' places to them, so sliding across the
+/// hand reaches every card in turn and a jump lands on the card aimed at.
 /// </summary>
-public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IDragHandler, IPointerUpHandler, IRaycastArea
 {
     private const float HoverScale = 1.5f;
     private const float GlideRate = 10f;
 
     public Transform rectTransform = null!;
     public Vector2 originalPosition;
+
+    /// <summary>Degrees, counter-clockwise: the card's turn at its resting place in the fan.</summary>
+    public float originalRotation;
     public bool isDragging;
     public int originalSiblingIndex;
     public float hoverOffset = 100f;
@@ -68,6 +73,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         if (!isDragging)
         {
             TargetPosition = position;
+            originalRotation = TargetRotation ?? rectTransform.Rotation;
 
             // A hovered card is drawn last for the while; its resting index is the one it had.
             if (!isHovering)
@@ -96,6 +102,53 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
 
         var local = parent.RootToLocal(eventData.Position);
         return local - ((rectTransform.Anchor - parent.Pivot) * parent.Size);
+    }
+
+    /// <summary>
+    /// In the hand, the card's resting place, and while raised also the rest of its face that lies
+    /// over no other card's resting place; held, or out of the hand, its rectangle as drawn.
+    /// </summary>
+    public bool ContainsRootPoint(Vector2 point)
+    {
+        if (isDragging || !IsInHand())
+        {
+            return rectTransform.ContainsRootPoint(point);
+        }
+
+        if (RestsUnder(point))
+        {
+            return true;
+        }
+
+        if (!isHovering || !rectTransform.ContainsRootPoint(point))
+        {
+            return false;
+        }
+
+        foreach (var child in deckManager!.SceneObject.Children)
+        {
+            if (child != SceneObject && !child.IsDestroying && child.GetComponent<CardBehaviour>() is { } other && other.RestsUnder(point))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>True when the root-space point falls inside the card's resting place in the fan.</summary>
+    public bool RestsUnder(Vector2 point)
+    {
+        if (rectTransform.Parent is not { } parent)
+        {
+            return rectTransform.ContainsRootPoint(point);
+        }
+
+        var centre = originalPosition + ((rectTransform.Anchor - parent.Pivot) * parent.Size);
+        var offset = parent.RootToLocal(point) - centre;
+        var radians = -originalRotation * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(radians);
+        return rectTransform.LocalRect.Contains(new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos)));
     }
 
     public void OnPointerEnter(PointerEventData eventData) => Raise();
@@ -127,6 +180,7 @@ public sealed class CardBehaviour : Component, IPointerEnterHandler, IPointerExi
         if (tooltipRenderer is not null && cardData?.cardDefinition is { } card)
         {
             tooltipRenderer.follow = rectTransform;
+            tooltipRenderer.floor = deckManager.TopOfHand(except: this) + tooltipRenderer.followGap;
             tooltipRenderer.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
             playability?.ShowReason(tooltipRenderer);
         }

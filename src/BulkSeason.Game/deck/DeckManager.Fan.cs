@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The hand's fan: cards on a circle, spread wider as the hand grows, parted around a hovered card.</summary>
+/// <summary>The hand's fan: cards on a circle, spread wider as the hand grows; a hovered card rises out of it while the others keep still.</summary>
 public sealed partial class DeckManager
 {
     /// <summary>Lays the hand out as a fan that widens with the hand and reaches its full width at 8 cards.</summary>
@@ -28,21 +28,39 @@ public sealed partial class DeckManager
         Place(card, index, GetCardsInHand());
     }
 
-    /// <summary>Lays the fan over two more slots, leaving the slots on both sides of the hovered card empty.</summary>
+    /// <summary>
+    /// Holds every card but the hovered one in its resting place. Parting the fan around the hovered
+    /// card moved its neighbours from under the pointer: a card slid towards or aimed at was no longer
+    /// there, and the pointer landed on the one after it.
+    /// </summary>
     public void PartDeck(int index)
     {
         CollectHand();
-        var n = hand.Count;
-        var half = MathF.Min(spread, spread * (n + 2) * 0.125f);
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < hand.Count; i++)
         {
-            var slot = i < index ? i : i == index ? index + 1 : i + 2;
-            var angle = -half + (2f * half * Math.Clamp(slot / (n + 1f), 0f, 1f));
-            hand[i].SetTargetPosition(FanPosition(angle));
-            hand[i].SetTargetRotation(-angle);
+            if (i != index)
+            {
+                hand[i].SetTargetPosition(hand[i].originalPosition);
+                hand[i].SetTargetRotation(hand[i].originalRotation);
+            }
         }
 
         hand.Clear();
+    }
+
+    /// <summary>The highest point, in canvas units, that any card of the hand but this one reaches.</summary>
+    public float TopOfHand(CardBehaviour except)
+    {
+        var top = 0f;
+        foreach (var child in SceneObject.Children)
+        {
+            if (InHand(child) is { } card && card != except)
+            {
+                top = MathF.Max(top, child.Transform.RootBounds.Top);
+            }
+        }
+
+        return top;
     }
 
     // On a circle whose top touches the hand's origin.

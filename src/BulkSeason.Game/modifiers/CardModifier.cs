@@ -52,6 +52,9 @@ public class CardModifier : IReferencingRecord
     /// <summary>Whether the modifier applies to this card in this evaluation.</summary>
     public virtual bool SpecialCondition(CardDefinition? card, float simulatedValue) => true;
 
+    /// <summary>Whether the modifier strip shows it now; a modifier with nothing left to show stays in force but off the strip.</summary>
+    public virtual bool ShownOnStrip => true;
+
     /// <summary>A shallow copy of the same kind; the definition and callback are shared with this record.</summary>
     public virtual CardModifier Copy() => (CardModifier)MemberwiseClone();
 

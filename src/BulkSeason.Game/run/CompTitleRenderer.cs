@@ -8,7 +8,8 @@ public sealed class CompTitleRenderer : Component
 {
     private const float Width = 306f;
     private const float ShortHeight = 32f;
-    private const float TallHeight = 62f;
+    /// <summary>The height of the next competition's row; the others keep the short one.</summary>
+    public const float TallHeight = 62f;
     private const float ResizeSeconds = 0.2f;
     private const int Flashes = 4;
     private const float FlashInSeconds = 0.075f;

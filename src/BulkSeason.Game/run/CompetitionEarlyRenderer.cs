@@ -12,10 +12,10 @@ namespace BulkSeason.Game;
 public sealed class CompetitionEarlyRenderer : Component
 {
     private const string DeclineLabel = "拒绝";
-    private const string MoneyLabel = "提前结束比赛. 获得 {0}.";
+    private const string MoneyLabel = "提前结束比赛，获得 ${0}。";
     private const string CardLabel = "提前结束比赛.获得卡牌";
     private const string StrengthLabel = "提前结束比赛。\n下一场比赛力量 +{0}。";
-    private const string WarmupLabel = "提前结束比赛。\n下一场比赛每张牌疲劳 -{0}。";
+    private const string WarmupLabel = "提前结束比赛。\n下一场比赛每张牌少增加 {0} 点疲劳。";
     private const string EndsNowLabel = "{0}\n（立即结束比赛）";
     private const string Accepted = ": <color=green>ACCEPT</color>";
     private const string Declined = ": <color=red>拒绝</color>";

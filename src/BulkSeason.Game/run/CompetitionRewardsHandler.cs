@@ -18,7 +18,7 @@ public sealed class CompetitionRewardsHandler : Component
     private const int StrengthGained = 2;
     private const int MaintainCap = 20;
     private const int LaterHalfFrom = 5;
-    private const string BulkButtonFormat = "增益 +{0} 脂肪 \n+2 力量值 (整个职业生涯)";
+    private const string BulkButtonFormat = "获得 {0} 点脂肪\n力量 +2（整个生涯）";
 
     public Text? bulkButtonText;
 

@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The end screens' badge for a starter deck this run has opened: it names the decks the deck
-/// choice has not shown open yet and pops to four times its size, then settles back.
+/// choice has not shown open yet, and its medal pops to four times its size, then settles back. The
+/// badge itself holds still: four times a banner's size covered the whole stage and its bodybuilder.
 /// </summary>
 public sealed class NewDeckBadge : Component
 {
@@ -19,6 +20,9 @@ public sealed class NewDeckBadge : Component
     public CardCollection?[] decks = [];
 
     public Text? names;
+
+    /// <summary>What the pop swells: the badge's medal; the badge itself where unset.</summary>
+    public SceneObject? medal;
 
     /// <summary>The heading, which says "deck" or "decks" as the run opened one or more.</summary>
     public LocalizationText? heading;
@@ -44,9 +48,10 @@ public sealed class NewDeckBadge : Component
             heading.key = opened.Count > 1 ? "new_decks_title" : "new_deck_title";
         }
 
-        SceneObject.CancelTweens();
-        Transform.LocalScale = Vector3.One;
-        Swell.Play(SceneObject, new Vector3(PopScale, PopScale, 1f), Vector3.One, GrowSeconds, SettleSeconds, Tweens.DefaultEase, Tweens.DefaultEase);
+        var popped = medal ?? SceneObject;
+        popped.CancelTweens();
+        popped.Transform.LocalScale = Vector3.One;
+        Swell.Play(popped, new Vector3(PopScale, PopScale, 1f), Vector3.One, GrowSeconds, SettleSeconds, Tweens.DefaultEase, Tweens.DefaultEase);
     }
 
     /// <summary>The decks' names in a list of each language, with that language's separator.</summary>

@@ -16,7 +16,7 @@ public sealed class PaymentsRenderer : Component
     private const int SpecialRow = 2;
     private const float InterestDelay = 1f;
     private const string PrizeTitle = "至少增益值 ";
-    private const string InterestTitle = "利息 (每 5) ";
+    private const string InterestTitle = "利息（每 $5 得 $1）";
 
     public SceneObject[] paymentRows = [];
 

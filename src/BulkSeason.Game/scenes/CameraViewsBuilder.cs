@@ -15,6 +15,9 @@ public static class CameraViewsBuilder
     private static readonly Vector3 PanStart = new(-7.5f, 4.2f, 12f);
     private static readonly Vector2 TitleSize = new(306f, 32f);
     private const float ListScale = 1.7f;
+    private const float ListSpacing = 6f;
+    private const float BoardMargin = 12f;
+    private const float TickColumn = 34f;
 
     // The pan's distance to the banner, where its name is drawn at its own size.
     private const float BannerDistance = 15.5f;
@@ -47,7 +50,7 @@ public static class CameraViewsBuilder
         Cast(run, stage, player);
 
         var title = Title(canvas, "CompetitionTitle", "COMPETITION", "stage_competition", new Vector2(960f, 860f));
-        title.SceneObject.AddComponent<CompetitionRenderer>();
+        title.SceneObject.AddComponent<CompetitionRenderer>().scaleMultiplier = Theme.CaptionedPulse;
         cameras.competitionstart.Competitiontitle = title.SceneObject.Parent;
         var gains = Title(canvas, "GainsToReach", "GAINS REQUIRED", "stage_gains_required", new Vector2(960f, 690f));
         gains.SceneObject.AddComponent<GainsRequiredRenderer>();
@@ -74,6 +77,9 @@ public static class CameraViewsBuilder
         name.Wrap = false;
         name.SceneObject.AddComponent<CompetitionRenderer>();
         label.shown = name.SceneObject;
+
+        // The training screen shows in the frame the pan ends: the name goes with the pan, not a frame later.
+        cameras.OnTransitionEnd += () => name.SceneObject.SetActive(false);
     }
 
     // The end screens act out the ending on the stage's bodies: the champion and the one he takes
@@ -132,7 +138,7 @@ public static class CameraViewsBuilder
     {
         var holder = Ui.Rect(canvas, name, new Vector2(1400f, 150f), position, Vector2.Zero);
         LocalizationText.Attach(HudPieces.Caption(holder, "Caption", caption, new Vector2(1400f, 40f), new Vector2(0f, 55f), TextAlignment.Center), captionKey);
-        var value = Ui.Label(holder, "Value", string.Empty, new Vector2(1400f, 100f), new Vector2(0f, -15f), Theme.TitleSize, Theme.Accent);
+        var value = Ui.Label(holder, "Value", string.Empty, new Vector2(1400f, 140f), new Vector2(0f, -35f), Theme.TitleSize, Theme.Accent);
         value.Bold = true;
         value.SceneObject.AddComponent<Outline>().EffectColor = Color.Black.WithAlpha(0.8f);
         holder.SetActive(false);
@@ -146,8 +152,9 @@ public static class CameraViewsBuilder
         var list = Ui.Rect(screen, "List", new Vector2(TitleSize.X + 40f, 560f), new Vector2(0f, -30f));
         list.Transform.LocalScale = new Vector3(ListScale, ListScale, 1f);
         var layout = list.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
+        layout.Spacing = ListSpacing;
         layout.ChildAlignment = TextAlignment.Center;
+        Board(list, run.competitionNames.Length);
         var animator = list.AddComponent<CompetitionListAnimator>();
         var heading = Ui.Label(screen, "Heading", "THE SEASON", new Vector2(900f, 80f), new Vector2(0f, 470f), Theme.HeadingSize, Theme.Accent);
         heading.Bold = true;
@@ -171,6 +178,18 @@ public static class CameraViewsBuilder
         // A click anywhere ends the list early and goes on to the pan.
         screen.AddComponent<Button>().OnClick += animator.CloseParents;
         return screen;
+    }
+
+    // An opaque board under the rows and the ticks beside them: the stage's bodies stand behind the
+    // list, and would show through its see-through rows and the gaps between them.
+    private static void Board(SceneObject list, int competitions)
+    {
+        var rows = ((competitions - 1) * TitleSize.Y) + CompTitleRenderer.TallHeight + ((competitions - 1) * ListSpacing);
+        var width = TitleSize.X + (2f * (BoardMargin + TickColumn));
+        var board = Ui.Panel(list, "Board", new Vector2(width, rows + (2f * BoardMargin)), Vector2.Zero, Theme.ModalPanel);
+        board.RaycastTarget = false;
+        board.SceneObject.AddComponent<Outline>().EffectColor = Theme.PanelEdge;
+        board.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
     }
 
     private static CompTitleRenderer Entry(SceneObject list, int index, TextPair name, int required)
@@ -201,7 +220,7 @@ public static class CameraViewsBuilder
             o.AddComponent<ColourAidMark>().target = mark.SceneObject;
         }
 
-        var tick = Ui.Label(o, "Tick", "√", new Vector2(30f, 30f), new Vector2((TitleSize.X / 2f) + 20f, 0f), 24f, Theme.Good);
+        var tick = Ui.Label(o, "Tick", "✓", new Vector2(30f, 30f), new Vector2((TitleSize.X / 2f) + (TickColumn / 2f) + 4f, 0f), 24f, Theme.Good);
         tick.SceneObject.SetActive(false);
         title.checkbox = tick.SceneObject;
         return title;

@@ -29,17 +29,24 @@ public static class CardTemplate
     public const float SmallestType = Theme.MinTextSize / HudBuilder.HandScale;
 
     // Top to bottom: the ribbon with the cost badge and a title of up to two lines, the art (its
-    // pictures are 4:3) with the rarity label inside its lower edge, and five lines of rules text.
+    // pictures are 4:3) with the rarity label inside its lower edge, and five lines of rules text
+    // inside the body's rim. The face's lines stand closer than the font's own spacing, which leaves
+    // room for its tallest marks: two lines of capitals fill the ribbon with a margin, five of rules
+    // text the space under the art.
     private static readonly Vector2 RibbonSize = new(144f, 34f);
     private static readonly Vector2 RibbonCentre = new(0f, 87f);
-    private static readonly Vector2 TitleSize = new(114f, 32f);
-    private static readonly Vector2 TitleCentre = new(15f, 87f);
+    private static readonly Vector2 TitleSize = new(110f, 34f);
+    private const float TitleLineSpacing = 0.8f;
+    private static readonly Vector2 TitleCentre = new(16f, 87f);
     private static readonly Vector2 ArtSize = new(112f, 84f);
     private static readonly Vector2 ArtCentre = new(0f, 27f);
-    // Wide enough for "Uncommon" on one line at the smallest type, which it never shrinks below.
-    private static readonly Vector2 RarityLabelSize = new(78f, 18f);
-    private static readonly Vector2 DescriptionSize = new(132f, 88f);
-    private static readonly Vector2 DescriptionCentre = new(0f, -60f);
+    // Wide enough for "◆ Uncommon" (with the colour aid's mark) on one line at the smallest type,
+    // which it never shrinks below; its text stands a line of that type tall, over the pill's edges.
+    private static readonly Vector2 RarityLabelSize = new(100f, 18f);
+    private static readonly Vector2 RarityTextSize = new(96f, 21f);
+    private static readonly Vector2 DescriptionSize = new(134f, 82f);
+    private static readonly Vector2 DescriptionCentre = new(0f, -58f);
+    private const float DescriptionLineSpacing = 0.82f;
     private const float BadgeDiameter = 34f;
 
     // The cost badge sits on the face's top left corner, overhanging it a little, so the title has the ribbon's width.
@@ -112,7 +119,7 @@ public static class CardTemplate
         renderer.titleRarityGradient = Picture(card, "TitleRibbon", RibbonSize, RibbonCentre, resources.Load<Sprite>(CardFramePaths.TitleRibbon));
         renderer.title = FaceText(card, "Title", TitleSize, TitleCentre, 16f, SmallestType);
         renderer.title.Bold = true;
-        renderer.title.LineSpacing = 0.95f;
+        renderer.title.LineSpacing = TitleLineSpacing;
         card.Find("Title")!.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.55f);
 
         var badge = Ui.Panel(card, "CostBadge", new Vector2(BadgeDiameter, BadgeDiameter), BadgeCentre, Theme.CostBadge);
@@ -130,13 +137,13 @@ public static class CardTemplate
         var label = Ui.Panel(card, "RarityLabel", RarityLabelSize, new Vector2(0f, ArtCentre.Y - (ArtSize.Y / 2f) + (RarityLabelSize.Y / 2f) + 1f), new Color(0.04f, 0.05f, 0.07f, 0.85f));
         label.RaycastTarget = false;
         label.CornerRadius = RarityLabelSize.Y / 2f;
-        renderer.rareText = FaceText(label.SceneObject, "Rarity", RarityLabelSize - new Vector2(4f, 0f), Vector2.Zero, SmallestType, SmallestType);
+        renderer.rareText = FaceText(label.SceneObject, "Rarity", RarityTextSize, Vector2.Zero, SmallestType, SmallestType);
         renderer.rareText.Wrap = false;
         renderer.rareText.Color = Theme.TextDim;
 
         renderer.description = FaceText(card, "Description", DescriptionSize, DescriptionCentre, 15f, SmallestType);
         renderer.description.Color = Theme.CardText;
-        renderer.description.LineSpacing = 1f;
+        renderer.description.LineSpacing = DescriptionLineSpacing;
         return card;
     }
 

@@ -14,9 +14,14 @@ public static class CreditsScreenBuilder
     private static readonly Vector2 CloseSize = new(320f, 84f);
     private static readonly Vector2 ArrowSize = new(84f, 84f);
     private const float EntryWidth = 1240f;
-    private const float EntryHeight = 150f;
-    private const float Pitch = 156f;
-    private const float FirstEntryY = 252f;
+
+    // Room for four lines of the body's type under the heading, so every entry, the longest included,
+    // reads in the same type rather than the long ones shrinking.
+    private const float EntryHeight = 172f;
+    private const float Pitch = 176f;
+    private const float FirstEntryY = 264f;
+    private const float BodySize = Theme.SmallSize;
+    private const float BodyLineSpacing = 0.9f;
     private const int Visible = 4;
     private const float HeadingHeight = 44f;
     private const float ArrowX = 680f;
@@ -65,8 +70,8 @@ public static class CreditsScreenBuilder
         heading.Bold = true;
         LocalizationText.Attach(heading, entry.Heading);
         var bodyHeight = EntryHeight - HeadingHeight;
-        var body = Ui.Label(box, "Body", string.Empty, new Vector2(EntryWidth, bodyHeight), new Vector2(0f, -HeadingHeight / 2f), Theme.SmallSize + 2f, Theme.TextDim, TextAlignment.TopLeft);
-        body.MinFontSize = Theme.MinTextSize;
+        var body = Ui.Label(box, "Body", string.Empty, new Vector2(EntryWidth, bodyHeight), new Vector2(0f, -HeadingHeight / 2f), BodySize, Theme.TextDim, TextAlignment.TopLeft);
+        body.LineSpacing = BodyLineSpacing;
         LocalizationText.Attach(body, entry.Body);
         return box;
     }

@@ -14,7 +14,8 @@ public static class EndScreensBuilder
     private static readonly Vector2 ButtonSize = new(290f, 76f);
     private const float ButtonStep = 310f;
     private static readonly Vector2 PanelSize = new(1000f, 330f);
-    private static readonly Vector2 BadgeSize = new(600f, 116f);
+    private static readonly Vector2 BadgeSize = new(440f, 150f);
+    private static readonly Vector2 BadgePlace = new(730f, -105f);
     private static readonly Vector2 ChoicesSize = new(420f, 480f);
     private const float DealRowHeight = 34f;
 
@@ -67,24 +68,26 @@ public static class EndScreensBuilder
         return row;
     }
 
-    // Under the screen's panel, centred, so its pop swells over the stage and not off the screen.
+    // On the right of the stage, under the victory's second panel and beside the bodies on the boards
+    // and the podium, so neither it nor its medal's pop covers the bodybuilder while he poses.
     private static NewDeckBadge NewDeckBadge(SceneObject screen, IReadOnlyList<CardCollection> starterDecks)
     {
-        var panelBottom = 500f - screen.Find("Panel")!.Transform.Size.Y;
-        var badge = Ui.Panel(screen, "NewDeck", BadgeSize, new Vector2(0f, panelBottom - 30f - (BadgeSize.Y / 2f)), Theme.ModalPanel);
+        var badge = Ui.Panel(screen, "NewDeck", BadgeSize, BadgePlace, Theme.ModalPanel);
         badge.RaycastTarget = false;
         var edge = badge.SceneObject.AddComponent<Outline>();
         edge.EffectColor = Theme.Accent;
         edge.EffectDistance = new Vector2(2f, -2f);
-        HudPieces.Glyph(badge.SceneObject, "Icon", "Art/Medals/NewDeck", 92f, new Vector2(-(BadgeSize.X / 2f) + 66f, 0f));
-        var textWidth = BadgeSize.X - 150f;
-        var textX = 50f;
-        var title = Ui.Label(badge.SceneObject, "Title", "New deck unlocked!", new Vector2(textWidth, 44f), new Vector2(textX, 22f), Theme.BodySize, Theme.Accent, TextAlignment.Left);
+        var medal = HudPieces.Glyph(badge.SceneObject, "Icon", "Art/Medals/NewDeck", 92f, new Vector2(-(BadgeSize.X / 2f) + 66f, 0f));
+        var textWidth = BadgeSize.X - 140f;
+        var textX = 55f;
+        var title = Ui.Label(badge.SceneObject, "Title", "New deck unlocked!", new Vector2(textWidth, 44f), new Vector2(textX, 40f), Theme.BodySize, Theme.Accent, TextAlignment.Left);
         title.Bold = true;
+        title.MinFontSize = Theme.SmallSize;
         var announcer = badge.SceneObject.AddComponent<NewDeckBadge>();
         announcer.heading = LocalizationText.Attach(title, "new_deck_title");
         announcer.decks = [.. starterDecks];
-        announcer.names = Ui.Label(badge.SceneObject, "Decks", string.Empty, new Vector2(textWidth, 36f), new Vector2(textX, -24f), Theme.SmallSize, Theme.TextMain, TextAlignment.Left);
+        announcer.medal = medal.SceneObject;
+        announcer.names = Ui.Label(badge.SceneObject, "Decks", string.Empty, new Vector2(textWidth, 76f), new Vector2(textX, -22f), Theme.SmallSize, Theme.TextMain, TextAlignment.TopLeft);
         badge.SceneObject.SetActive(false);
         return announcer;
     }

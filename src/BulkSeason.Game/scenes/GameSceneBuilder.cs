@@ -78,7 +78,7 @@ public static class GameSceneBuilder
 
         // Over every screen, under the pause menu; a developer's look at one screen brings neither up by itself.
         var help = newPlayerHelp && !DeveloperScreen.AsksForScreen;
-        var tips = TipPanelBuilder.Build(canvas, controllers, help);
+        var tips = TipPanelBuilder.Build(canvas, controllers, help, run.shopScreen);
         var tutorial = TutorialBuilder.Build(canvas, controllers, run.hud, run.deckManager!, help);
 
         // Last on the canvas, so the pause menu and the settings it opens cover everything else but the

@@ -58,11 +58,15 @@ public static class KeptCardTemplate
 
         renderer.title = Ui.Label(entry, "Title", string.Empty, TitleSize, TitleCentre, 21f, Theme.CardTitle, TextAlignment.Left);
         renderer.title.Bold = true;
-        renderer.title.LineSpacing = 0.95f;
+        // Closer than the face's own spacing, as on a card's ribbon: two lines of the smallest type fit it.
+        renderer.title.LineSpacing = 0.85f;
         renderer.title.MinFontSize = Theme.MinTextSize;
 
         renderer.description = Ui.Label(entry, "Description", string.Empty, TextSize, TextCentre, 20f, Theme.CardText);
         renderer.description.MinFontSize = Theme.MinTextSize;
+
+        // Four lines of the smallest type: the wordiest kept card.
+        renderer.description.LineSpacing = 0.85f;
 
         entry.AddComponent<KeptCardHover>();
         entry.SetActive(false);

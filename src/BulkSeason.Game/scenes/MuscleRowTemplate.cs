@@ -6,7 +6,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// One row of the muscle panel: the muscle's icon with an injury mark at its corner, the name, the
 /// gains on the right and the fatigue bar with its numbers underneath. The bar and the mark explain
-/// themselves on hover.
+/// themselves on hover. A row is pinned by its left edge, so its swell as it gains grows into the
+/// stage, never off the screen's edge.
 /// </summary>
 public static class MuscleRowTemplate
 {
@@ -21,6 +22,8 @@ public static class MuscleRowTemplate
         background.CornerRadius = 12f;
         background.RaycastTarget = false;
         var row = background.SceneObject;
+        row.Transform.Anchor = new Vector2(0f, 0.5f);
+        row.Transform.Pivot = new Vector2(0f, 0.5f);
         var outline = row.AddComponent<Outline>();
         outline.EffectColor = Color.White;
         outline.EffectDistance = new Vector2(1f, -1f);

@@ -23,7 +23,7 @@ public static class StaminaPanelBuilder
         HudPieces.Glyph(tile.SceneObject, "Glyph", "Art/UI/Stamina", 84f, new Vector2(-94f, 0f));
         LocalizationText.Attach(HudPieces.Caption(tile.SceneObject, "Caption", "Stamina", new Vector2(170f, 30f), new Vector2(44f, 33f)), "hud_stamina");
         var count = HudPieces.Value(tile.SceneObject, "StaminaCount", new Vector2(170f, 64f), new Vector2(44f, -13f), Theme.StaminaColour, fontSize: 56f);
-        count.SceneObject.AddComponent<StaminaRenderer>();
+        count.SceneObject.AddComponent<StaminaRenderer>().scaleMultiplier = Theme.CaptionedPulse;
         count.SceneObject.AddComponent<StaminaSpentColour>().spentColour = Theme.StaminaSpentCount;
     }
 }

@@ -83,6 +83,9 @@ public static class Theme
     public const float SmallSize = 24f;
     public const float CaptionSize = 22f;
     public const float ReadoutSize = 40f;
+
+    /// <summary>How far a readout under its caption swells as its value changes: at its peak it stays clear of the caption.</summary>
+    public const float CaptionedPulse = 1.25f;
     public const float Gap = 24f;
     public const float Corner = 14f;
 

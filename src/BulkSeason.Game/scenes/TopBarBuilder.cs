@@ -35,7 +35,7 @@ public static class TopBarBuilder
 
         Localized(HudPieces.Caption(hud, "CompetitionCaption", "Competition", new Vector2(560f, 30f), new Vector2(400f, CaptionY), anchor: BottomLeft), "hud_competition");
         HudPieces.Value(hud, "Competition", new Vector2(560f, 50f), new Vector2(400f, ValueY), Theme.TextMain, fontSize: 36f, anchor: BottomLeft)
-            .SceneObject.AddComponent<CompetitionRenderer>();
+            .SceneObject.AddComponent<CompetitionRenderer>().scaleMultiplier = Theme.CaptionedPulse;
 
         HudPieces.Glyph(hud, "DayGlyph", "Art/UI/Day", 60f, new Vector2(842f, 1080f - (Height / 2f)), BottomLeft);
         Localized(HudPieces.Caption(hud, "DayCaption", "Training", new Vector2(200f, 30f), new Vector2(982f, CaptionY), anchor: BottomLeft), "hud_training");
@@ -49,7 +49,7 @@ public static class TopBarBuilder
         HudPieces.Glyph(hud, "GainsGlyph", "Art/UI/Gains", 60f, new Vector2(1262f, 1080f - (Height / 2f)), BottomLeft);
         Localized(HudPieces.Caption(hud, "GainsCaption", "Gains / required", new Vector2(260f, 30f), new Vector2(1432f, CaptionY), anchor: BottomLeft), "hud_gains_required");
         HudPieces.Value(hud, "TotalGains", new Vector2(110f, 50f), new Vector2(1357f, ValueY), Theme.GainsColour, TextAlignment.Right, anchor: BottomLeft)
-            .SceneObject.AddComponent<GainsRenderer>();
+            .SceneObject.AddComponent<GainsRenderer>().scaleMultiplier = Theme.CaptionedPulse;
         HudPieces.Value(hud, "GainsSlash", new Vector2(30f, 50f), new Vector2(1427f, ValueY), Theme.Caption, TextAlignment.Center, anchor: BottomLeft).Value = "/";
         var required = HudPieces.Value(hud, "GainsRequired", new Vector2(110f, 50f), new Vector2(1497f, ValueY), Theme.Bad, anchor: BottomLeft);
         required.SceneObject.AddComponent<GainsRequiredRenderer>();

@@ -12,7 +12,7 @@ public static class ColourAid
     public const string Higher = "↑";
     public const string Lower = "↓";
     public const string OutOfReach = "×";
-    public const string Reached = " √";
+    public const string Reached = " ✓";
 
     /// <summary>True while the player has the aid on.</summary>
     public static bool On => PlayerSettings.ColourAidOn;

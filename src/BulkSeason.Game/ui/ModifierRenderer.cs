@@ -17,6 +17,9 @@ public sealed class ModifierRenderer : Component, IHoverExplainer
     public Image? icon;
     public Text? tempIcon;
 
+    /// <summary>What the appear animation and the strip's pulse swell: the tile, without the title under it; the icon itself where unset.</summary>
+    public SceneObject? tile;
+
     /// <summary>The title shown on the icon itself, where the template has one (the boss strip's).</summary>
     public Text? title;
     public Text? value;
@@ -86,6 +89,9 @@ public sealed class ModifierRenderer : Component, IHoverExplainer
         return new Explanation(titleText.In(texts.language), body);
     }
 
+    /// <summary>The object a swell of the icon scales.</summary>
+    public SceneObject Swelling => tile ?? SceneObject;
+
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
 
     private static string Initial(string title) => title.Length > 0 ? title[..1] : string.Empty;
@@ -98,6 +104,6 @@ public sealed class ModifierRenderer : Component, IHoverExplainer
     private void Appear()
     {
         Show();
-        Swell.Play(SceneObject, new Vector3(2f, 2f, 1f), Vector3.One, 0.2f, 0.1f);
+        Swell.Play(Swelling, new Vector3(2f, 2f, 1f), Vector3.One, 0.2f, 0.1f);
     }
 }

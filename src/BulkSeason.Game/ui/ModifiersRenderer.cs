@@ -32,7 +32,7 @@ public sealed class ModifiersRenderer : Component
             return;
         }
 
-        var active = handler.GetActiveCardModifiers();
+        var active = handler.GetActiveCardModifiers().FindAll(static m => m.ShownOnStrip);
         var single = new Dictionary<string, CardModifier>();
         foreach (var modifier in active)
         {
@@ -202,12 +202,16 @@ public sealed class ModifiersRenderer : Component
         return created;
     }
 
-    /// <summary>Fades the icon in and, half a second later, swells it to three times its size and back.</summary>
+    /// <summary>Fades the icon in and, half a second later, swells its tile to three times its size and back.</summary>
     public void GrowShrink(SceneObject icon)
     {
         ArgumentNullException.ThrowIfNull(icon);
+        var renderer = icon.GetComponent<ModifierRenderer>();
+        var swelling = renderer?.Swelling ?? icon;
         Scene.Tweens.Cancel(icon);
-        if (icon.GetComponent<ModifierRenderer>() is { } renderer)
+        Scene.Tweens.Cancel(swelling);
+        swelling.Transform.LocalScale = Vector3.One;
+        if (renderer is not null)
         {
             renderer.Show();
         }
@@ -218,7 +222,7 @@ public sealed class ModifiersRenderer : Component
 
         Scene.Tweens.DelayedCall(
             0.5f,
-            () => Swell.Play(icon, new Vector3(PulseScale, PulseScale, 1f), Vector3.One, 0.1f, 0.1f),
+            () => Swell.Play(swelling, new Vector3(PulseScale, PulseScale, 1f), Vector3.One, 0.1f, 0.1f),
             icon,
             Clock.Presentation);
     }

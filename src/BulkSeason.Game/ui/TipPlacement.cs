@@ -4,9 +4,12 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// Keeps the tip panel clear of the card being played: the panel stands at one of two places, moves
-/// to the other when a held or raised hand card comes over it, and steps aside altogether (faded out,
-/// letting the pointer through) while the card covers both.
+/// Keeps the tip panel clear of what the player is looking at. On the training screen it stands at
+/// one of two places beside the bodybuilder, under the modifier strips and over the hand, moves to
+/// the other when a held or raised hand card (or that card's keyword boxes) comes over it, and steps
+/// aside altogether (faded out, letting the pointer through) while they cover both. Over the shop it
+/// stands in the corner under the offers, where the shop's own tip line gives way to it, clear of
+/// every card and price.
 /// </summary>
 public sealed class TipPlacement : Component
 {
@@ -14,6 +17,14 @@ public sealed class TipPlacement : Component
 
     public Vector2 firstPlace;
     public Vector2 secondPlace;
+
+    /// <summary>Where the panel stands while the shop shows.</summary>
+    public Vector2 shopPlace;
+
+    public SceneObject? shop;
+
+    /// <summary>What fades while the panel stands over the shop (its tip line, which the panel covers in part).</summary>
+    public CanvasGroup? givesWayInShop;
 
     private CanvasGroup? group;
     private bool atSecond;
@@ -23,35 +34,57 @@ public sealed class TipPlacement : Component
     protected override void OnEnable()
     {
         atSecond = false;
-        Transform.AnchoredPosition = firstPlace;
+        Transform.AnchoredPosition = InShop ? shopPlace : firstPlace;
         Place(snap: true);
     }
 
+    protected override void OnDisable() => GiveWay(false);
+
     protected override void Update() => Place(snap: false);
+
+    private bool InShop => shop is { ActiveInHierarchy: true };
 
     private void Place(bool snap)
     {
-        var card = CardInPlay();
-        var coversFirst = card is { } a && a.Overlaps(BoundsAt(firstPlace));
-        var coversSecond = card is { } b && b.Overlaps(BoundsAt(secondPlace));
-        if (atSecond ? coversSecond && !coversFirst : coversFirst && !coversSecond)
+        Vector2 target;
+        var clear = true;
+        if (InShop)
         {
-            atSecond = !atSecond;
+            target = shopPlace;
+        }
+        else
+        {
+            var coversFirst = InPlayOver(BoundsAt(firstPlace));
+            var coversSecond = InPlayOver(BoundsAt(secondPlace));
+            if (atSecond ? coversSecond && !coversFirst : coversFirst && !coversSecond)
+            {
+                atSecond = !atSecond;
+            }
+
+            clear = !(coversFirst && coversSecond);
+            target = atSecond ? secondPlace : firstPlace;
         }
 
-        var clear = !(coversFirst && coversSecond);
+        GiveWay(InShop);
         if (group is not null)
         {
             group.Alpha = clear ? 1f : 0f;
             group.BlocksRaycasts = clear;
         }
 
-        var target = atSecond ? secondPlace : firstPlace;
         var position = Transform.AnchoredPosition;
         var f = snap ? 1f : MathF.Min(1f, Scene.Time.UnscaledDeltaTime * GlideRate);
         if (position != target)
         {
             Transform.AnchoredPosition = Vector2.Distance(position, target) < 1f ? target : position + ((target - position) * f);
+        }
+    }
+
+    private void GiveWay(bool away)
+    {
+        if (givesWayInShop is not null)
+        {
+            givesWayInShop.Alpha = away ? 0f : 1f;
         }
     }
 
@@ -63,11 +96,12 @@ public sealed class TipPlacement : Component
         return now with { X = now.X + shift.X, Y = now.Y + shift.Y };
     }
 
-    private static RectangleF? CardInPlay()
+    // Whether the hand card held or raised, or the keyword boxes beside it, would lie under the panel there.
+    private static bool InPlayOver(RectangleF place)
     {
         if (DeckManager.Instance is not { } deck)
         {
-            return null;
+            return false;
         }
 
         var cards = deck.SceneObject.Children;
@@ -75,10 +109,12 @@ public sealed class TipPlacement : Component
         {
             if (cards[i].GetComponent<CardBehaviour>() is { } card && (card.isDragging || card.isHovering) && !cards[i].IsDestroying)
             {
-                return cards[i].Transform.RootBounds;
+                return cards[i].Transform.RootBounds.Overlaps(place)
+                    || (card.tooltipRenderer is { } boxes && boxes.follow == card.rectTransform && boxes.SceneObject.ActiveInHierarchy
+                        && boxes.SceneObject.Children.Count > 0 && boxes.Transform.RootBounds.Overlaps(place));
             }
         }
 
-        return null;
+        return false;
     }
 }

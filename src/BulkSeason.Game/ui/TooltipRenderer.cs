@@ -30,6 +30,9 @@ public sealed class TooltipRenderer : Component
     /// <summary>Stands the column on the followed rectangle's left when it fits there, for a rectangle whose right lies over a panel.</summary>
     public bool followLeft;
 
+    /// <summary>The lowest the column's bottom may come beside the followed rectangle, in canvas units: a raised hand card's boxes stand over the rest of the hand, not on it.</summary>
+    public float floor;
+
     public void RenderTooltip(string? cardDescription, bool isCompetitionCard)
     {
         HideTooltip();
@@ -86,7 +89,7 @@ public sealed class TooltipRenderer : Component
     protected override void Awake()
     {
         tooltipDictionary.Add("Single Use", "从你的牌库中移除，直到比赛结束");
-        tooltipDictionary.Add("Warmup", "减少所有卡牌的<color=orange><b>疲劳</b></color>消耗，数值等于其当前值.");
+        tooltipDictionary.Add("Warmup", "每张卡牌增加的<color=orange><b>疲劳</b></color>减少，减少量即当前的热身值。");
         tooltipDictionary.Add("Strength", "为训练增加额外的<color=green>增益</color>");
         tooltipDictionary.Add("Fat ", "脂肪会阻碍训练增益。\n训练增益会优先消耗脂肪");
         tooltipDictionary.Add("Kettlebell", "臀大肌\n耐力增益疲劳\n一次性使用");
@@ -120,7 +123,7 @@ public sealed class TooltipRenderer : Component
             var fitsLeft = left - followGap - size.X >= 0f;
             var fitsRight = right + followGap + size.X <= canvas.X;
             x = (followLeft && fitsLeft) || !fitsRight ? left - followGap - size.X : right + followGap;
-            y = MathF.Min(MathF.Max(top, followGap + size.Y), canvas.Y - followGap);
+            y = MathF.Min(MathF.Max(top, MathF.Max(followGap, floor) + size.Y), canvas.Y - followGap);
         }
         var pivotPoint = new Vector2(x + (Transform.Pivot.X * size.X), y - ((1f - Transform.Pivot.Y) * size.Y));
         Transform.AnchoredPosition = parent.RootToLocal(pivotPoint) - ((Transform.Anchor - parent.Pivot) * parent.Size);

@@ -57,4 +57,18 @@ public sealed class RichTextTests
         Assert.True(Color.TryParseHex(hex, out var c));
         Assert.Equal(new Color(r, g, b, a), c);
     }
+
+    [Theory]
+    [InlineData("从3张牌中选择1张.", "从3张牌中选择1张。")]
+    [InlineData("提前结束比赛.获得卡牌", "提前结束比赛。获得卡牌")]
+    [InlineData("没牌了?真的!", "没牌了？真的！")]
+    [InlineData("耐力:<b>2</b>", "耐力：2")]
+    [InlineData("<color=red>受伤</color>.", "受伤。")]
+    [InlineData("Gain 2. Fatigue 1, done!", "Gain 2. Fatigue 1, done!")]
+    [InlineData("增益 1.5, 疲劳 2.", "增益 1.5, 疲劳 2.")]
+    [InlineData("<noparse>你.</noparse>", "你.")]
+    public void A_half_width_mark_after_a_Chinese_character_takes_its_full_width_form_unless_typed(string text, string shown)
+    {
+        Assert.Equal(shown, RichText.Strip(text));
+    }
 }

@@ -38,13 +38,14 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData("一二三。四五", "一二|三。四|五")]
-    [InlineData("一二三，四五", "一二|三，四|五")]
+    [InlineData("一二三。四五", "一二|三。|四五")]
+    [InlineData("一二三，四五", "一二|三，|四五")]
     [InlineData("一二「三」四", "一二|「三」|四")]
     [InlineData("一二（三）四", "一二|（三）|四")]
     public void ChinesePunctuationNeverStartsOrEndsALineAgainstItsWord(string value, string lines)
     {
-        // Three characters' room: the break that would strand the punctuation moves back one character.
+        // Three characters' room: the break that would strand the punctuation moves back one
+        // character, and the last line takes a character more rather than end on one alone.
         var layout = Label(value, new Vector2(60.5f, 400f)).Layout;
 
         var byLine = layout.Runs.GroupBy(r => r.Top).OrderBy(g => g.Key).Select(g => string.Concat(g.Select(r => r.Text)));
@@ -52,13 +53,14 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData("所有肌肉恢复3点疲劳。", "劳。")]
-    [InlineData("所有肌肉恢复3点疲劳，", "劳，")]
-    [InlineData("所有肌肉恢复3点疲劳.", "劳.")]
-    [InlineData("所有肌肉恢复3点疲劳）", "劳）")]
-    public void ClosingPunctuationNeverStartsALineButTakesItsCharacterAlong(string value, string lastLine)
+    [InlineData("所有肌肉恢复3点疲劳。", "疲劳。")]
+    [InlineData("所有肌肉恢复3点疲劳，", "疲劳，")]
+    [InlineData("所有肌肉恢复3点疲劳.", "疲劳。")] // set full-width, as Chinese is
+    [InlineData("所有肌肉恢复3点疲劳）", "疲劳）")]
+    public void ClosingPunctuationNeverStartsALineAndTheLastLineIsNoLoneCharacter(string value, string lastLine)
     {
-        // Nine characters and a digit fill the line; the closing mark would be left alone on the next.
+        // Nine characters and a digit fill the line; the closing mark would be left alone on the
+        // next, takes its character along, and that one the character before it.
         var layout = Label(value, new Vector2(200f, 400f)).Layout;
         var lastTop = layout.Runs.Max(r => r.Top);
 
@@ -128,4 +130,47 @@ public sealed class TextLayoutTests
         Assert.Equal(44f, layout.Width, 3);
         Assert.All(layout.Runs.Where(r => r.Text.Trim().Length > 0), r => Assert.Equal(8f, r.X, 3));
     }
+
+    [Theory]
+    [InlineData("Every muscle gains 2", 190f, "Every muscle|gains 2")]
+    [InlineData("Gain <color=green>12</color> now", 60f, "Gain 12|now")]
+    [InlineData("Strength +1 for the rest", 125f, "Strength +1|for the rest")]
+    [InlineData("所有肌肉增益 2", 130f, "所有肌肉增|益 2")]
+    [InlineData("所有肌肉恢复3点疲劳", 150f, "所有肌肉恢|复3点疲劳")]
+    public void ANumberNeverStartsALineAwayFromTheWordItBelongsTo(string value, float width, string lines)
+    {
+        var layout = Label(value, new Vector2(width, 400f)).Layout;
+
+        Assert.Equal(lines, Lines(layout));
+    }
+
+    [Theory]
+    [InlineData("一二三四五六七\n八九十一二三四五", "一二三四五|六七|八九十一二|三四五")]
+    [InlineData("一二三四五六", "一二三四|五六")]
+    [InlineData("一二三四五\n六", "一二三四五|六")]
+    public void AParagraphEndsOnALineOfMoreThanOneChineseCharacter(string value, string lines)
+    {
+        // Five characters to a line: a sixth alone would end its paragraph, so one more joins it;
+        // a paragraph of one character has nothing to take from.
+        var layout = Label(value.Replace("\\n", "\n", StringComparison.Ordinal), new Vector2(100.5f, 400f)).Layout;
+
+        Assert.Equal(lines, Lines(layout));
+    }
+
+    [Fact]
+    public void LinesSetCloserThanTheFaceSpacesThemSplitTheDifferenceAboveAndBelow()
+    {
+        // The estimate spaces lines 1.2 em apart: at 0.5 each 20-unit line gets 12 units, its glyphs
+        // centred on them, so the first line's glyph box starts 6 units above the text's top.
+        var text = Label("a\nb", new Vector2(100f, 24f));
+        text.LineSpacing = 0.5f;
+        var tops = text.Layout.Runs.Select(r => r.Top).ToArray();
+
+        Assert.Equal(24f, text.Layout.Height, 3);
+        Assert.Equal(-6f, tops[0], 3);
+        Assert.Equal(6f, tops[1], 3);
+    }
+
+    private static string Lines(TextLayout layout) =>
+        string.Join("|", layout.Runs.GroupBy(r => r.Top).OrderBy(g => g.Key).Select(g => string.Concat(g.Select(r => r.Text)).Trim()));
 }

@@ -17,6 +17,13 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>A spot of bare background, away from the hand, the drop area and the buttons.</summary>
     private static readonly Vector2 Aside = new(1600f, 700f);
 
+    // Text is laid out with the bundled faces' own advances and line spacing, as the window lays it out.
+    private static readonly Lazy<FontFileMeasurer> BundledFont = new(() =>
+    {
+        var fonts = Path.Combine(Path.GetDirectoryName(ResourceStore.FindAssetsRoot())!, "Fonts");
+        return FontFileMeasurer.Load(Path.Combine(fonts, "NotoSansCJKsc-Regular.otf"), Path.Combine(fonts, "NotoSansCJKsc-Bold.otf"));
+    });
+
     private HeadlessGame(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
@@ -38,7 +45,7 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run, bool newPlayerHelp = false, Func<Log, SaveSlot>? savedRun = null, Func<Log, RecordJournal>? journal = null)
     {
-        var host = HeadlessHost.Create(seed, settings);
+        var host = NewHost(seed, settings);
         if (savedRun is not null)
         {
             host.Scene.SavedRun = savedRun(host.Log);
@@ -62,7 +69,7 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public static HeadlessGame Launch(int seed, SettingsStore? settings = null, string channel = "none", bool onDevice = false, string? culture = null)
     {
-        var host = HeadlessHost.Create(seed, settings);
+        var host = NewHost(seed, settings);
         if (culture is not null)
         {
             host.Scene.UiCulture = CultureInfo.GetCultureInfo(culture);
@@ -86,6 +93,13 @@ public sealed class HeadlessGame : IDisposable
     }
 
     public void Step(float seconds) => Host.Step(seconds);
+
+    private static HeadlessHost NewHost(int seed, SettingsStore? settings)
+    {
+        var host = HeadlessHost.Create(seed, settings);
+        host.Scene.TextMeasurer = BundledFont.Value;
+        return host;
+    }
 
     public bool RunUntilIdle(float maxSeconds = 30f) => Host.RunUntilIdle(maxSeconds);
 

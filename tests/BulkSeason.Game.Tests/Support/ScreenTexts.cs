@@ -69,6 +69,59 @@ internal static class ScreenTexts
         return [.. showing.Select(path => path + " shows, though its screen is not in view")];
     }
 
+    /// <summary>
+    /// One line per showing text that does not fit its rectangle at its final size, or that spills
+    /// off the screen: what it cannot hold is drawn over its neighbours or cut by the window's edge.
+    /// </summary>
+    public static List<string> Unfitting(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var drawn = Drawn(scene);
+        var faults = new List<string>();
+        foreach (var line in Lines(drawn))
+        {
+            if (faults.Exists(f => f.StartsWith(line.Text.SceneObject.Path + " ", StringComparison.Ordinal)) || OnScreen(line.Box) is not { } part || !Showing(line, part, drawn))
+            {
+                continue;
+            }
+
+            var layout = line.Text.Layout;
+            var size = line.Text.Transform.Size;
+            if (layout.Overflows)
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"{line.Text.SceneObject.Path} \"{line.Text.PlainText}\" needs {layout.Width:0}×{layout.Height:0} at {layout.FontSize:0.#} in its {size.X:0}×{size.Y:0}"));
+            }
+            else if (!Inside(line.Box, Screen))
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"{line.Text.SceneObject.Path} \"{line.Text.PlainText}\" spills off the screen at ({line.Box.X:0}, {line.Box.Y:0}) {line.Box.Width:0}×{line.Box.Height:0}"));
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// True when an opaque image drawn before the object covers the whole of its rectangle: nothing
+    /// behind the screen (the stage and its bodies) shows through it or around its edges.
+    /// </summary>
+    public static bool OnOpaqueGround(Scene scene, SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(target);
+        var drawn = Drawn(scene);
+        var own = drawn.FindIndex(p => p.Graphic.SceneObject == target);
+        var bounds = target.Transform.RootBounds;
+        for (var k = 0; k < own; k++)
+        {
+            if (drawn[k].Graphic is Image image && drawn[k].Alpha >= 0.99f && Covers(image, bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The top-level screen an object belongs to: the canvas's child it lies under.</summary>
     public static string ScreenOf(SceneObject o)
     {
@@ -134,6 +187,9 @@ internal static class ScreenTexts
         return new RectangleF(rect.X + ((rect.Width - w) / 2f), rect.Y + ((rect.Height - h) / 2f), w, h);
     }
 
+    private static bool Inside(RectangleF box, RectangleF area) =>
+        box.X >= area.X - Touching && box.Y >= area.Y - Touching && box.Right <= area.Right + Touching && box.Top <= area.Top + Touching;
+
     private static RectangleF? OnScreen(RectangleF box) => Common(box, Screen);
 
     private static RectangleF? Meeting(RectangleF a, RectangleF b) => Common(a, b) is { } both ? Common(both, Screen) : null;
@@ -147,41 +203,43 @@ internal static class ScreenTexts
         return right - x > Touching && top - y > Touching ? new RectangleF(x, y, right - x, top - y) : null;
     }
 
-    // Every laid-out run of visible characters, as the box its glyphs take: the run's advance across,
-    // one em down the middle of its line.
+    // Every laid-out run of visible characters, as the box its glyphs take.
     private static List<Line> Lines(List<Piece> drawn)
     {
         var lines = new List<Line>();
         for (var order = 0; order < drawn.Count; order++)
         {
-            if (drawn[order].Graphic is not Text text || drawn[order].Alpha < Hidden)
+            if (drawn[order].Graphic is Text text && drawn[order].Alpha >= Hidden)
             {
-                continue;
-            }
-
-            var layout = text.Layout;
-            if (layout.LineCount == 0)
-            {
-                continue;
-            }
-
-            var lineHeight = layout.Height / layout.LineCount;
-            var rect = text.Transform.LocalRect;
-            var world = text.Transform.WorldMatrix;
-            foreach (var run in layout.Runs)
-            {
-                if (string.IsNullOrWhiteSpace(run.Text))
-                {
-                    continue;
-                }
-
-                var top = rect.Top - run.Top - ((lineHeight - layout.FontSize) / 2f);
-                var box = Bounds(world, new RectangleF(rect.X + run.X, top - layout.FontSize, run.Width, layout.FontSize));
-                lines.Add(new Line(order, text, box, drawn[order].Alpha));
+                lines.AddRange(InkBoxes(text).Select(box => new Line(order, text, box, drawn[order].Alpha)));
             }
         }
 
         return lines;
+    }
+
+    /// <summary>
+    /// Each laid-out run of visible characters of the text, in root space, as the box its glyphs
+    /// take: the run's advance across, one em down the middle of its line's glyph box.
+    /// </summary>
+    public static List<RectangleF> InkBoxes(Text text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var boxes = new List<RectangleF>();
+        var layout = text.Layout;
+        var glyphHeight = text.Scene.TextMeasurer.LineHeight(layout.FontSize);
+        var rect = text.Transform.LocalRect;
+        var world = text.Transform.WorldMatrix;
+        foreach (var run in layout.Runs)
+        {
+            if (!string.IsNullOrWhiteSpace(run.Text))
+            {
+                var top = rect.Top - run.Top - ((glyphHeight - layout.FontSize) / 2f);
+                boxes.Add(Bounds(world, new RectangleF(rect.X + run.X, top - layout.FontSize, run.Width, layout.FontSize)));
+            }
+        }
+
+        return boxes;
     }
 
     private static RectangleF Bounds(Matrix4x4 world, RectangleF local)

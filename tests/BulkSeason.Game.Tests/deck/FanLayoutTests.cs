@@ -34,10 +34,10 @@ public sealed class FanLayoutTests
     }
 
     [Theory]
-    [InlineData(0, new[] { 0f, 1.75f, 3.5f, 5.25f })] // slots 4 to 7 of 7; slots 1 and 3 stay empty
-    [InlineData(2, new[] { -5.25f, -3.5f, 3.5f, 5.25f })]
-    [InlineData(4, new[] { -5.25f, -3.5f, -1.75f, 0f })]
-    public void A_hovered_card_rises_upright_and_its_neighbours_part_around_it(int hovered, float[] otherAngles)
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_hovered_card_rises_upright_and_its_neighbours_keep_their_places(int hovered)
     {
         using var game = HeadlessGame.Start(seed: 7);
         var hand = game.ReplaceHand(Workouts(5));
@@ -49,11 +49,10 @@ public sealed class FanLayoutTests
         AssertNear(card.originalPosition + new Vector2(0f, card.hoverOffset), card.TargetPosition);
         Assert.Equal(0f, card.TargetRotation);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1f), hand[hovered].Transform.LocalScale);
-        var others = hand.Where((_, i) => i != hovered).Select(o => o.GetComponent<CardBehaviour>()!).ToList();
-        for (var i = 0; i < others.Count; i++)
+        foreach (var other in hand.Where((_, i) => i != hovered).Select(o => o.GetComponent<CardBehaviour>()!))
         {
-            AssertNear(OnFan(DeckManager.Instance!.radius, otherAngles[i]), others[i].TargetPosition);
-            Assert.Equal(-otherAngles[i], others[i].TargetRotation!.Value, Tolerance);
+            AssertNear(other.originalPosition, other.TargetPosition);
+            Assert.Equal(other.originalRotation, other.TargetRotation!.Value, Tolerance);
         }
 
         game.PointTo(new Vector2(1500f, 600f));

@@ -123,7 +123,7 @@ public sealed class TableTests
 
     [Theory]
     [InlineData(LocalizationManager.english, "LIGHT SESSION+", "Today, workouts cost half stamina and gain three quarters.")]
-    [InlineData(LocalizationManager.chinese, "轻量训练+", "今天训练的耐力消耗减半，增益为四分之三。")]
+    [InlineData(LocalizationManager.chinese, "轻量训练+", "今天的训练卡耐力消耗减半，增益保留四分之三。")]
     public void A_kept_card_shows_its_cost_whole_name_and_effect_on_its_slot_and_hovered_its_whole_face_beside_the_table(string language, string name, string effect)
     {
         using var game = HeadlessGame.StartIn(language, seed: 7);

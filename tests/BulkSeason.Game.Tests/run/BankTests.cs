@@ -58,10 +58,10 @@ public sealed class BankTests
         Assert.Equal(BankHandler.CompetitionPrize, prize.Shown);
         Assert.Equal("+7", prize.moneyText!.Value);
         Assert.True(rows[1].ActiveSelf);
-        Assert.Equal("利息 (每 5) ", interest.paymentTitle!.Value);
+        Assert.Equal("利息（每 $5 得 $1）", interest.paymentTitle!.Value);
         Assert.Equal("+2", interest.moneyText!.Value);
         Assert.False(rows[2].ActiveSelf);
-        Assert.Equal("领取\n奖金 (9)", run.paymentScreen!.GetComponentInChildren<WinningsRenderer>()!.winningsText!.Value);
+        Assert.Equal("领取奖金（9）", run.paymentScreen!.GetComponentInChildren<WinningsRenderer>()!.winningsText!.Value);
 
         game.Click("Continue");
         Assert.Equal(10 + 2 + 7, BankHandler.Instance.GetBalance());

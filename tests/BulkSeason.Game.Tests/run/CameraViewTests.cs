@@ -6,6 +6,18 @@ namespace BulkSeason.Game.Tests;
 public sealed class CameraViewTests
 {
     [Fact]
+    public void The_season_list_stands_on_an_opaque_board_so_no_body_on_the_stage_shows_through_its_rows()
+    {
+        using var game = HeadlessGame.Start(seed: 7);
+        ShopVisit.WinAndClaim(game);
+        game.Click("Continue");
+        game.Step(1f);
+        var titles = CameraMovement.instance!.competitionstart.competitionList!.GetComponentInChildren<CompetitionListAnimator>()!.compTitles;
+
+        Assert.All(titles, t => Assert.True(ScreenTexts.OnOpaqueGround(game.Scene, t.SceneObject), t.SceneObject.Name + " lets the stage show through"));
+    }
+
+    [Fact]
     public void Going_to_the_second_competition_ticks_the_first_grows_the_second_then_pans_and_starts_the_day()
     {
         using var game = HeadlessGame.Start(seed: 7);

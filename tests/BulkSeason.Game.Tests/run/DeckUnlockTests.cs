@@ -122,7 +122,7 @@ public sealed class DeckUnlockTests
     [InlineData(false, "en", "Heavy Lifter", "New deck unlocked!")]
     [InlineData(true, "en", "Heavy Lifter, Calisthenics, Bodybuilder", "New decks unlocked!")] // the final's win is the best of all: three decks open at once
     [InlineData(true, "zh", "大力士、自重训练、健美运动员", "多个新牌组已解锁！")] // each language lists them with its own separator
-    public void The_new_deck_badge_pops_to_four_times_its_size_in_a_quarter_second_and_settles_back_in_a_tenth(bool victory, string language, string named, string heading)
+    public void The_new_deck_badges_medal_pops_to_four_times_its_size_in_a_quarter_second_and_settles_back_in_a_tenth(bool victory, string language, string named, string heading)
     {
         var settings = DeckChoice.Settings("compNumber=3");
         settings.SetString(LocalizationManager.LanguageKey, language);
@@ -131,11 +131,12 @@ public sealed class DeckUnlockTests
         run.newDeckUnlocked = true;
 
         var badge = Judge(game, run, victory);
-        var shown = badge.Transform.LocalScale;
+        var medal = badge.medal!.Transform;
+        var shown = medal.LocalScale;
         game.Step(0.1f);
-        var growing = badge.Transform.LocalScale.X;
+        var growing = medal.LocalScale.X;
         game.Step(0.15f);
-        var peak = badge.Transform.LocalScale;
+        var peak = medal.LocalScale;
         game.Step(0.1f);
 
         Assert.True(badge.SceneObject.ActiveInHierarchy);
@@ -143,6 +144,7 @@ public sealed class DeckUnlockTests
         Assert.InRange(growing, 1.5f, 3.9f);
         Assert.Equal(4f, peak.X, 2);
         Assert.Equal(1f, peak.Z);
+        Assert.Equal(Vector3.One, medal.LocalScale);
         Assert.Equal(Vector3.One, badge.Transform.LocalScale);
         Assert.Equal(named, badge.names!.PlainText);
         Assert.Equal(heading, badge.heading!.GetComponent<Text>()!.PlainText);

@@ -25,7 +25,7 @@ public sealed class EarlyEndOfferTests
             Assert.Equal(counter, GameHandler.Instance!.GetDaysRemaining());
             Assert.InRange(offers.money, 2 * (counter + 1), 5 * (counter + 1));
             Assert.Equal(0, offers.money % (counter + 1));
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, "提前结束比赛. 获得 {0}.", offers.money), offers.buttonText!.Value);
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, "提前结束比赛，获得 ${0}。", offers.money), offers.buttonText!.Value);
             Assert.Equal("拒绝", offers.declineButtonText!.Value);
             seen.Add(offers.money / (counter + 1));
         }
@@ -97,7 +97,7 @@ public sealed class EarlyEndOfferTests
         Assert.Equal(rows.Select(r => r == paid), notes);
         Assert.Equal(LocalizationManager.GetInstance(game.Scene).GetValue("payment_already_paid"), paid.paidNote!.Value);
         var rowsSum = toPay.Sum(r => int.Parse(r.moneyText!.Value[1..], CultureInfo.InvariantCulture));
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "领取\n奖金 ({0})", rowsSum), claimLabel);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "领取奖金（{0}）", rowsSum), claimLabel);
         Assert.Equal(rowsSum, claimed);
     }
 

@@ -124,7 +124,7 @@ public sealed class RunEndRecordTests : IDisposable
             Assert.Equal(refusedAgain, dialog.SceneObject.ActiveSelf);
             if (refusedAgain)
             {
-                Assert.Equal("上一轮的记录未能写入；开始新一轮将放弃这份记录。", dialog.message!.PlainText);
+                Assert.Equal("上一局的记录未能写入；开始新的一局将放弃这份记录。", dialog.message!.PlainText);
                 next.Click("DialogConfirm");
             }
 

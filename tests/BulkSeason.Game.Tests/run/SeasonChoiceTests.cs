@@ -34,7 +34,7 @@ public sealed class SeasonChoiceTests
         var player = PlayerStats.Instance!;
         player.GetMuscleByGroup(MuscleGroup.Legs)!.muscleFatigue = 7f;
 
-        Assert.StartsWith($"增益 +{fat} 脂肪 \n+2 力量值", handler.bulkButtonText!.Value, StringComparison.Ordinal);
+        Assert.StartsWith($"获得 {fat} 点脂肪\n力量 +2", handler.bulkButtonText!.Value, StringComparison.Ordinal);
         game.Click("Bulk");
         var strength = CardModifiersHandler.Instance!.PermanentModifiers.Single();
         var fatAtOnce = player.Fat;

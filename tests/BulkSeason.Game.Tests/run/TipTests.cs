@@ -212,6 +212,54 @@ public sealed class TipTests
         Assert.True(panel.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tip_covers_no_modifier_icon_nor_a_boss_rules_title_with_both_strips_full()
+    {
+        using var game = HeadlessGame.Start(seed: 7, TutorialSeen(), newPlayerHelp: true);
+        game.RunUntilIdle();
+        CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.ShortCompetition, PositiveCompModifier.RandomFavourite);
+        PlayerStats.Instance!.SetFat(8f);
+        PlayerStats.Instance.AddFatModifier();
+        foreach (var category in new[] { ModifierCategory.MuscleMass, ModifierCategory.MuscleFatigue })
+        {
+            var modifier = TestCards.Modifier(category, MuscleGroup.All, 2f);
+            modifier.modifierDefinition = game.Resources.LoadRecord<ModifierDefinition>(category == ModifierCategory.MuscleMass ? "Modifiers/Strength" : "Modifiers/Warmup");
+            CardModifiersHandler.Instance!.AddCardModifier(modifier);
+        }
+
+        TipHandler.Instance!.Present(TipHandler.Injury);
+        game.RunUntilIdle();
+        var tip = Panel().Transform.RootBounds;
+        var icons = game.Scene.AllObjects().Where(o => o.ActiveInHierarchy && o.GetComponent<ModifierRenderer>() is not null).ToList();
+        var covered = icons.SelectMany(o => new[] { o }.Concat(o.Children.Where(c => c.Name == "Title")))
+            .Where(o => o.Transform.RootBounds.Overlaps(tip)).Select(o => o.Path).ToList();
+
+        Assert.True(icons.Count >= 6, $"{icons.Count} icons on the strips");
+        Assert.Empty(covered);
+    }
+
+    [Fact]
+    public void Over_the_shop_the_tip_covers_no_card_price_or_pack_and_the_shops_own_tip_line_gives_way_to_it()
+    {
+        using var game = HeadlessGame.Start(seed: 7, TutorialSeen(), newPlayerHelp: true);
+        game.RunUntilIdle();
+        ShopVisit.WinAndClaim(game);
+        var shopTip = game.Scene.AllObjects().First(o => o.Name == "TipBar" && o.ActiveInHierarchy);
+
+        TipHandler.Instance!.Present(TipHandler.Injury);
+        game.RunUntilIdle();
+        var tip = Panel().Transform.RootBounds;
+        var goods = game.Scene.AllObjects().Where(o => o.ActiveInHierarchy && o.Name is "PriceTag" or "ShopCard" or "Continue" || o.Name.StartsWith("Pack ", StringComparison.Ordinal)).ToList();
+        var covered = goods.Where(o => o.Transform.RootBounds.Overlaps(tip)).Select(o => o.Path).ToList();
+        var lineWhileTipShows = CanvasGroup.EffectiveAlpha(shopTip);
+        game.Tap(Panel());
+
+        Assert.True(goods.Count >= 8, $"{goods.Count} goods in the shop");
+        Assert.Empty(covered);
+        Assert.Equal(0f, lineWhileTipShows);
+        Assert.Equal(1f, CanvasGroup.EffectiveAlpha(shopTip));
+    }
+
     internal static SettingsStore TutorialSeen()
     {
         var settings = SettingsStore.InMemory();

@@ -58,7 +58,7 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.Tutorial, CameraView.Gym, "Hud", "Tutorial")]
     [InlineData(ScreenState.TutorialLast, CameraView.Gym, "Hud", "Tutorial")]
     [InlineData(ScreenState.Tip, CameraView.Gym, "Hud", "Tip")]
-    public void Each_screen_shows_its_own_texts_apart_over_its_own_view(ScreenState state, CameraView view, params string[] screens)
+    public void Each_screen_shows_its_own_texts_apart_and_inside_their_boxes_over_its_own_view(ScreenState state, CameraView view, params string[] screens)
     {
         foreach (var language in Languages)
         {
@@ -67,7 +67,8 @@ public sealed class ScreenOverlapTests
             using var game = HeadlessGame.Start(seed: 7, settings, ScreenStates.Opening(state));
             ScreenStates.Reach(game, state);
 
-            var faults = ScreenTexts.Overlaps(game.Scene).Concat(ScreenTexts.ShowingOutside(game.Scene, screens)).Select(f => language + ": " + f).ToList();
+            var faults = ScreenTexts.Overlaps(game.Scene).Concat(ScreenTexts.Unfitting(game.Scene)).Concat(ScreenTexts.ShowingOutside(game.Scene, screens))
+                .Select(f => language + ": " + f).ToList();
 
             Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
             Assert.Equal(view, Current(CameraMovement.instance!));

@@ -99,6 +99,25 @@ public sealed class TitleScreenTests
         Assert.True(menu.title!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(LocalizationManager.english)]
+    [InlineData(LocalizationManager.chinese)]
+    public void Every_credits_entry_reads_in_the_same_type_the_longest_included(string language)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 7, settings, GameOpening.Title);
+        game.Click("Credits");
+        game.Host.Frame();
+
+        // Those scrolled out of view too.
+        var bodies = game.Scene.FindComponent<MainMenu>()!.credits!.GetComponent<CreditsScroll>()!.entries.Select(e => e.Find("Body")!.GetComponent<Text>()!).ToList();
+
+        Assert.Equal(6, bodies.Count);
+        Assert.Single(bodies.Select(b => b.Layout.FontSize).Distinct());
+        Assert.All(bodies, b => Assert.False(b.Layout.Overflows, b.PlainText));
+    }
+
     [Fact]
     public void Quit_on_the_title_leaves_through_the_publishers_exit()
     {

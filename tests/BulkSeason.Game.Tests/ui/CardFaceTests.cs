@@ -85,7 +85,7 @@ public sealed class CardFaceTests
     [InlineData("zh", "Cards/Workouts/Arms/BicepCurl", "手臂：增益 3\n疲劳 3")]
     [InlineData("en", "Cards/Workouts/Legs/Squat", "Legs: Gain 5\nFatigue 4-5")]
     [InlineData("en", "Cards/Workouts/All/Burpees", "Every muscle gains 2\nFatigue 2")]
-    [InlineData("zh", "Cards/Workouts/All/Burpees", "所有肌肉增益 2\n疲劳 2")]
+    [InlineData("zh", "Cards/Workouts/All/Burpees", "所有肌肉：增益 2\n疲劳 2")]
     public void A_workout_names_the_muscle_it_trains_first_in_that_muscles_colour(string language, string path, string text)
     {
         using var game = HeadlessGame.StartIn(language, seed: 7);

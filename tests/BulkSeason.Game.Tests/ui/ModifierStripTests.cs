@@ -22,6 +22,47 @@ public sealed class ModifierStripTests
         Assert.Equal("3", Number(General(), "Fat"));
     }
 
+    [Fact]
+    public void The_fat_icon_goes_once_training_has_burnt_the_last_of_the_fat()
+    {
+        using var game = Start();
+        PlayerStats.Instance!.SetFat(2f);
+        PlayerStats.Instance.AddFatModifier();
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms, gains: 5));
+        var shownWithFat = General().activeRenderers.ContainsKey("Fat");
+
+        game.Tap(hand[0]);
+        game.RunUntilIdle();
+
+        Assert.True(shownWithFat);
+        Assert.Equal(0f, PlayerStats.Instance.Fat);
+        Assert.DoesNotContain("Fat", General().activeRenderers.Keys);
+    }
+
+    [Fact]
+    public void An_icons_explanation_opens_clear_of_every_icon_its_badge_and_the_boss_titles()
+    {
+        using var game = Start();
+        CompEventsActions.CreateNewCompetitionModifier(NegativeCompModifier.ShortCompetition, PositiveCompModifier.RandomFavourite);
+        Add(Strength, 2f);
+        PlayerStats.Instance!.SetFat(8f);
+        PlayerStats.Instance.AddFatModifier();
+        game.RunUntilIdle();
+        var icons = game.Scene.AllObjects().Where(o => o.ActiveInHierarchy && o.GetComponent<ModifierRenderer>() is not null).ToList();
+        var pieces = icons.SelectMany(o => o.GetComponentsInChildren<Graphic>()).Where(g => g.Color.A > 0f).ToList();
+        var faults = new List<string>();
+        foreach (var icon in icons)
+        {
+            game.Hover(icon);
+            var boxes = game.Scene.AllObjects().First(o => o.Name == ShownTooltips.Hud).Children.Where(b => !b.IsDestroying).Select(b => b.Transform.RootBounds).ToList();
+            Assert.NotEmpty(boxes);
+            faults.AddRange(pieces.Where(p => boxes.Any(b => b.Overlaps(p.Transform.RootBounds))).Select(p => $"{icon.Name}'s explanation covers {p.SceneObject.Path}"));
+        }
+
+        Assert.True(icons.Count >= 5, $"{icons.Count} icons");
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
     // The number a player can read on each kind of icon, and the line of its explanation that says what it is.
     [Theory]
     [InlineData("strength", "GeneralModifiers", "Strength", "2", "The number on the icon is your Strength now.")]
@@ -160,7 +201,7 @@ public sealed class ModifierStripTests
         Assert.False(pulsedWithoutChange);
         Assert.True(pulsedOnChange);
         Assert.Equal("3", Number(General(), "Strength"));
-        Assert.True(icon.Transform.LocalScale.X > 1.5f, "the pulse swells the icon half a second after the change");
+        Assert.True(icon.GetComponent<ModifierRenderer>()!.Swelling.Transform.LocalScale.X > 1.5f, "the pulse swells the icon half a second after the change");
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class ReadoutExplanationTests
 
     [Theory]
     [InlineData("DayHover", "训练日", "今天是第 1 个训练日，共 5 个，之后还有 4 天。第 5 天结束时，评委会评判你的总增益。")]
-    [InlineData("FatigueHover", "手臂的疲劳", "疲劳 7/10：每晚恢复 5 点。达到 10 时肌肉受伤，包括今天在内 2 天不能训练。")]
+    [InlineData("FatigueHover", "手臂的疲劳", "疲劳 7/10：每晚减少 5 点。达到 10 时肌肉受伤，包括今天在内 2 天不能训练。")]
     public void The_explanations_follow_the_language(string area, string title, string text)
     {
         using var game = Start("zh");

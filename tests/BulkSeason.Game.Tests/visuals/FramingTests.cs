@@ -14,8 +14,7 @@ public sealed class FramingTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private MuscleGrowRenderer Player => game.Scene.AllObjects()
-        .Select(o => o.GetComponent<MuscleGrowRenderer>()).OfType<MuscleGrowRenderer>().Single(r => r.playerBodyBuilder);
+    private MuscleGrowRenderer Player => BodyOnScreen.Player(game);
 
     private void SetGains(params int[] gains)
     {
@@ -116,23 +115,14 @@ public sealed class FramingTests : IDisposable
         PlayerStats.Instance!.AddStamina(0);
         game.Step(1f);
 
-        var camera = Camera.Active(game.Scene)!;
-        var skin = Player.skin!;
-        skin.Deform();
-        var toWorld = skin.Transform.WorldMatrix;
-        var (low, high, left, right) = (1f, 0f, 1f, 0f);
-        foreach (var p in skin.DeformedPositions)
-        {
-            var v = camera.WorldToViewport(Vector3.Transform(p, toWorld));
-            (low, high, left, right) = (MathF.Min(low, v.Y), MathF.Max(high, v.Y), MathF.Min(left, v.X), MathF.Max(right, v.X));
-        }
+        var body = BodyOnScreen.Bounds(game);
 
         // In canvas units: above the name label on the front of the stage, under the hint, inside the drop area.
         var area = DropAreaBuilder.Centre - (DropAreaBuilder.Size / 2f);
         var top = underTheHint ? DropAreaBuilder.HintBottom : area.Y + DropAreaBuilder.Size.Y;
-        Assert.InRange(low * 1080f, area.Y + 40f, top);
-        Assert.InRange(high * 1080f, area.Y + 40f, top);
-        Assert.InRange(left * 1920f, area.X, area.X + DropAreaBuilder.Size.X);
-        Assert.InRange(right * 1920f, area.X, area.X + DropAreaBuilder.Size.X);
+        Assert.InRange(body.Y, area.Y + 40f, top);
+        Assert.InRange(body.Top, area.Y + 40f, top);
+        Assert.InRange(body.X, area.X, area.X + DropAreaBuilder.Size.X);
+        Assert.InRange(body.Right, area.X, area.X + DropAreaBuilder.Size.X);
     }
 }

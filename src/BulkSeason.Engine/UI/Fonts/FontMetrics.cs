@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 
-namespace BulkSeason.Desktop;
+namespace BulkSeason.Engine;
 
 /// <summary>
-/// A face's vertical metrics in ems, read from its OpenType 'head' and 'hhea' tables — the same
-/// numbers stb_truetype (inside raylib) places glyphs by, which raylib's Font does not expose.
+/// A face's vertical metrics in ems, read from its OpenType 'head' and 'hhea' tables: the numbers a
+/// rasteriser places glyphs by and lines are spaced with.
 /// </summary>
 public readonly record struct FontMetrics(float Ascent, float Descent, float LineGap)
 {

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace BulkSeason.Desktop;
+namespace BulkSeason.Engine;
 
 /// <summary>Finds a table of a single-face OpenType file by its tag.</summary>
 public static class FontTables

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace BulkSeason.Desktop;
+namespace BulkSeason.Engine;
 
 /// <summary>
 /// The codepoints a face has glyphs for, read from its OpenType 'cmap' table (the Unicode subtables
@@ -9,20 +9,23 @@ namespace BulkSeason.Desktop;
 /// </summary>
 public sealed class FontCoverage
 {
-    private readonly HashSet<int> codepoints;
+    private readonly Dictionary<int, int> glyphs;
 
-    private FontCoverage(HashSet<int> codepoints) => this.codepoints = codepoints;
+    private FontCoverage(Dictionary<int, int> glyphs) => this.glyphs = glyphs;
 
-    public int Count => codepoints.Count;
+    public int Count => glyphs.Count;
 
-    public bool Covers(int codepoint) => codepoints.Contains(codepoint);
+    public bool Covers(int codepoint) => glyphs.ContainsKey(codepoint);
+
+    /// <summary>The face's glyph index for the codepoint, 0 (the missing glyph) where it has none.</summary>
+    public int GlyphOf(int codepoint) => glyphs.GetValueOrDefault(codepoint);
 
     /// <summary>Reads a single-face .otf/.ttf file; throws on a file without a Unicode cmap.</summary>
     public static FontCoverage Read(ReadOnlySpan<byte> file)
     {
         var cmap = FontTables.Find(file, "cmap");
         int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
-        var found = new HashSet<int>();
+        var found = new Dictionary<int, int>();
         var read = false;
         for (var i = 0; i < count; i++)
         {
@@ -53,7 +56,7 @@ public sealed class FontCoverage
     }
 
     // Segments of codepoints with a delta or an offset into the glyph array; glyph 0 is the missing glyph.
-    private static void ReadFormat4(ReadOnlySpan<byte> table, HashSet<int> found)
+    private static void ReadFormat4(ReadOnlySpan<byte> table, Dictionary<int, int> found)
     {
         var segments = BinaryPrimitives.ReadUInt16BigEndian(table[6..]) / 2;
         var ends = table[14..];
@@ -82,13 +85,13 @@ public sealed class FontCoverage
 
                 if (glyph != 0)
                 {
-                    found.Add(c);
+                    found.TryAdd(c, glyph);
                 }
             }
         }
     }
 
-    private static void ReadFormat12(ReadOnlySpan<byte> table, HashSet<int> found)
+    private static void ReadFormat12(ReadOnlySpan<byte> table, Dictionary<int, int> found)
     {
         var groups = BinaryPrimitives.ReadUInt32BigEndian(table[12..]);
         for (var g = 0; g < groups; g++)
@@ -99,9 +102,10 @@ public sealed class FontCoverage
             var glyph = BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
             for (var c = start; c <= end; c++)
             {
-                if (glyph + (uint)(c - start) != 0)
+                var index = glyph + (uint)(c - start);
+                if (index != 0)
                 {
-                    found.Add(c);
+                    found.TryAdd(c, (int)index);
                 }
             }
         }

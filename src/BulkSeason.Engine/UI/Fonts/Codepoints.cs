@@ -1,4 +1,4 @@
-namespace BulkSeason.Desktop;
+namespace BulkSeason.Engine;
 
 /// <summary>Walking strings by Unicode codepoint rather than UTF-16 unit, so characters beyond the basic plane are one glyph.</summary>
 public static class Codepoints
