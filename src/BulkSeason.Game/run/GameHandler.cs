@@ -404,13 +404,19 @@ public sealed partial class GameHandler : Component
     private void JudgeCompetition()
     {
         daysRemaining = 0;
-        if (TotalGains() >= GetGainsRequired())
-        {
-            CameraMovement.instance?.SwitchToVictoryView();
-            ShowPodium();
-            return;
-        }
+        Judge(TotalGains() >= GetGainsRequired());
+    }
 
+    // A judged win: the winner's stage, the podium and the payment (or the run's victory).
+    private void Crown()
+    {
+        CameraMovement.instance?.SwitchToVictoryView();
+        ShowPodium();
+    }
+
+    // A judged loss: the run is over, on the failure view.
+    private void Fail()
+    {
         SetShown(hud, false);
         PlaySound(SoundCue.Lose);
         Constant.instance?.changeState(4);

@@ -8,8 +8,8 @@ namespace BulkSeason.Game;
 /// credits opens the game on the title, the deck choice, or the card library, the run history, the
 /// settings or the credits over the title; trailer shows the training stage without the interface, the bodybuilder taking a new
 /// random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
-/// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
-/// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
+/// choose, upgrade, transition, judging, judging-lost (the first boss judged, won or short),
+/// victory, lose, tutorial, tip or tap-panel starts a run with the first deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
 /// for, and not even the cards met there are recorded.
 /// </summary>
@@ -21,6 +21,12 @@ public sealed class DeveloperScreen : Component
     private const int OfferMoney = 12;
     private const int SeasonCompetition = 2;
     private const string OfferShown = "Events/SponsorDeal";
+
+    // The judging is looked at in the first boss, where a short player scores 158 of its 180.
+    private const int JudgingCompetition = 2;
+    private const float JudgingWinShare = 1.09f;
+    private const float JudgingLossShare = 0.878f;
+    private static readonly float[] JudgingSpread = [0.24f, 0.22f, 0.18f, 0.16f, 0.20f];
 
     public const string TitleScreen = "title";
     public const string DecksScreen = "decks";
@@ -143,11 +149,17 @@ public sealed class DeveloperScreen : Component
             case "trailer":
                 ShowTrailer(run);
                 break;
+            case "judging":
+                ShowJudging(run, won: true);
+                break;
+            case "judging-lost":
+                ShowJudging(run, won: false);
+                break;
             case "help":
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, judging, judging-lost, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }
@@ -198,6 +210,26 @@ public sealed class DeveloperScreen : Component
         builds.Gains = TrailerGains;
         builds.adjuster = Scene.FindComponent<PositionDependentAdjuster>();
         builds.OnIntervalChanged();
+    }
+
+    // The judging of the first boss on its own, with no verdict behind it: it ends on its last beat and stays there, recording nothing.
+    private void ShowJudging(GameHandler run, bool won)
+    {
+        if (PlayerStats.Instance is not { } stats || JudgingShow.Instance is not { } judging)
+        {
+            Scene.Log.Warning($"{Variable}: no judging to show.");
+            return;
+        }
+
+        run.currentCompetition = JudgingCompetition;
+        Scene.FindComponent<PodiumController>()?.DressTheField();
+        var gains = run.GetGainsRequired() * (won ? JudgingWinShare : JudgingLossShare);
+        for (var i = 0; i < Contestant.Groups.Length; i++)
+        {
+            stats.AddMuscleGains(Contestant.Groups[i], (int)MathF.Round(gains * JudgingSpread[i]));
+        }
+
+        judging.Present(won);
     }
 
     private static void ShowUpgrade(GameHandler run)

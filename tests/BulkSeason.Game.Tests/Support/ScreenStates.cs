@@ -219,5 +219,6 @@ internal static class ScreenStates
         offers.eventDefinitions = [.. offers.eventDefinitions.Where(e => e.offerType == EventOffer.Money)];
         ReachTheOffer(game);
         game.Click("Accept");
+        game.SkipJudging();
     }
 }

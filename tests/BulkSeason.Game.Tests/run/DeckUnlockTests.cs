@@ -151,6 +151,7 @@ public sealed class DeckUnlockTests
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(victory ? run.GetGainsRequired() : 0);
         game.Click("EndDay");
+        game.SkipJudging();
         var screen = victory ? run.victoryScreen! : run.loseScreen!;
         Assert.True(screen.ActiveSelf);
         return screen.GetComponentInChildren<NewDeckBadge>(includeInactive: true)!;

@@ -47,6 +47,7 @@ public sealed class EarlyEndOfferTests
         var title = offers.currentEvent!.title;
         var money = offers.money;
         game.Click("Accept");
+        game.SkipJudging();
         var balanceWhenShown = bank.GetBalance();
         game.Step(1.5f);
 
@@ -81,6 +82,7 @@ public sealed class EarlyEndOfferTests
         ReachTheOffer(game, daysEnded: 0);
         var money = offers.money;
         game.Click("Accept");
+        game.SkipJudging();
         game.Step(3f);
         var rows = PaymentsRenderer.Instance!.paymentRows.Where(r => r.ActiveInHierarchy).Select(r => r.GetComponent<VictoryPaymentAnim>()!).ToList();
         var toPay = rows.Where(r => r.moneyText!.Value.StartsWith('+')).ToList();
@@ -121,6 +123,7 @@ public sealed class EarlyEndOfferTests
         Assert.Same(card, shown.GetComponent<CardData>()!.cardDefinition);
 
         game.Click("Accept");
+        game.SkipJudging();
         game.Click("Continue");
         game.Host.Frame();
         game.Click("Continue");
@@ -169,6 +172,7 @@ public sealed class EarlyEndOfferTests
         Assert.Equal("Take a bow", offers.buttonText!.Value);
         Assert.Equal("Keep lifting", offers.declineButtonText!.Value);
         game.Click("Accept");
+        game.SkipJudging();
         Assert.True(GameHandler.Instance!.PaymentScreenOpen());
         Assert.Equal(balance, BankHandler.Instance.GetBalance());
         Assert.Equal(deckSize, DeckSize());
@@ -189,6 +193,7 @@ public sealed class EarlyEndOfferTests
         Assert.Same(end, offers.currentEvent);
         Assert.Equal(-1, offers.previousEvent);
         game.Click("Accept");
+        game.SkipJudging();
 
         Assert.True(run.victoryScreen!.ActiveSelf);
         Assert.True(run.victory);
@@ -236,6 +241,7 @@ public sealed class EarlyEndOfferTests
         RunDaysTests.EndDays(game, daysEnded);
         RunDaysTests.SetTotalGains(GameHandler.Instance!.GetGainsRequired());
         game.Click("EndDay");
+        game.SkipJudging();
         game.RunUntilIdle();
         Assert.True(CompetitionEarlyRenderer.Instance!.eventScreen!.ActiveSelf);
     }

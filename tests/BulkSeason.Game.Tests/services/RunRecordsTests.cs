@@ -106,6 +106,7 @@ public sealed class RunRecordsTests : IDisposable
         }
 
         game.Click("EndDay");
+        game.SkipJudging();
 
         var total = player.GetTotalGains().ToString(CultureInfo.InvariantCulture);
         Assert.True(game.Log.Contains($"GAINS STATS: GAINS {total} \nback 1 \nchest 2 \nlegs 3 \narms 4 \nglutes 5.5"));
