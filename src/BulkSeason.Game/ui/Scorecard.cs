@@ -80,6 +80,7 @@ public sealed class Scorecard : Component
     /// <summary>Counts the total and the bars up over the seconds given; at once for none.</summary>
     public void CountUp(float seconds)
     {
+        Scene.Tweens.Cancel(SceneObject);
         if (seconds <= 0f)
         {
             SetProgress(1f);

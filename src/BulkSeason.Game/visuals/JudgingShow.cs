@@ -54,13 +54,23 @@ public sealed class JudgingShow : Component
 
     public JudgesTable? judges;
 
+    /// <summary>The judging's camera; it backs away along its line of sight when the line-up is tall, so every card stays under the announcement.</summary>
+    public Camera? camera;
+
+    /// <summary>The highest the foot of a card may stand on the screen, as a fraction of its height from the bottom.</summary>
+    public float highestCardFoot = 0.64f;
+
     /// <summary>The judging's interface: the cards, the announcement and the hint to skip.</summary>
     public SceneObject? screen;
 
     public Text? announcement;
     public SceneObject? announcementBand;
 
+    private const float MostPullBack = 2.5f;
+
     private readonly List<Contestant> contestants = [];
+    private Vector3? cameraHome;
+    private float pullBack = 1f;
     private GameHandler? run;
     private bool subscribed;
     private int[] places = [];
@@ -105,9 +115,11 @@ public sealed class JudgingShow : Component
         Score(stats);
         run.hud?.SetActive(false);
         cameras.SwitchToJudgingView();
+        pullBack = 1f;
+        cardHeight = 0f;
+        PinCards();
         screen?.SetActive(true);
         SetAnnouncement(LocalizationManager.GetInstance(Scene).GetPair("judging_title", "Judging: {0}").Format(run.GetCompetitionTitle(run.currentCompetition)), Theme.Accent);
-        cardHeight = 0f;
         foreach (var place in lineUp)
         {
             place.pin?.SceneObject.SetActive(false);
@@ -427,6 +439,44 @@ public sealed class JudgingShow : Component
         screen?.SetActive(false);
     }
 
+    // From its own place when everyone fits, else as little farther back along its line of sight as
+    // lets the cards' row over the tallest head stand under the announcement; a body still growing
+    // into its build as the judging starts only ever pushes it farther.
+    private void FrameLineUp()
+    {
+        if (camera is null || camera.Target is not { } target)
+        {
+            return;
+        }
+
+        var home = cameraHome ??= camera.Transform.Position;
+        var probe = new Vector3(target.X, cardHeight, target.Z);
+        camera.Transform.Position = target + ((home - target) * pullBack);
+        if (camera.WorldToViewport(probe).Y <= highestCardFoot)
+        {
+            return;
+        }
+
+        var near = pullBack;
+        var far = MostPullBack;
+        for (var step = 0; step < 12; step++)
+        {
+            var mid = (near + far) / 2f;
+            camera.Transform.Position = target + ((home - target) * mid);
+            if (camera.WorldToViewport(probe).Y <= highestCardFoot)
+            {
+                far = mid;
+            }
+            else
+            {
+                near = mid;
+            }
+        }
+
+        pullBack = far;
+        camera.Transform.Position = target + ((home - target) * pullBack);
+    }
+
     // The cards stand in one row over the tallest head, so they never cover a face or a raised arm.
     private void PinCards()
     {
@@ -438,6 +488,7 @@ public sealed class JudgingShow : Component
             }
         }
 
+        FrameLineUp();
         foreach (var place in lineUp)
         {
             if (place.pin is { } pin && place.body is { } body)

@@ -35,6 +35,8 @@ public enum ScreenState
     SeasonList,
     CompetitionTitle,
     Upgrade,
+    Judging,
+    JudgingLost,
     Lose,
     Victory,
     LoseNewDeck,

@@ -19,7 +19,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
-        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
+        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history", "judging", "judging-lost",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -212,6 +212,11 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
             case "tutorial-last":
                 Developer(game, "tutorial");
                 TutorialTour.ToLastPanel(game);
+                break;
+            case "judging" or "judging-lost":
+                // Every card scored and placed, and after a loss the shortfall read out.
+                Developer(game, screen);
+                game.Step(8f);
                 break;
             case "victory":
                 offers.SetEvent(game.Resources.LoadRecord<EventDefinition>("Events/RivalsDare")!);

@@ -43,6 +43,8 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.SeasonList, CameraView.Victory, "CompetitionList")]
     [InlineData(ScreenState.SeasonListWithColourAid, CameraView.Victory, "CompetitionList")]
     [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach", "BannerName")]
+    [InlineData(ScreenState.Judging, CameraView.Judging, "Judging")]
+    [InlineData(ScreenState.JudgingLost, CameraView.Judging, "Judging")]
     [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
     [InlineData(ScreenState.LoseNewDeck, CameraView.Failure, "Lose")]
@@ -70,6 +72,7 @@ public sealed class ScreenOverlapTests
         cameras.currentCamera is not { } camera ? null
         : camera == cameras.startCamera ? CameraView.Gym
         : camera == cameras.transitionCamera ? CameraView.Pan
+        : camera == cameras.judgingCamera ? CameraView.Judging
         : camera == cameras.victoryCamera ? CameraView.Victory
         : camera == cameras.failureCamera ? CameraView.Failure
         : null;
