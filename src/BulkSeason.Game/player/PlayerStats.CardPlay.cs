@@ -14,6 +14,9 @@ public sealed partial class PlayerStats
     /// <summary>Stamina a repeating card needs in hand to start its chain.</summary>
     public const int RepeatStartStamina = 1;
 
+    /// <summary>The total gains the card being announced brought, its action's included: read by the card-used event's listeners.</summary>
+    public int LastPlayGains { get; private set; }
+
     /// <summary>Plays the card. False when stamina is short: then nothing has changed.</summary>
     public bool UseCard(CardDefinition card)
     {
@@ -28,6 +31,7 @@ public sealed partial class PlayerStats
             return false;
         }
 
+        gainsBeforePlay = GetTotalGains();
         SpawnCards(card.spawnCard, card.cardsToSpawn);
         HandleFatigueAndBrainModifiers(card);
         var fatigueBefore = new Dictionary<MuscleGroup, float>(5);
@@ -283,6 +287,7 @@ public sealed partial class PlayerStats
         }
 
         AdjustModifiers(cardUsed: true, dayUsed: false);
+        NoteGains();
         OnCardUsed(restCard);
         OnRestCardUsed(restCard);
         Scene.Tweens.DelayedCall(DayEndDelay, EndDay, rulesInFlight);
@@ -293,6 +298,7 @@ public sealed partial class PlayerStats
         AdjustModifiers(cardUsed: true, dayUsed: false);
         RunEventBasedAction(card.eventBasedAction, card.eventBasedValue);
         OnStatsUpdated();
+        NoteGains();
         OnCardUsed(card);
         if (card is WorkoutCard workoutCard)
         {
@@ -331,6 +337,8 @@ public sealed partial class PlayerStats
         }
     }
 
+    private void NoteGains() => LastPlayGains = GetTotalGains() - gainsBeforePlay;
+
     /// <summary>One repetition's price and the next one a second later, with card use and the end of day locked meanwhile.</summary>
     private void Repeat(CardDefinition card)
     {
@@ -340,6 +348,7 @@ public sealed partial class PlayerStats
         Scene.Tweens.Cancel(repeatLocks);
         DisableEndDayFor(RepeatLock);
         Scene.Tweens.DelayedCall(RepeatLock, () => SetCardUsage(true), repeatLocks);
+        NoteGains();
         OnCardUsed(card);
         if (card is WorkoutCard workoutCard)
         {

@@ -95,11 +95,14 @@ public sealed partial class GameHandler
     {
         HideCardList();
         deckManager?.RemoveFromDraw(card);
+        RunChronicle.Removed();
     }
 
+    // A card taken from a bought pack counts as bought.
     private void TakeChosen(CardDefinition card)
     {
         deckManager?.AddToDeck(card);
+        RunChronicle.Bought();
         HideCardList();
     }
 

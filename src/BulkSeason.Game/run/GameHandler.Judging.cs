@@ -9,12 +9,13 @@ namespace BulkSeason.Game;
 public sealed partial class GameHandler
 {
     private Action? verdict;
+    private bool verdictWon;
 
     /// <summary>A competition has been judged and its screens wait for the judging on the stage.</summary>
     public bool VerdictPending => verdict is not null;
 
-    /// <summary>Raised as a held verdict is delivered, just before its screens show.</summary>
-    public event Action? OnVerdict;
+    /// <summary>Raised as a competition's verdict (won or not) is delivered, just before its screens show.</summary>
+    public event Action<bool>? OnVerdict;
 
     /// <summary>An accepted early-end offer: the competition ends as won, judged on the stage like any other.</summary>
     public void EndCompetitionEarly() => Judge(won: true);
@@ -28,13 +29,14 @@ public sealed partial class GameHandler
         }
 
         verdict = null;
-        OnVerdict?.Invoke();
+        OnVerdict?.Invoke(verdictWon);
         pending();
     }
 
     private void Judge(bool won)
     {
         verdict = won ? Crown : Fail;
+        verdictWon = won;
         if (JudgingShow.Instance is { } judging && judging.Present(won))
         {
             return;

@@ -321,7 +321,7 @@ public sealed partial class GameHandler : Component
         SetShown(pauseMenu, false);
     }
 
-    /// <summary>Restart from the pause menu: the day and the competition end as a run that is given up, then the game scene loads afresh.</summary>
+    /// <summary>Restart from the pause menu: the day and the competition end as a run that is given up, then its summary shows, from which the game scene loads afresh.</summary>
     public void MenuRestart()
     {
         Scene.Time.TimeScale = 1f;
@@ -329,7 +329,23 @@ public sealed partial class GameHandler : Component
         OnEndOfDay?.Invoke();
         OnEndOfCompetition?.Invoke();
         SendRunOverEvents(wonRun: victory, isRestart: true);
-        Scene.LoadScene(GameScenes.GameSceneIndex);
+        SetShown(pauseMenu, false);
+        if (!ShowRunSummary())
+        {
+            Scene.LoadScene(GameScenes.GameSceneIndex);
+        }
+    }
+
+    /// <summary>The summary of the run that is over, from the end screens or after giving up; false when there is none to show.</summary>
+    public bool ShowRunSummary()
+    {
+        if (RunSummaryScreen.Instance is not { } summary || AnalyticsController.Instance?.LastRun is not { } record)
+        {
+            return false;
+        }
+
+        summary.Show(record, fromHistory: false);
+        return true;
     }
 
     /// <summary>Restart from an end screen: the run is already over, so nothing more is raised.</summary>

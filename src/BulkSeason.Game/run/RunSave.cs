@@ -67,4 +67,7 @@ public sealed class RunSave
     public string seasonChoice1 = string.Empty;
     public string seasonChoice2 = string.Empty;
     public string seasonChoicesText = string.Empty;
+
+    /// <summary>What the run has done so far, for its summary; empty in a save made before it was kept.</summary>
+    public RunStory story = new();
 }

@@ -93,6 +93,11 @@ public static class RunSnapshot
             }
         }
 
+        if (RunChronicle.Instance is { } chronicle)
+        {
+            save.story = chronicle.Story.Copy();
+        }
+
         if (scene.FindComponent<CompetitionRewardsHandler>() is { } season)
         {
             save.seasonChoice1 = season.SeasonChoice1;

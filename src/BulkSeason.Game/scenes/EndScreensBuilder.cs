@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// The screens that close a competition: the podium banner over a won competition, the lose screen
 /// over the failure view and the victory screen over the winner's podium, with the run's season
 /// choices and offers beside it. Each leaves the stage in view and says how the run went and its
-/// seed, to copy; the end screens start a new run or quit.
+/// seed, to copy; the end screens lead on to the run's summary, or quit.
 /// </summary>
 public static class EndScreensBuilder
 {
@@ -103,14 +103,24 @@ public static class EndScreensBuilder
         var renderer = screen.AddComponent<RunSummaryRenderer>();
         renderer.summary = Ui.Label(panel, "Summary", string.Empty, new Vector2(size.X - 80f, 110f), new Vector2(0f, top - 155f), Theme.SmallSize, Theme.TextMain);
 
-        // Dark ink on the green, as on every other green button: white on it hardly reads.
-        var newRun = Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good), "new_run");
-        newRun.Color = Theme.CardInk;
-        newRun.Bold = true;
+        // Dark ink on the green, as on every other green button: white on it hardly reads. The run's
+        // summary comes next, with the ways to a new run and to the title.
+        var next = Localized(Ui.Button(panel, "Continue", "Run summary", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), () => OpenSummary(run), Theme.Good), "end_run_summary");
+        next.Color = Theme.CardInk;
+        next.Bold = true;
         Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge), "quit");
         SeedRowBuilder.Build(panel, new Vector2(0f, 24f - top + ButtonSize.Y + (SeedRowHeight / 2f)));
         screen.SetActive(false);
         return screen;
+    }
+
+    // Without a summary to show (its record could not be made) the button starts a new run, as it always could.
+    private static void OpenSummary(GameHandler run)
+    {
+        if (!run.ShowRunSummary())
+        {
+            run.Restart();
+        }
     }
 
     private static Text Localized(Button button, string key)

@@ -21,7 +21,8 @@ public static class GameScenes
     /// <summary>
     /// Registers the scenes: the health notice, which hands over to the game scene, and the game scene.
     /// The game scene's first load opens where <paramref name="opening"/> says (or where the developer's
-    /// variable asks); a later load, a new run, skips the title for the deck choice. Without new-player
+    /// variable asks); a later load, a new run, skips the title for the deck choice, unless the screen
+    /// that reloads it asks for the title or a deck and seed to play again (<see cref="NextOpening"/>). Without new-player
     /// help the tips and the tutorial stay quiet, as for a player who has seen them all; their panels
     /// are still there to look at.
     /// </summary>
@@ -32,7 +33,7 @@ public static class GameScenes
         var loaded = false;
         scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, s =>
         {
-            var next = loaded && launch == GameOpening.Title ? GameOpening.Decks : launch;
+            var next = NextOpening.Asked?.Opening ?? (loaded && launch == GameOpening.Title ? GameOpening.Decks : launch);
             loaded = true;
             GameSceneBuilder.Build(s, next, newPlayerHelp);
         }));

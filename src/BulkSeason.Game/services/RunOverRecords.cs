@@ -1,8 +1,9 @@
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The records of a run that is over, read from the live controllers: the run's summary, then each
-/// card of the deck, then each boss rule drawn.
+/// The records of a run that is over, read from the live controllers: the run's summary (with its
+/// story: days, competitions judged, cards bought, removed and upgraded, the best play, the deck it
+/// ended with), then each card of the deck, then each boss rule drawn.
 /// </summary>
 public static class RunOverRecords
 {
@@ -12,9 +13,9 @@ public static class RunOverRecords
         var run = GameHandler.Instance;
         var runId = run?.GetRunId() ?? string.Empty;
         var competition = run?.GetCurrentCompetitionNumber() ?? 0;
+        deck.ShuffleDeck();
         var records = new List<RunRecord> { Summary(deck, runId, competition, wonRun, isRestart) };
 
-        deck.ShuffleDeck();
         var startingCards = deck.startingDeck?.cards ?? [];
         foreach (var card in deck.drawPile)
         {
@@ -50,6 +51,8 @@ public static class RunOverRecords
         var stats = PlayerStats.Instance;
         var bank = BankHandler.Instance;
         var seasons = CompetitionRewardsHandler.Instance;
+        var story = RunChronicle.Instance?.Story;
+        var paths = RunSaver.Instance?.Paths;
         return new EndRun
         {
             RunId = runId,
@@ -73,6 +76,14 @@ public static class RunOverRecords
             Seed = RunStreams.Instance?.Seed,
             EndedUtc = DateTime.UtcNow,
             Money = bank?.currentMoney,
+            CompetitionsWon = GameHandler.Instance?.competitionsWon,
+            DaysTrained = story?.DaysTrained,
+            CardsBought = story?.CardsBought,
+            CardsRemoved = story?.CardsRemoved,
+            CardsUpgraded = story?.CardsUpgraded,
+            Competitions = story is null ? null : [.. story.Competitions.Select(static c => c.Copy())],
+            BestPlay = story?.Best?.Copy(),
+            FinalDeck = [.. deck.drawPile.Select(card => paths?.PathOf(card) ?? card.name)],
         };
     }
 }

@@ -38,6 +38,16 @@ public sealed class RunHistoryScreen : Component
 
     public void NextPage() => TurnTo(page + 1);
 
+    /// <summary>Opens the summary of the run shown in this row of the page.</summary>
+    public void OpenRun(int row)
+    {
+        var index = (page * RowsPerPage) + row;
+        if (ledger is { } runs && index < runs.Runs.Count && RunSummaryScreen.Instance is { } summary)
+        {
+            summary.Show(runs.Runs[index], fromHistory: true);
+        }
+    }
+
     public void PreviousPage() => TurnTo(page - 1);
 
     protected override void OnEnable()
@@ -57,6 +67,12 @@ public sealed class RunHistoryScreen : Component
 
     protected override void Update()
     {
+        // The summary over the list turns its own pages.
+        if (RunSummaryScreen.Instance is { Shown: not null })
+        {
+            return;
+        }
+
         if (Scene.Input.GetKeyDownOrRepeat(Key.Right))
         {
             NextPage();

@@ -416,7 +416,7 @@ public sealed class JudgingShow : Component
     }
 
     // The verdict is being delivered, however it came: the judging's interface goes and the line-up stands easy.
-    private void Close()
+    private void Close(bool won)
     {
         if (!Showing)
         {

@@ -49,6 +49,7 @@ public sealed class DeckUnlockTests
         Assert.Equal(Vector3.One, badge.Transform.LocalScale);
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         var tiles = DeckChoice.Tiles(game);
         Assert.True(game.Scene.FindComponent<MainMenu>()!.deckChoice!.ActiveSelf);
@@ -58,6 +59,7 @@ public sealed class DeckUnlockTests
         DeckChoice.ClickStart(game);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         Assert.Equal("01", DeckChoice.OpenTiles(game));
         Assert.DoesNotContain(DeckChoice.Tiles(game), DeckChoice.MarkedNew);
@@ -74,6 +76,7 @@ public sealed class DeckUnlockTests
         var first = WinTheFinal(game, deck: 0);
         Assert.Equal((true, "健美运动员"), first);
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         Assert.Equal("0123", DeckChoice.OpenTiles(game));
         Assert.True(DeckChoice.MarkedNew(DeckChoice.Tiles(game)[3]));
@@ -81,6 +84,7 @@ public sealed class DeckUnlockTests
         var second = WinTheFinal(game, deck: 1);
         Assert.Equal((false, string.Empty), second);
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         Assert.Equal("01234", DeckChoice.OpenTiles(game));
         Assert.Equal([false, false, false, false, true], DeckChoice.Tiles(game).Select(DeckChoice.MarkedNew));

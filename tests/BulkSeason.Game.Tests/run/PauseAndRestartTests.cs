@@ -34,6 +34,7 @@ public sealed class PauseAndRestartTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.Equal((1, 1), (daysEnded, competitionsEnded));
@@ -52,6 +53,7 @@ public sealed class PauseAndRestartTests
         old.OnEndOfCompetition += () => competitionsEnded++;
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.Equal((0, 0), (daysEnded, competitionsEnded));

@@ -20,6 +20,7 @@ public sealed class RunLogTests
         game.RunUntilIdle();
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var lines = game.Log.Lines;

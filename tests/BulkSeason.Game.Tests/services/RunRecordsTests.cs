@@ -17,6 +17,7 @@ public sealed class RunRecordsTests : IDisposable
         RunDaysTests.EndDays(game, 5);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         var afterRestart = (Runs(game).Count, GainsLines(game));
 
@@ -52,6 +53,7 @@ public sealed class RunRecordsTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var records = RunRecords.Read(game.Scene.Journal, game.Log);
@@ -87,6 +89,7 @@ public sealed class RunRecordsTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var rules = RunRecords.Read(game.Scene.Journal, game.Log).OfType<BossModifier>().ToList();
@@ -126,6 +129,7 @@ public sealed class RunRecordsTests : IDisposable
         var log = new Log();
         var afterCrash = RunRecords.Read(RecordJournal.Open(path, log), log);
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         RunDaysTests.EndDays(game, 5);
         var laterRun = RunRecords.Read(RecordJournal.Open(path, new Log()), new Log());
