@@ -37,6 +37,8 @@ public enum ScreenState
     Upgrade,
     Judging,
     JudgingLost,
+    Summary,
+    SummaryFromHistory,
     Lose,
     Victory,
     LoseNewDeck,

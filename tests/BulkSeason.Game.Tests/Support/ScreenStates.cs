@@ -171,6 +171,19 @@ internal static class ScreenStates
             case ScreenState.Lose:
                 RunDaysTests.EndDays(game, 5);
                 break;
+            case ScreenState.Summary:
+                // A run lost in the first competition, its summary opened from the lose screen.
+                RunDaysTests.EndDays(game, 5);
+                game.Click("Continue");
+                break;
+            case ScreenState.SummaryFromHistory:
+                RunDaysTests.EndDays(game, 5);
+                game.Click("Continue");
+                game.Click("BackToTitle");
+                game.RunUntilIdle();
+                game.Click("History");
+                game.Tap(game.Scene.AllObjects().First(o => o.Name == "Run0"));
+                break;
             case ScreenState.Judging:
                 // The first boss won, every card scored and the winner named.
                 GameHandler.Instance!.currentCompetition = 2;

@@ -45,6 +45,13 @@ internal sealed class ScriptedPlayer
 
     public int CompetitionsWon { get; private set; }
 
+    /// <summary>Shop offers bought and cards taken from packs.</summary>
+    public int Bought { get; private set; }
+
+    public int Removed { get; private set; }
+
+    public int Upgraded { get; private set; }
+
     /// <summary>Where its own choices stand, so a player of a continued run can go on with the same ones.</summary>
     public RandomState Choices => choices.State;
 
@@ -139,6 +146,7 @@ internal sealed class ScriptedPlayer
 
     private void TrainTheDay()
     {
+
         // Now and then a card goes to the table for the day, as a player keeps one back.
         if (choices.Range(0, 4) == 0)
         {
@@ -234,6 +242,7 @@ internal sealed class ScriptedPlayer
             var before = bank.GetBalance();
             var price = offer.GetComponent<ShopCard>()!.shopPrice;
             ledger.Add(card);
+            Bought++;
             Do("buy " + card.CardName, () => game.Tap(offer));
             Assert.Equal(before - price, bank.GetBalance());
         }
@@ -284,10 +293,12 @@ internal sealed class ScriptedPlayer
         {
             case ListKind.Remove:
                 ledger.Remove(card);
+                Removed++;
                 charged = ShopHandler.Instance?.RemovalPrice() ?? 0;
                 break;
             case ListKind.Take:
                 ledger.Add(card);
+                Bought++;
                 break;
         }
 
@@ -309,6 +320,7 @@ internal sealed class ScriptedPlayer
 
         ledger.Remove(standard);
         ledger.Add(upgraded);
+        Upgraded++;
         Do("upgrade " + standard.CardName, () => game.Click("Confirm"));
     }
 

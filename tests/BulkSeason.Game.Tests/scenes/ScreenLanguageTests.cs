@@ -19,7 +19,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
-        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history", "judging", "judging-lost",
+        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history", "judging", "judging-lost", "summary", "summary-history",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -33,6 +33,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["library"] = ScreenState.Library,
         ["title-saved"] = ScreenState.TitleWithSave,
         ["history"] = ScreenState.History,
+        ["summary-history"] = ScreenState.SummaryFromHistory,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

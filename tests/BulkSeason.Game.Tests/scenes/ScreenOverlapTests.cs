@@ -46,6 +46,8 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.Judging, CameraView.Judging, "Judging")]
     [InlineData(ScreenState.JudgingLost, CameraView.Judging, "Judging")]
     [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
+    [InlineData(ScreenState.Summary, CameraView.Failure, "RunSummary")]
+    [InlineData(ScreenState.SummaryFromHistory, CameraView.Gym, "History", "RunSummary")]
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
     [InlineData(ScreenState.LoseNewDeck, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.VictoryNewDecks, CameraView.Victory, "Victory")]

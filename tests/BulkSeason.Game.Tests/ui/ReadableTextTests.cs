@@ -12,7 +12,7 @@ public sealed class ReadableTextTests
     private static readonly string[] Screens =
     [
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
-        "drawpile", "whole-deck", "judging", "judging-lost", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
+        "drawpile", "whole-deck", "judging", "judging-lost", "summary", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "training-colour-aid", "title-saved", "history",
     ];
