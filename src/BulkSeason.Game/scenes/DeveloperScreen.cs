@@ -8,7 +8,7 @@ namespace BulkSeason.Game;
 /// credits opens the game on the title, the deck choice, or the card library, the run history, the
 /// settings or the credits over the title; trailer shows the training stage without the interface, the bodybuilder taking a new
 /// random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
-/// choose, upgrade, transition, judging, judging-lost (the first boss judged, won or short),
+/// deck (the whole deck by kind), choose, upgrade, transition, judging, judging-lost (the first boss judged, won or short),
 /// summary (a run lost in competition 4, as its summary tells it), victory, lose, tutorial, tip or
 /// tap-panel starts a run with the first deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
@@ -29,6 +29,7 @@ public sealed class DeveloperScreen : Component
     private const float JudgingLossShare = 0.878f;
     private static readonly float[] JudgingSpread = [0.24f, 0.22f, 0.18f, 0.16f, 0.20f];
 
+    private const float DeckShownAfter = 1.5f;
     private const int SummaryCompetitions = 4;
     private const int SummaryCardsBought = 3;
 
@@ -125,6 +126,10 @@ public sealed class DeveloperScreen : Component
             case "drawpile":
                 run.ShowDrawPile();
                 break;
+            case "deck":
+                // Once the first hand is dealt, so the deck is seen spread over its places.
+                Scene.Tweens.DelayedCall(DeckShownAfter, run.ShowWholeDeck, SceneObject);
+                break;
             case "choose":
                 run.GetACard(DeckManager.Instance?.drawPile ?? []);
                 break;
@@ -166,7 +171,7 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, judging, judging-lost, summary, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, judging, judging-lost, summary, deck, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }

@@ -23,6 +23,7 @@ public enum ScreenState
     BossRules,
     ThreeBossRules,
     DrawPile,
+    WholeDeck,
     Pause,
     PauseSettings,
     DeleteDialog,

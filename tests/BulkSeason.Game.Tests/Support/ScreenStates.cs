@@ -171,6 +171,10 @@ internal static class ScreenStates
             case ScreenState.Lose:
                 RunDaysTests.EndDays(game, 5);
                 break;
+            case ScreenState.WholeDeck:
+                game.RunUntilIdle();
+                game.Click("WholeDeck");
+                break;
             case ScreenState.Summary:
                 // A run lost in the first competition, its summary opened from the lose screen.
                 RunDaysTests.EndDays(game, 5);

@@ -19,7 +19,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "tip", "tap-panel",
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
-        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history", "judging", "judging-lost", "summary", "summary-history",
+        "shop-colour-aid", "season-list-colour-aid", "title-saved", "history", "judging", "judging-lost", "summary", "summary-history", "deck", "shop-deck",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -213,6 +213,13 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
             case "tutorial-last":
                 Developer(game, "tutorial");
                 TutorialTour.ToLastPanel(game);
+                break;
+            case "deck":
+                game.Click("WholeDeck");
+                break;
+            case "shop-deck":
+                Developer(game, "shop");
+                game.Click("ShopDeck");
                 break;
             case "judging" or "judging-lost":
                 // Every card scored and placed, and after a loss the shortfall read out.

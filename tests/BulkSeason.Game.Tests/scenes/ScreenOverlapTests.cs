@@ -27,6 +27,7 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.BossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.ThreeBossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.DrawPile, CameraView.Gym, "Hud", "CardList")]
+    [InlineData(ScreenState.WholeDeck, CameraView.Gym, "Hud", "CardList")]
     [InlineData(ScreenState.Pause, CameraView.Gym, "Hud", "Pause")]
     [InlineData(ScreenState.PauseSettings, CameraView.Gym, "Hud", "Pause", "Settings")]
     [InlineData(ScreenState.DeleteDialog, CameraView.Gym, "Hud", "ConfirmWipe")]
