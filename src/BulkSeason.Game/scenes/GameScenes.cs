@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -14,6 +15,11 @@ public static class GameScenes
     public const int HealthSceneIndex = 1;
 
     public const string HealthSceneName = "health";
+
+    // Where the next load of a game's scene opens, when something asked for a place of its own, and
+    // the run to play again that the deck choice then opens ready for.
+    private static readonly ConditionalWeakTable<Scene, StrongBox<GameOpening>> NextOpening = [];
+    private static readonly ConditionalWeakTable<Scene, PlayAgain> Again = [];
 
     /// <summary>The scene a fresh launch opens: the health notice, which goes on to the game.</summary>
     public const int FirstScene = HealthSceneIndex;
@@ -33,10 +39,45 @@ public static class GameScenes
         var loaded = false;
         scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, s =>
         {
-            var next = NextOpening.Asked?.Opening ?? (loaded && launch == GameOpening.Title ? GameOpening.Decks : launch);
+            var next = NextOpening.TryGetValue(s, out var asked) ? asked.Value
+                : loaded && launch == GameOpening.Title ? GameOpening.Decks
+                : launch;
+            NextOpening.Remove(s);
             loaded = true;
             GameSceneBuilder.Build(s, next, newPlayerHelp);
         }));
         scene.Define(new SceneDefinition(HealthSceneIndex, HealthSceneName, HealthSceneBuilder.Build));
     }
+
+    /// <summary>Loads the game scene again, opening where asked (the title) rather than where a new run opens.</summary>
+    public static void LoadOn(Scene scene, GameOpening opening)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        NextOpening.AddOrUpdate(scene, new StrongBox<GameOpening>(opening));
+        scene.LoadScene(GameSceneIndex);
+    }
+
+    /// <summary>Loads the game scene again on the deck choice, ready to play a run again: its deck (by asset name) chosen and its seed typed.</summary>
+    public static void LoadToPlayAgain(Scene scene, string deck, int? seed)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Again.AddOrUpdate(scene, new PlayAgain(deck, seed));
+        LoadOn(scene, GameOpening.Decks);
+    }
+
+    /// <summary>The run the scene was loaded to play again, handed over once.</summary>
+    public static PlayAgain? TakePlayAgain(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!Again.TryGetValue(scene, out var asked))
+        {
+            return null;
+        }
+
+        Again.Remove(scene);
+        return asked;
+    }
+
+    /// <summary>A run to play again: the starter deck's asset name and the seed, if it had one.</summary>
+    public sealed record PlayAgain(string Deck, int? Seed);
 }

@@ -110,13 +110,22 @@ public sealed class RunSummaryScreen : Component
             return;
         }
 
-        Reload(GameOpening.Decks, run.StartingClass, run.Seed);
+        Scene.Time.TimeScale = 1f;
+        GameScenes.LoadToPlayAgain(Scene, run.StartingClass, run.Seed);
     }
 
     /// <summary>A new run, as the scene's next load opens one: on the deck choice.</summary>
-    public void NewRun() => Reload(null);
+    public void NewRun()
+    {
+        Scene.Time.TimeScale = 1f;
+        Scene.LoadScene(GameScenes.GameSceneIndex);
+    }
 
-    public void BackToTitle() => Reload(GameOpening.Title);
+    public void BackToTitle()
+    {
+        Scene.Time.TimeScale = 1f;
+        GameScenes.LoadOn(Scene, GameOpening.Title);
+    }
 
     protected override void OnDestroy()
     {
@@ -141,17 +150,6 @@ public sealed class RunSummaryScreen : Component
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static TextPair Same(string text) => TextPair.Same(text);
-
-    private void Reload(GameOpening? opening, string? deckAsset = null, int? seedToPlay = null)
-    {
-        Scene.Time.TimeScale = 1f;
-        if (opening is { } asked)
-        {
-            NextOpening.Ask(asked, deckAsset, seedToPlay);
-        }
-
-        Scene.LoadScene(GameScenes.GameSceneIndex);
-    }
 
     private TextPair Keyed(string key, string fallback) => LocalizationManager.GetInstance(Scene).GetPair(key, fallback);
 

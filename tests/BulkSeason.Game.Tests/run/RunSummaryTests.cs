@@ -34,6 +34,7 @@ public sealed class RunSummaryTests(ITestOutputHelper output)
             {
                 game.Press(Key.Escape);
                 game.Click("Restart");
+                game.Click("DialogConfirm");
             }
             else
             {
@@ -135,6 +136,7 @@ public sealed class RunSummaryTests(ITestOutputHelper output)
         continued.RunUntilIdle();
         continued.Press(Key.Escape);
         continued.Click("Restart");
+        continued.Click("DialogConfirm");
 
         var record = RunSummaryScreen.Instance!.Shown!;
         Assert.Equal(5, saved.DaysTrained);

@@ -17,6 +17,7 @@ public sealed class TipTests
 
             game.Press(Key.Escape);
             game.Click("Restart");
+            game.Click("DialogConfirm");
             game.Click("SummaryNewRun");
             game.RunUntilIdle();
             afterRestart = EndTheDayShows(game, TipHandler.EndOfDay);
@@ -64,6 +65,7 @@ public sealed class TipTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Click("SummaryNewRun");
         game.RunUntilIdle();
 

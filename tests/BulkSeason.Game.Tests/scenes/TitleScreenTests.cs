@@ -158,6 +158,7 @@ public sealed class TitleScreenTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Click("SummaryNewRun");
         game.RunUntilIdle();
 

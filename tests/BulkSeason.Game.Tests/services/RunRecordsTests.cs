@@ -17,6 +17,7 @@ public sealed class RunRecordsTests : IDisposable
         RunDaysTests.EndDays(game, 5);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Click("SummaryNewRun");
         game.RunUntilIdle();
         var afterRestart = (Runs(game).Count, GainsLines(game));
@@ -53,6 +54,7 @@ public sealed class RunRecordsTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
@@ -89,6 +91,7 @@ public sealed class RunRecordsTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
