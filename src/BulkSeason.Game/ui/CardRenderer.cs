@@ -32,6 +32,9 @@ public sealed class CardRenderer : Component
     public Sprite? workoutMask;
     public Sprite? actionMask;
 
+    /// <summary>Shows the card's own numbers, not as they would apply now: a finished run's deck.</summary>
+    public bool printedNumbers;
+
     private readonly Dictionary<Rarity, Color> rarityColorDict = [];
     private Image? background;
     private bool reportedNoTitle;
@@ -222,7 +225,7 @@ public sealed class CardRenderer : Component
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private PlayerStats? Player() => PlayerStats.Instance;
+    private PlayerStats? Player() => printedNumbers ? null : PlayerStats.Instance;
 
     private void SetStaminaBadge(CardDefinition card, bool isNonDeck)
     {

@@ -1,0 +1,270 @@
+using BulkSeason.Engine;
+using BulkSeason.Game;
+
+namespace BulkSeason.Desktop;
+
+/// <summary>
+/// The end of a competition and of a run: the deck viewer on a training day and in the shop, the
+/// judging step by step for a win and for a loss, the podium and the lose screen after it, and the
+/// summary of a lost run (`payoff-lost`) and of a won one (`payoff-won`).
+/// </summary>
+public sealed partial class ScriptedPlayer
+{
+    private const string PayoffLostName = "payoff-lost";
+    private const string PayoffWonName = "payoff-won";
+
+    // The competition the lost run falls short in, the first boss, and by how much: 158 of its 180.
+    private const int ShortCompetition = 2;
+    private const float ShortShare = 0.878f;
+    private const float WinShare = 1.12f;
+    private const int LastCompetition = 8;
+
+    // The judging at the game's own speed, frame by frame at 60 a second: the lights, the first
+    // contestant forward, the champion, the player, the third place read out, and the winner.
+    private static readonly (int Frames, string Name)[] JudgingSteps =
+    [
+        (30, "lights"), (40, "first"), (102, "champion"), (57, "player"), (45, "third"), (72, "winner"),
+    ];
+
+    private static readonly MuscleGroup[] Spread = [MuscleGroup.Arms, MuscleGroup.Chest, MuscleGroup.Back, MuscleGroup.Glutes, MuscleGroup.Legs];
+
+    /// <summary>
+    /// The whole deck from the first day (`-deck`), the first competition won and judged step by step
+    /// (`-judging-lights` … `-judging-winner`), the podium (`-podium`), the deck from the shop (`-shop-deck`),
+    /// then the first boss missed by 22 (`-lost-player`, `-lost-shortfall`), the lose screen (`-lose`)
+    /// and the run's summary (`-summary`).
+    /// </summary>
+    private static IEnumerable<string?> PayoffLost(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.FirstDay(scene))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.TapNamed(scene, "WholeDeck", 40))
+        {
+            yield return frame;
+        }
+
+        yield return "deck";
+        foreach (var frame in player.TapNamed(scene, "ListButton", 20))
+        {
+            yield return frame;
+        }
+
+        if (GameHandler.Instance is not { } run || PlayerStats.Instance is not { } stats)
+        {
+            yield break;
+        }
+
+        foreach (var frame in player.JudgedDay(scene, run, stats, WinShare, "judging"))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.Wait(90))
+        {
+            yield return frame;
+        }
+
+        yield return "podium";
+        foreach (var frame in player.TapNamed(scene, "Continue", 40).Concat(PressKey(scene, Key.V)).Concat(player.PointAtPoint(Aside, 40)))
+        {
+            yield return frame;
+        }
+
+        yield return "shop-deck";
+
+        // Out of the shop into the first boss.
+        run.currentCompetition = ShortCompetition - 1;
+        foreach (var frame in player.TapNamed(scene, "ListButton", 20).Concat(player.LeaveTheShop(scene)))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.EndDays(run, 4))
+        {
+            yield return frame;
+        }
+
+        Grow(stats, (run.GetGainsRequired() * ShortShare) - stats.GetTotalGains());
+        foreach (var frame in player.PointAtPoint(Aside, 30).Concat(player.TapNamed(scene, "EndDay", 209)))
+        {
+            yield return frame;
+        }
+
+        yield return "lost-player";
+        foreach (var frame in player.Wait(214))
+        {
+            yield return frame;
+        }
+
+        yield return "lost-shortfall";
+        foreach (var frame in player.Wait(120))
+        {
+            yield return frame;
+        }
+
+        yield return "lose";
+        foreach (var frame in player.TapNamed(scene, "Continue", 40).Concat(player.PointAtPoint(Aside, 30)))
+        {
+            yield return frame;
+        }
+
+        yield return "summary";
+    }
+
+    /// <summary>
+    /// A run won competition by competition, each judging skipped with a click as a player who has
+    /// seen it does, up to the final, which is judged step by step (`-judging-lights` … `-judging-winner`);
+    /// the victory screen (`-victory`) and the run's summary (`-summary`, its deck's second page `-summary-page2`).
+    /// </summary>
+    private static IEnumerable<string?> PayoffWon(Scene scene, ScriptedPlayer player)
+    {
+        foreach (var frame in player.FirstDay(scene))
+        {
+            yield return frame;
+        }
+
+        if (GameHandler.Instance is not { } run || PlayerStats.Instance is not { } stats)
+        {
+            yield break;
+        }
+
+        while (run.currentCompetition < LastCompetition)
+        {
+            foreach (var frame in player.EndDays(run, 4))
+            {
+                yield return frame;
+            }
+
+            Grow(stats, (run.GetGainsRequired() * WinShare) - stats.GetTotalGains());
+            foreach (var frame in player.PointAtPoint(Aside, 20).Concat(player.TapNamed(scene, "EndDay", 30)).Concat(PressKey(scene, Key.Space)).Concat(player.Wait(20)))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.TapNamed(scene, "Continue", 30))
+            {
+                yield return frame;
+            }
+
+            // The season's choice after the bosses comes over the shop; then a card from it.
+            foreach (var frame in (FindActive(scene, "Bulk") is not null ? player.TapNamed(scene, "Bulk", 30) : player.Wait(1)).Concat(player.BuyFirstOffer(scene)))
+            {
+                yield return frame;
+            }
+
+            foreach (var frame in player.LeaveTheShop(scene))
+            {
+                yield return frame;
+            }
+        }
+
+        foreach (var frame in player.JudgedDay(scene, run, stats, WinShare, "judging"))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.Wait(60))
+        {
+            yield return frame;
+        }
+
+        yield return "victory";
+        foreach (var frame in player.TapNamed(scene, "Continue", 40).Concat(player.PointAtPoint(Aside, 30)))
+        {
+            yield return frame;
+        }
+
+        yield return "summary";
+        foreach (var frame in player.TapNamed(scene, "SummaryNext", 30).Concat(player.PointAtPoint(Aside, 20)))
+        {
+            yield return frame;
+        }
+
+        yield return "summary-page2";
+    }
+
+    private static void Grow(PlayerStats stats, float gains)
+    {
+        foreach (var group in Spread)
+        {
+            stats.AddMuscleGains(group, (int)MathF.Round(Math.Max(0f, gains) / Spread.Length));
+        }
+    }
+
+    // The tutorial and the tips have been met, so none stands over the pictures.
+    private IEnumerable<string?> FirstDay(Scene scene)
+    {
+        SeenFlag.Set(scene, TutorialController.TutorialKey);
+        foreach (var tip in TipHandler.All)
+        {
+            SeenFlag.Set(scene, tip.Key);
+        }
+
+        return StartRun(scene).Concat(PassTutorial(scene, 90)).Concat(PointAtPoint(Aside, 20));
+    }
+
+    // The competition's days end as a day-ending card ends them, the last with the button; its judging is looked at step by step.
+    private IEnumerable<string?> JudgedDay(Scene scene, GameHandler run, PlayerStats stats, float share, string prefix)
+    {
+        foreach (var frame in EndDays(run, 4))
+        {
+            yield return frame;
+        }
+
+        Grow(stats, (run.GetGainsRequired() * share) - stats.GetTotalGains());
+        foreach (var frame in PointAtPoint(Aside, 30).Concat(TapNamed(scene, "EndDay", 0)))
+        {
+            yield return frame;
+        }
+
+        foreach (var (frames, name) in JudgingSteps)
+        {
+            foreach (var frame in Wait(frames))
+            {
+                yield return frame;
+            }
+
+            yield return prefix + "-" + name;
+        }
+    }
+
+    // Leaves the shop, clicks the season's list away and skips the pan, as a player in a hurry does.
+    private IEnumerable<string?> LeaveTheShop(Scene scene)
+    {
+        foreach (var frame in TapNamed(scene, "Continue", 20))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in TapNamed(scene, "CompetitionList", 10).Concat(ClickAside()).Concat(PassTutorial(scene, 90)))
+        {
+            yield return frame;
+        }
+    }
+
+    // A press and a release on bare stage, one frame apart: what skips a pan or a judging.
+    private IEnumerable<string?> ClickAside()
+    {
+        pointer = Aside;
+        held = true;
+        yield return null;
+        held = false;
+        yield return null;
+    }
+
+    private IEnumerable<string?> BuyFirstOffer(Scene scene)
+    {
+        foreach (var o in scene.AllObjects())
+        {
+            if (o.ActiveInHierarchy && o.GetComponent<ShopCard>() is { } offer && BankHandler.Instance is { } bank && bank.CanAfford(offer.shopPrice))
+            {
+                return TapAndWait(scene, o, 20);
+            }
+        }
+
+        return Wait(1);
+    }
+}
