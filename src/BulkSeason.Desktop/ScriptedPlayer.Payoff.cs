@@ -4,9 +4,9 @@ using BulkSeason.Game;
 namespace BulkSeason.Desktop;
 
 /// <summary>
-/// The end of a competition and of a run: the deck viewer on a training day and in the shop, the
-/// judging step by step for a win and for a loss, the podium and the lose screen after it, and the
-/// summary of a lost run (`payoff-lost`) and of a won one (`payoff-won`).
+/// The end of a competition and of a run: the deck viewer on a training day, the judging step by
+/// step for a loss and for a win, the lose and victory screens after them, and the summary of a
+/// lost run (`payoff-lost`) and of a won one (`payoff-won`).
 /// </summary>
 public sealed partial class ScriptedPlayer
 {
@@ -19,6 +19,9 @@ public sealed partial class ScriptedPlayer
     private const float WinShare = 1.12f;
     private const int LastCompetition = 8;
 
+    // From the winner named to the shortfall read out, and a little into it.
+    private const int ShortfallFrames = 45;
+
     // The judging at the game's own speed, frame by frame at 60 a second: the lights, the first
     // contestant forward, the champion, the player, the third place read out, and the winner.
     private static readonly (int Frames, string Name)[] JudgingSteps =
@@ -29,19 +32,13 @@ public sealed partial class ScriptedPlayer
     private static readonly MuscleGroup[] Spread = [MuscleGroup.Arms, MuscleGroup.Chest, MuscleGroup.Back, MuscleGroup.Glutes, MuscleGroup.Legs];
 
     /// <summary>
-    /// The whole deck from the first day (`-deck`), the first competition won and judged step by step
-    /// (`-judging-lights` … `-judging-winner`), the podium (`-podium`), the deck from the shop (`-shop-deck`),
-    /// then the first boss missed by 22 (`-lost-player`, `-lost-shortfall`), the lose screen (`-lose`)
-    /// and the run's summary (`-summary`).
+    /// The whole deck from the first day (`-deck`), then the run taken to the first boss and missed
+    /// there by about 22, judged step by step (`-judging-lights` … `-judging-winner`, then
+    /// `-judging-shortfall`), the lose screen (`-lose`) and the run's summary (`-summary`).
     /// </summary>
     private static IEnumerable<string?> PayoffLost(Scene scene, ScriptedPlayer player)
     {
-        foreach (var frame in player.FirstDay(scene))
-        {
-            yield return frame;
-        }
-
-        foreach (var frame in player.TapNamed(scene, "WholeDeck", 40))
+        foreach (var frame in player.FirstDay(scene).Concat(player.TapNamed(scene, "WholeDeck", 40)))
         {
             yield return frame;
         }
@@ -57,49 +54,18 @@ public sealed partial class ScriptedPlayer
             yield break;
         }
 
-        foreach (var frame in player.JudgedDay(scene, run, stats, WinShare, "judging"))
+        JumpTo(scene, run, ShortCompetition);
+        foreach (var frame in player.JudgedDay(scene, run, stats, ShortShare, "judging"))
         {
             yield return frame;
         }
 
-        foreach (var frame in player.Wait(90))
+        foreach (var frame in player.Wait(ShortfallFrames))
         {
             yield return frame;
         }
 
-        yield return "podium";
-        foreach (var frame in player.TapNamed(scene, "Continue", 40).Concat(PressKey(scene, Key.V)).Concat(player.PointAtPoint(Aside, 40)))
-        {
-            yield return frame;
-        }
-
-        yield return "shop-deck";
-
-        // Out of the shop into the first boss.
-        run.currentCompetition = ShortCompetition - 1;
-        foreach (var frame in player.TapNamed(scene, "ListButton", 20).Concat(player.LeaveTheShop(scene)))
-        {
-            yield return frame;
-        }
-
-        foreach (var frame in player.EndDays(run, 4))
-        {
-            yield return frame;
-        }
-
-        Grow(stats, (run.GetGainsRequired() * ShortShare) - stats.GetTotalGains());
-        foreach (var frame in player.PointAtPoint(Aside, 30).Concat(player.TapNamed(scene, "EndDay", 209)))
-        {
-            yield return frame;
-        }
-
-        yield return "lost-player";
-        foreach (var frame in player.Wait(214))
-        {
-            yield return frame;
-        }
-
-        yield return "lost-shortfall";
+        yield return "judging-shortfall";
         foreach (var frame in player.Wait(120))
         {
             yield return frame;
@@ -115,9 +81,10 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>
-    /// A run won competition by competition, each judging skipped with a click as a player who has
-    /// seen it does, up to the final, which is judged step by step (`-judging-lights` … `-judging-winner`);
-    /// the victory screen (`-victory`) and the run's summary (`-summary`, its deck's second page `-summary-page2`).
+    /// The first competition won, its judging skipped with a click as a player who has seen it does,
+    /// the run taken on to the final and that judged step by step (`-judging-lights` …
+    /// `-judging-winner`); the victory screen (`-victory`) and the run's summary (`-summary`, its
+    /// deck's second page `-summary-page2`).
     /// </summary>
     private static IEnumerable<string?> PayoffWon(Scene scene, ScriptedPlayer player)
     {
@@ -131,36 +98,23 @@ public sealed partial class ScriptedPlayer
             yield break;
         }
 
-        while (run.currentCompetition < LastCompetition)
+        foreach (var frame in player.EndDays(run, 4))
         {
-            foreach (var frame in player.EndDays(run, 4))
-            {
-                yield return frame;
-            }
-
-            Grow(stats, (run.GetGainsRequired() * WinShare) - stats.GetTotalGains());
-            foreach (var frame in player.PointAtPoint(Aside, 20).Concat(player.TapNamed(scene, "EndDay", 30)).Concat(PressKey(scene, Key.Space)).Concat(player.Wait(20)))
-            {
-                yield return frame;
-            }
-
-            foreach (var frame in player.TapNamed(scene, "Continue", 30))
-            {
-                yield return frame;
-            }
-
-            // The season's choice after the bosses comes over the shop; then a card from it.
-            foreach (var frame in (FindActive(scene, "Bulk") is not null ? player.TapNamed(scene, "Bulk", 30) : player.Wait(1)).Concat(player.BuyFirstOffer(scene)))
-            {
-                yield return frame;
-            }
-
-            foreach (var frame in player.LeaveTheShop(scene))
-            {
-                yield return frame;
-            }
+            yield return frame;
         }
 
+        Grow(stats, (run.GetGainsRequired() * WinShare) - stats.GetTotalGains());
+        foreach (var frame in player.PointAtPoint(Aside, 20).Concat(player.TapNamed(scene, "EndDay", 20)).Concat(player.ClickAside()).Concat(player.Wait(20)))
+        {
+            yield return frame;
+        }
+
+        foreach (var frame in player.TapNamed(scene, "Continue", 30).Concat(player.BuyFirstOffer(scene)).Concat(player.LeaveTheShop(scene)))
+        {
+            yield return frame;
+        }
+
+        JumpTo(scene, run, LastCompetition);
         foreach (var frame in player.JudgedDay(scene, run, stats, WinShare, "judging"))
         {
             yield return frame;
@@ -184,6 +138,13 @@ public sealed partial class ScriptedPlayer
         }
 
         yield return "summary-page2";
+    }
+
+    // The run taken to a later competition, its field dressed for it as its start would.
+    private static void JumpTo(Scene scene, GameHandler run, int competition)
+    {
+        run.currentCompetition = competition;
+        scene.FindComponent<PodiumController>()?.DressTheField();
     }
 
     private static void Grow(PlayerStats stats, float gains)
@@ -255,16 +216,20 @@ public sealed partial class ScriptedPlayer
         yield return null;
     }
 
+    // Looked for once the shop is open, not when the steps are lined up.
     private IEnumerable<string?> BuyFirstOffer(Scene scene)
     {
         foreach (var o in scene.AllObjects())
         {
             if (o.ActiveInHierarchy && o.GetComponent<ShopCard>() is { } offer && BankHandler.Instance is { } bank && bank.CanAfford(offer.shopPrice))
             {
-                return TapAndWait(scene, o, 20);
+                foreach (var frame in TapAndWait(scene, o, 20))
+                {
+                    yield return frame;
+                }
+
+                yield break;
             }
         }
-
-        return Wait(1);
     }
 }

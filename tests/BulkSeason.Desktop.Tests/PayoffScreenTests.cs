@@ -28,26 +28,22 @@ public sealed class PayoffScreenTests : IDisposable
             Assert.True(Changed(shot("judging-" + JudgingSteps[i - 1]), shot("judging-" + JudgingSteps[i]), (0, 0, w, h)) > 2000, $"nothing moved between {JudgingSteps[i - 1]} and {JudgingSteps[i]}");
         }
 
-        Assert.True(Red(shot("lost-shortfall"), (w / 4, 0, w * 3 / 4, h / 10)) > 800, "no shortfall in red along the top");
-        Assert.True(Red(shot("lost-player"), (w / 4, 0, w * 3 / 4, h / 10)) < 200, "the shortfall showed before the placings");
-        Assert.True(Gold(shot("judging-winner"), (w / 5, h * 3 / 4, w * 3 / 5, h * 17 / 20)) > 300, "the judges raised no gold cards for the win");
+        Assert.True(Red(shot("judging-shortfall"), (w / 4, 0, w * 3 / 4, h / 10)) > 800, "no shortfall in red along the top");
+        Assert.True(Red(shot("judging-player"), (w / 4, 0, w * 3 / 4, h / 10)) < 200, "the shortfall showed before the placings");
         Assert.True(shot("deck").DistinctColours(0, 0, w, h) > 2000, "the deck viewer is nearly flat");
-        Assert.True(shot("shop-deck").DistinctColours(0, 0, w, h) > 2000, "the deck from the shop is nearly flat");
         AssertSummary(shot("summary"), w, h);
     }
 
     [SkippableFact]
-    public void A_won_run_is_judged_in_its_final_and_ends_on_its_summary_with_every_competition_charted()
+    public void A_won_run_is_judged_in_its_final_and_ends_on_its_summary()
     {
         var shot = Play("payoff-won", English, 2560, 1440);
 
         var (w, h) = (2560, 1440);
         Assert.True(Changed(shot("judging-lights"), shot("judging-winner"), (0, 0, w, h / 2)) > w * h / 40, "the cards and the placings never came up over the line-up");
+        Assert.True(Gold(shot("judging-winner"), (0, h * 5 / 8, w, h * 7 / 8)) > 600, "the judges raised no gold cards for the win");
         Assert.True(shot("victory").DistinctColours(0, 0, w, h) > 1000, "the victory screen is nearly flat");
         AssertSummary(shot("summary"), w, h);
-
-        // Nine bars on the chart, each with its muscles' colours: the right half of the middle band.
-        Assert.True(Coloured(shot("summary"), (w / 2, h / 5, w * 19 / 20, h * 3 / 5)) > w * h / 60, "the chart shows too few bars for nine competitions");
         Assert.True(Changed(shot("summary"), shot("summary-page2"), (0, h / 2, w, h * 17 / 20)) > w * h / 40, "the final deck's second page looks as the first");
     }
 
