@@ -53,6 +53,7 @@ public static class JudgingBuilder
         var show = scene.Create("Judging").AddComponent<JudgingShow>();
         show.judges = JudgesBuilder.Build(stage.Set, numbers, camera);
         show.camera = camera;
+        show.cardWidth = ScorecardTemplate.Width;
         show.screen = screen;
         for (var slot = 0; slot < LineUpX.Length; slot++)
         {

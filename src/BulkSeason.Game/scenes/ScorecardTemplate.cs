@@ -11,14 +11,16 @@ namespace BulkSeason.Game;
 /// </summary>
 public static class ScorecardTemplate
 {
-    public const float Width = 280f;
+    public const float Width = 250f;
     public const float RivalHeight = 230f;
     public const float PlayerHeight = 262f;
 
-    private const float BarWidth = 176f;
+    private const float BarWidth = Width - 68f;
+    private const float BarX = (50f - 18f) / 2f;
+    private const float IconX = (-Width / 2f) + 28f;
     private const float BarHeight = 12f;
     private const float RowStep = 24f;
-    private const float BadgeSize = 62f;
+    private const float BadgeSize = 56f;
 
     /// <summary>A hidden card under the parent (a screen over the whole canvas) and the pin that places it, following what the camera shows.</summary>
     public static (WorldAnchoredLabel Pin, Scorecard Card) Create(SceneObject parent, string name, bool player, Camera camera)
@@ -40,7 +42,7 @@ public static class ScorecardTemplate
 
         var top = height / 2f;
         var inner = Width - 30f;
-        card.nameText = Ui.Label(panel.SceneObject, "Name", string.Empty, new Vector2(inner - (2f * BadgeSize), 34f), new Vector2(0f, top - 24f), 26f, player ? Theme.Accent : Theme.TextMain);
+        card.nameText = Ui.Label(panel.SceneObject, "Name", string.Empty, new Vector2(inner - BadgeSize - 8f, 34f), new Vector2(-(BadgeSize + 8f) / 2f, top - 24f), 26f, player ? Theme.Accent : Theme.TextMain);
         card.nameText.Bold = true;
         card.nameText.Wrap = false;
         card.total = Ui.Label(panel.SceneObject, "Total", "0", new Vector2(inner, 52f), new Vector2(0f, top - 66f), 46f, Theme.Accent);
@@ -51,11 +53,11 @@ public static class ScorecardTemplate
         {
             var group = Contestant.Groups[i];
             var y = top - 108f - (i * RowStep);
-            HudPieces.Glyph(panel.SceneObject, group + "Icon", "Art/Muscles/" + group, 22f, new Vector2(-108f, y));
-            var track = Ui.Panel(panel.SceneObject, group + "Track", new Vector2(BarWidth, BarHeight), new Vector2(14f, y), Theme.Slot);
+            HudPieces.Glyph(panel.SceneObject, group + "Icon", "Art/Muscles/" + group, 22f, new Vector2(IconX, y));
+            var track = Ui.Panel(panel.SceneObject, group + "Track", new Vector2(BarWidth, BarHeight), new Vector2(BarX, y), Theme.Slot);
             track.CornerRadius = BarHeight / 2f;
             track.RaycastTarget = false;
-            var fill = Ui.Panel(panel.SceneObject, group + "Bar", new Vector2(BarWidth, BarHeight), new Vector2(14f, y), Theme.MuscleColour(group));
+            var fill = Ui.Panel(panel.SceneObject, group + "Bar", new Vector2(BarWidth, BarHeight), new Vector2(BarX, y), Theme.MuscleColour(group));
             fill.CornerRadius = BarHeight / 2f;
             fill.RaycastTarget = false;
             fill.Fill = ImageFill.Horizontal;
@@ -70,7 +72,7 @@ public static class ScorecardTemplate
             card.requirement.Wrap = false;
         }
 
-        var disc = Ui.Panel(panel.SceneObject, "Place", new Vector2(BadgeSize, BadgeSize), new Vector2((Width / 2f) - (BadgeSize / 2f) - 6f, top - (BadgeSize / 2f) - 6f), Theme.Gold);
+        var disc = Ui.Panel(panel.SceneObject, "Place", new Vector2(BadgeSize, BadgeSize), new Vector2((Width / 2f) - (BadgeSize / 2f) - 5f, top - (BadgeSize / 2f) - 5f), Theme.Gold);
         disc.CornerRadius = BadgeSize / 2f;
         disc.RaycastTarget = false;
         card.placeBadge = disc.SceneObject;

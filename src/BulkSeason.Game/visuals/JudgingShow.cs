@@ -60,6 +60,9 @@ public sealed class JudgingShow : Component
     /// <summary>The highest the foot of a card may stand on the screen, as a fraction of its height from the bottom.</summary>
     public float highestCardFoot = 0.64f;
 
+    /// <summary>A card's width on the canvas; cards shrink a little, never below <see cref="SmallestCard"/>, when the camera backs away and the bodies stand closer on the screen.</summary>
+    public float cardWidth = 250f;
+
     /// <summary>The judging's interface: the cards, the announcement and the hint to skip.</summary>
     public SceneObject? screen;
 
@@ -67,6 +70,8 @@ public sealed class JudgingShow : Component
     public SceneObject? announcementBand;
 
     private const float MostPullBack = 2.5f;
+    private const float SmallestCard = 0.8f;
+    private const float CardGap = 14f;
 
     private readonly List<Contestant> contestants = [];
     private Vector3? cameraHome;
@@ -497,6 +502,33 @@ public sealed class JudgingShow : Component
                 pin.anchor = new Vector3(parent.X + place.home.X, cardHeight, parent.Z + place.home.Z);
             }
         }
+
+        var scale = CardScale();
+        foreach (var place in lineUp)
+        {
+            place.pin?.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    // As large as the closest two neighbours on the screen leave room for, a gap between them.
+    private float CardScale()
+    {
+        if (camera is null)
+        {
+            return 1f;
+        }
+
+        var closest = float.MaxValue;
+        for (var i = 1; i < lineUp.Count; i++)
+        {
+            if (lineUp[i - 1].pin is { } left && lineUp[i].pin is { } right)
+            {
+                var apart = MathF.Abs(camera.WorldToViewport(right.anchor).X - camera.WorldToViewport(left.anchor).X) * Canvas.DefaultReferenceSize.X;
+                closest = MathF.Min(closest, apart);
+            }
+        }
+
+        return closest == float.MaxValue ? 1f : Math.Clamp((closest - CardGap) / cardWidth, SmallestCard, 1f);
     }
 
     private void SetAnnouncement(TextPair line, Color colour)

@@ -203,6 +203,12 @@ public sealed class JudgingTests
             Assert.False(card.Overlaps(band), $"{place.card.SceneObject.Path} runs under the announcement");
         }
 
+        var cards = judging.lineUp.Select(p => p.card!.Transform.RootBounds).OrderBy(r => r.X).ToList();
+        for (var i = 1; i < cards.Count; i++)
+        {
+            Assert.False(cards[i].Overlaps(cards[i - 1]), $"two cards overlap: {cards[i - 1]} and {cards[i]}");
+        }
+
         var feet = judging.lineUp.Min(p => OnCanvas(camera, p.body!.Position).Y);
         Assert.All(judging.judges!.numbers, number => Assert.True(number.Transform.RootBounds.Top < feet, "a judge's number stands over the line-up's feet"));
     }
