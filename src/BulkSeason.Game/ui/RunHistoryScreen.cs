@@ -34,6 +34,9 @@ public sealed class RunHistoryScreen : Component
     private RunHistoryLedger? ledger;
     private int page;
 
+    // The runs of the page shown, row by row, which a row's click opens.
+    private IReadOnlyList<EndRun> shownRuns = [];
+
     public int PageCount => ledger?.PageCount ?? 1;
 
     public void NextPage() => TurnTo(page + 1);
@@ -41,10 +44,9 @@ public sealed class RunHistoryScreen : Component
     /// <summary>Opens the summary of the run shown in this row of the page.</summary>
     public void OpenRun(int row)
     {
-        var index = (page * RowsPerPage) + row;
-        if (ledger is { } runs && index < runs.Runs.Count && RunSummaryScreen.Instance is { } summary)
+        if (row >= 0 && row < shownRuns.Count && RunSummaryScreen.Instance is { } summary)
         {
-            summary.Show(runs.Runs[index], fromHistory: true);
+            summary.Show(shownRuns[row], fromHistory: true);
         }
     }
 
@@ -136,6 +138,7 @@ public sealed class RunHistoryScreen : Component
     private void ShowPage()
     {
         var runs = ledger?.Page(page) ?? [];
+        shownRuns = runs;
         empty?.SceneObject.SetActive(ledger is null || ledger.RunCount == 0);
         for (var r = 0; r < rows.Length; r++)
         {
