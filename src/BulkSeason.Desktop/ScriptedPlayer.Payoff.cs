@@ -20,19 +20,22 @@ public sealed partial class ScriptedPlayer
     private const int LastCompetition = 8;
 
     // From the winner named to the shortfall read out, and a little into it.
-    private const int ShortfallFrames = 45;
+    private const int ShortfallFrames = 23;
 
-    // The judging at the game's own speed, frame by frame at 60 a second: the lights, the first
-    // contestant forward, the champion, the player, the third place read out, and the winner.
+    // The scripts play at twice the speed, as a player may set it, so they stay short; the judging
+    // follows it. Its steps, frame by frame at 60 a second: the lights, the first contestant
+    // forward, the champion, the player, the third place read out, and the winner.
+    private const float ScriptSpeed = 2f;
+
     private static readonly (int Frames, string Name)[] JudgingSteps =
     [
-        (30, "lights"), (40, "first"), (102, "champion"), (57, "player"), (45, "third"), (72, "winner"),
+        (15, "lights"), (20, "first"), (51, "champion"), (28, "player"), (23, "third"), (36, "winner"),
     ];
 
     private static readonly MuscleGroup[] Spread = [MuscleGroup.Arms, MuscleGroup.Chest, MuscleGroup.Back, MuscleGroup.Glutes, MuscleGroup.Legs];
 
     /// <summary>
-    /// The whole deck from the first day (`-deck`), then the run taken to the first boss and missed
+    /// At twice the game's speed: the whole deck from the first day (`-deck`), then the run taken to the first boss and missed
     /// there by about 22, judged step by step (`-judging-lights` … `-judging-winner`, then
     /// `-judging-shortfall`), the lose screen (`-lose`) and the run's summary (`-summary`).
     /// </summary>
@@ -66,7 +69,7 @@ public sealed partial class ScriptedPlayer
         }
 
         yield return "judging-shortfall";
-        foreach (var frame in player.Wait(120))
+        foreach (var frame in player.Wait(60))
         {
             yield return frame;
         }
@@ -81,7 +84,7 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>
-    /// The first competition won, its judging skipped with a click as a player who has seen it does,
+    /// At twice the game's speed: the first competition won, its judging skipped with a click as a player who has seen it does,
     /// the run taken on to the final and that judged step by step (`-judging-lights` …
     /// `-judging-winner`); the victory screen (`-victory`) and the run's summary (`-summary`, its
     /// deck's second page `-summary-page2`).
@@ -120,7 +123,7 @@ public sealed partial class ScriptedPlayer
             yield return frame;
         }
 
-        foreach (var frame in player.Wait(60))
+        foreach (var frame in player.Wait(30))
         {
             yield return frame;
         }
@@ -158,13 +161,14 @@ public sealed partial class ScriptedPlayer
     // The tutorial and the tips have been met, so none stands over the pictures.
     private IEnumerable<string?> FirstDay(Scene scene)
     {
+        scene.Motion.Speed = ScriptSpeed;
         SeenFlag.Set(scene, TutorialController.TutorialKey);
         foreach (var tip in TipHandler.All)
         {
             SeenFlag.Set(scene, tip.Key);
         }
 
-        return StartRun(scene).Concat(PassTutorial(scene, 90)).Concat(PointAtPoint(Aside, 20));
+        return StartRun(scene).Concat(PassTutorial(scene, 45)).Concat(PointAtPoint(Aside, 20));
     }
 
     // The competition's days end as a day-ending card ends them, the last with the button; its judging is looked at step by step.
