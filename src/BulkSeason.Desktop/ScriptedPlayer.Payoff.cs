@@ -84,10 +84,9 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>
-    /// At twice the game's speed: the first competition won, its judging skipped with a click as a player who has seen it does,
-    /// the run taken on to the final and that judged step by step (`-judging-lights` …
-    /// `-judging-winner`); the victory screen (`-victory`) and the run's summary (`-summary`, its
-    /// deck's second page `-summary-page2`).
+    /// At twice the game's speed: the run taken straight to the final and that judged step by step
+    /// (`-judging-lights` … `-judging-winner`); the victory screen (`-victory`) and the run's summary
+    /// (`-summary`, its deck's second page `-summary-page2`).
     /// </summary>
     private static IEnumerable<string?> PayoffWon(Scene scene, ScriptedPlayer player)
     {
@@ -99,22 +98,6 @@ public sealed partial class ScriptedPlayer
         if (GameHandler.Instance is not { } run || PlayerStats.Instance is not { } stats)
         {
             yield break;
-        }
-
-        foreach (var frame in player.EndDays(run, 4))
-        {
-            yield return frame;
-        }
-
-        Grow(stats, (run.GetGainsRequired() * WinShare) - stats.GetTotalGains());
-        foreach (var frame in player.PointAtPoint(Aside, 20).Concat(player.TapNamed(scene, "EndDay", 20)).Concat(player.ClickAside()).Concat(player.Wait(20)))
-        {
-            yield return frame;
-        }
-
-        foreach (var frame in player.TapNamed(scene, "Continue", 30).Concat(player.BuyFirstOffer(scene)).Concat(player.LeaveTheShop(scene)))
-        {
-            yield return frame;
         }
 
         JumpTo(scene, run, LastCompetition);
@@ -196,20 +179,6 @@ public sealed partial class ScriptedPlayer
         }
     }
 
-    // Leaves the shop, clicks the season's list away and skips the pan, as a player in a hurry does.
-    private IEnumerable<string?> LeaveTheShop(Scene scene)
-    {
-        foreach (var frame in TapNamed(scene, "Continue", 20))
-        {
-            yield return frame;
-        }
-
-        foreach (var frame in TapNamed(scene, "CompetitionList", 10).Concat(ClickAside()).Concat(PassTutorial(scene, 90)))
-        {
-            yield return frame;
-        }
-    }
-
     // A press and a release on bare stage, one frame apart: what skips a pan or a judging.
     private IEnumerable<string?> ClickAside()
     {
@@ -218,22 +187,5 @@ public sealed partial class ScriptedPlayer
         yield return null;
         held = false;
         yield return null;
-    }
-
-    // Looked for once the shop is open, not when the steps are lined up.
-    private IEnumerable<string?> BuyFirstOffer(Scene scene)
-    {
-        foreach (var o in scene.AllObjects())
-        {
-            if (o.ActiveInHierarchy && o.GetComponent<ShopCard>() is { } offer && BankHandler.Instance is { } bank && bank.CanAfford(offer.shopPrice))
-            {
-                foreach (var frame in TapAndWait(scene, o, 20))
-                {
-                    yield return frame;
-                }
-
-                yield break;
-            }
-        }
     }
 }

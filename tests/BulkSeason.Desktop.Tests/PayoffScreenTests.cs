@@ -2,8 +2,8 @@ namespace BulkSeason.Desktop.Tests;
 
 /// <summary>
 /// The end of a competition and of a run in the built program: the judging step by step for a win
-/// and for a loss, the run's summary after each, and the deck viewer; a lost run in Chinese in a
-/// small window, a won one in English in a large one.
+/// and for a loss, the run's summary after each, and the deck viewer; a lost run in Chinese in the
+/// smallest window the settings offer, a won one in English in a full-HD one.
 /// </summary>
 [Collection(nameof(DesktopProgram))]
 public sealed class PayoffScreenTests : IDisposable
@@ -37,9 +37,9 @@ public sealed class PayoffScreenTests : IDisposable
     [SkippableFact]
     public void A_won_run_is_judged_in_its_final_and_ends_on_its_summary()
     {
-        var shot = Play("payoff-won", English, 2560, 1440);
+        var shot = Play("payoff-won", English, 1920, 1080);
 
-        var (w, h) = (2560, 1440);
+        var (w, h) = (1920, 1080);
         Assert.True(Changed(shot("judging-lights"), shot("judging-winner"), (0, 0, w, h / 2)) > w * h / 40, "the cards and the placings never came up over the line-up");
         Assert.True(Gold(shot("judging-winner"), (0, h * 5 / 8, w, h * 7 / 8)) > 600, "the judges raised no gold cards for the win");
         Assert.True(shot("victory").DistinctColours(0, 0, w, h) > 1000, "the victory screen is nearly flat");
