@@ -9,7 +9,8 @@ namespace BulkSeason.Desktop.Tests;
 /// </summary>
 public static class DesktopProgram
 {
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+    // Only a hang guard: a scripted session on a machine loaded many times over can take minutes.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
 
     public static string RepositoryRoot { get; } = FindRoot();
 

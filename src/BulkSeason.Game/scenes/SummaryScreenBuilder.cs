@@ -171,7 +171,6 @@ public static class SummaryScreenBuilder
             face.Transform.LocalScale = new Vector3(HudBuilder.HandScale, HudBuilder.HandScale, 1f);
             face.AddComponent<HoverGrowTooltip>().tooltip = tooltips;
             summary.faces[i] = face.GetComponent<CardRenderer>()!;
-            summary.faces[i].printedNumbers = true;
         }
 
         summary.previousPage = Ui.Button(screen, "SummaryPrevious", "←", new Vector2(80f, 120f), new Vector2(-905f, FacesY), summary.PreviousPage, Theme.PanelEdge).SceneObject;

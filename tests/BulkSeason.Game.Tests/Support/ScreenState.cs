@@ -57,4 +57,6 @@ public enum ScreenState
     ShopWithColourAid,
     TrainingWithColourAid,
     SeasonListWithColourAid,
+    TrainingWithFat,
+    KeptCardPressed,
 }

@@ -22,6 +22,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
         "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
         "judging", "judging-lost", "summary", "summary-history", "deck", "shop-deck",
+        "training-fat", "kept-card-pressed",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -42,6 +43,8 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["title-replace"] = ScreenState.TitleReplaceConfirm,
         ["event-strength"] = ScreenState.StrengthOffer,
         ["summary-history"] = ScreenState.SummaryFromHistory,
+        ["training-fat"] = ScreenState.TrainingWithFat,
+        ["kept-card-pressed"] = ScreenState.KeptCardPressed,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,
