@@ -28,7 +28,7 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>
     /// A small body (the first competition's requirement in the legs) wins the first competition:
-    /// the judgement as the lights come back (`-judgement`), the podium with its posing show
+    /// the judging as the lights come back (`-judgement`, then skipped), the podium with its posing show
     /// (`-podium`), the pan across the audience to the second (`-pan`), and that one lost (`-lose`).
     /// </summary>
     private static IEnumerable<string?> StageSmall(Scene scene, ScriptedPlayer player) => player.Stage(scene, large: false);
@@ -78,7 +78,9 @@ public sealed partial class ScriptedPlayer
         }
 
         yield return "judgement";
-        foreach (var frame in Wait(PodiumFrames - JudgementFrames))
+
+        // The judging skipped with a click, as a player who has watched it before does.
+        foreach (var frame in ClickAside().Concat(Wait(PodiumFrames - JudgementFrames)))
         {
             yield return frame;
         }
@@ -116,7 +118,8 @@ public sealed partial class ScriptedPlayer
             Grow(stats, (run.GetGainsRequired() - stats.GetTotalGains() + 4) / 5);
         }
 
-        foreach (var frame in PointAtPoint(Aside, 30).Concat(TapNamed(scene, "EndDay", 150)))
+        // The judging skipped again: once for the won final, twice for a loss, whose shortfall stands until pressed.
+        foreach (var frame in PointAtPoint(Aside, 30).Concat(TapNamed(scene, "EndDay", JudgementFrames)).Concat(ClickAside()).Concat(Wait(10)).Concat(ClickAside()).Concat(Wait(150)))
         {
             yield return frame;
         }

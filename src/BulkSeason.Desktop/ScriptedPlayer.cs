@@ -12,7 +12,7 @@ namespace BulkSeason.Desktop;
 public sealed partial class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName, StageSmallName, StageLargeName, LeavingName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName, StageSmallName, StageLargeName, LeavingName, PayoffLostName, PayoffWonName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
@@ -61,6 +61,8 @@ public sealed partial class ScriptedPlayer
         StageSmallName => new ScriptedPlayer(StageSmall, scene),
         StageLargeName => new ScriptedPlayer(StageLarge, scene),
         LeavingName => new ScriptedPlayer(Leaving, scene),
+        PayoffLostName => new ScriptedPlayer(PayoffLost, scene),
+        PayoffWonName => new ScriptedPlayer(PayoffWon, scene),
         _ => null,
     };
 

@@ -271,6 +271,46 @@ def boo():
     return reverb(mixed * fade, 1.3, 0.3, 3500)[: len(mixed) + int(round(0.3 * RATE))]
 
 
+def cheer():
+    """The winner named: a roar of many voices over fast, heavy applause, swelling in and dying away."""
+    r = rng(15)
+    length = 3.0
+    out = _claps(r, length, 110, 0.25, 1.6, rate_range=(4.5, 7.5))
+    voices = np.zeros_like(out)
+    shouts = ["yeah", "woo", "whoo", "yes", "wow", "hey", "go", "woo hoo", "yeah", "oh yeah", "bravo", "come on"]
+    for i in range(26):
+        voice = ("en+m" + str(1 + i % 7)) if i % 3 else ("en+f" + str(1 + i % 4))
+        shout = speak(shouts[i % len(shouts)], voice=voice, pitch=int(r.uniform(60, 99)), speed=int(r.uniform(120, 180)), amplitude=160,
+                      sox_effects=("gain", "-4", "pitch", str(int(r.uniform(-100, 350)))))
+        place(voices, shout, r.uniform(0.0, 1.5), r.uniform(0.3, 0.6))
+    roar = bandpass(noise(len(out), r), 350, 2600) * 0.12 * np.minimum(1, seconds(length) / 0.25) * np.clip(1.6 - seconds(length) / 1.9, 0, 1)
+    mixed = out * 0.9 + bandpass(voices, 250, 4500) * 1.1 + roar
+    fade = np.ones_like(mixed)
+    tail = int(round(0.8 * RATE))
+    fade[-tail:] = np.linspace(1, 0, tail) ** 1.4
+    return reverb(mixed * fade, 1.5, 0.3, 4000)[: len(out) + int(round(0.4 * RATE))]
+
+
+def groan():
+    """The player falls short: a crowd's disappointed "aww", many voices sliding down together."""
+    r = rng(16)
+    length = 2.2
+    voices = np.zeros(int(round(length * RATE)))
+    for i in range(20):
+        voice = ("en+m" + str(1 + i % 8)) if i % 3 else ("en+f" + str(1 + i % 4))
+        vowel = "[[,a:" + ":" * int(r.integers(4, 8)) + "U]]"
+        sound = speak(vowel, voice=voice, pitch=int(r.uniform(30, 70)), speed=int(r.uniform(70, 100)),
+                      sox_effects=("gain", "-4", "pitch", str(int(r.uniform(-150, 200))), "bend", "0.25,-" + str(int(r.uniform(300, 500))) + ",0.9"))
+        envelope = np.minimum(1, seconds(len(sound) / RATE) / 0.12)
+        place(voices, sound * envelope, r.uniform(0.0, 0.25), r.uniform(0.3, 0.55))
+    murmur = lowpass(noise(len(voices), r), 700) * 0.06 * np.minimum(1, seconds(length) / 0.2)
+    mixed = lowpass(voices, 2600, slope=4.0) + murmur
+    fade = np.ones_like(mixed)
+    tail = int(round(0.8 * RATE))
+    fade[-tail:] = np.linspace(1, 0, tail) ** 1.5
+    return reverb(mixed * fade, 1.3, 0.3, 3500)[: len(mixed) + int(round(0.3 * RATE))]
+
+
 EFFECTS = {
     "CardDeal": card_deal,
     "Hover": hover,
@@ -291,4 +331,6 @@ EFFECTS = {
     "PackOpen": pack_open,
     "Applause": applause,
     "Boo": boo,
+    "Cheer": cheer,
+    "Groan": groan,
 }

@@ -8,6 +8,7 @@ Writes, under assets/Resources/Models/Audience/:
   Person.glb        the skinned figure (one mesh, a primitive per material: skin, hair, shirt,
                     trousers, shoes) with its build shape keys, the two eyeballs and the clips
   Person.json       the model's record: builds, skin tones, clothes colours, eyeballs, clips, head
+  Judge.json        the same model's record for the judges, with the judges' clips
   Person/Eye.png    the eyeball picture
 The same sources always give the same files. It shares the bodybuilder's skeleton, mesher, skin
 weights, shape-key displacement, pose solver, eyeballs and finishing (build.py and its modules).
@@ -39,6 +40,9 @@ import skinning  # noqa: E402
 
 FOLDER = os.path.join(build.MODELS, "Audience")
 NAME = "Person"
+
+# The judges at the judges' table: the same figure, seated, with clips of their own.
+JUDGE = "Judge"
 PICTURES = os.path.join(FOLDER, NAME)
 
 # The crowd is seen from afar and skinned on the CPU every frame it moves: a coarse grid, finer on the face.
@@ -97,7 +101,7 @@ def colours(table):
     return [{"name": name, "colour": colour} for name, colour in table]
 
 
-def write_record(clip_list):
+def write_record(name, clip_list):
     record = {
         "model": build.resource(os.path.join(FOLDER, NAME)),
         "builds": [name for name, _ in BUILDS],
@@ -114,7 +118,7 @@ def write_record(clip_list):
         "clips": [c.name for c in clip_list],
         "loopingClips": [c.name for c in clip_list if c.loop],
     }
-    with open(os.path.join(FOLDER, NAME + ".json"), "w", encoding="utf-8", newline="\n") as out:
+    with open(os.path.join(FOLDER, name + ".json"), "w", encoding="utf-8", newline="\n") as out:
         json.dump(record, out, indent=2)
         out.write("\n")
 
@@ -144,13 +148,15 @@ def main():
 
     rest = {b.name: blend.rest_rotation(rig, b.name) for b in rig.data.bones}
     clip_list = crowd_clips.all_clips()
-    for clip in clip_list:
+    judge_list = crowd_clips.judge_clips()
+    for clip in clip_list + judge_list:
         blend.add_clip(rig, clip, rest)
     rig.data.pose_position = "REST"
     path = os.path.join(FOLDER, NAME + ".glb")
     blend.export_glb(path)
     finish.finish(path)
-    write_record(clip_list)
+    write_record(NAME, clip_list)
+    write_record(JUDGE, judge_list)
 
 
 if __name__ == "__main__":

@@ -1,10 +1,12 @@
 """The audience's clips, written with the bodybuilder's pose vocabulary (posing.py) on the same rig.
 
-Each loops and starts and ends standing easy, so the game can chain them in any order without a jump.
+Each crowd clip loops and starts and ends standing easy, so the game can chain them in any order
+without a jump. The judges' clips sit at the judges' table: `Seated` loops, `RaiseCard` lifts the
+right hand's score card over the head and holds it there, `LowerCard` brings it back to the table.
 """
 
 from clips import Clip, pose
-from posing import UP, X, Y, Z, aim, d, reach, rot
+from posing import UP, X, Y, Z, aim, d, reach, rot, turns
 
 CHEST = (0.085, -0.36, 1.32)  # where the left wrist is as the hands meet to clap, in front of the chest
 
@@ -63,5 +65,52 @@ def cheer():
     return Clip("Cheer", keys, loop=True)
 
 
+# Sitting: the hips sink onto a chair at knee height, the thighs reach forward level and the shins
+# stand straight down, so the feet stay flat on the floor.
+SEAT_DROP = 0.41
+TABLE_HAND = (0.2, -0.42, 0.72)  # where the left wrist rests on the judges' table, in front of the body
+
+
+def seated(breath=0.0, glance=0.0):
+    """Sitting upright at the table, the forearms resting on it."""
+    return {
+        "offset": (0.0, 0.02, -SEAT_DROP),
+        "Thigh": aim(d(0.1, 1.0, 0.0)),
+        "Shin": aim(d(0.03, 0.05, -1.0)),
+        "Spine": rot(X, 4.0 - 1.0 * breath),
+        "Chest": rot(X, -1.5 * breath),
+        "Head": turns(rot(X, 2.0 + 1.0 * breath), rot(Z, glance)),
+        "UpperArm": reach(TABLE_HAND, d(0.6, -0.2, -0.8)),
+        "Hand": rot(X, -10.0),
+    }
+
+
+def card_raised(high):
+    """The right hand up with its card: `high` 0 at the shoulder, 1 stretched over the head."""
+    return pose(seated(0.5), {
+        "UpperArm.R": aim(d(0.35 - 0.1 * high, 0.35 - 0.15 * high, 0.3 + 0.6 * high), UP),
+        "LowerArm.R": aim(d(0.05, 0.2 - 0.15 * high, 1.0), UP),
+        "Hand.R": rot(X, -15.0),
+        "Head": rot(X, -3.0 * high),
+    })
+
+
+def seated_idle():
+    keys = [(0.0, seated()), (1.6, seated(1.0, glance=4.0)), (3.0, seated(0.4, glance=-3.0)), (4.2, seated())]
+    return Clip("Seated", keys, loop=True)
+
+
+def raise_card():
+    return Clip("RaiseCard", [(0.0, seated()), (0.25, card_raised(0.6)), (0.45, card_raised(1.0))])
+
+
+def lower_card():
+    return Clip("LowerCard", [(0.0, card_raised(1.0)), (0.4, seated())])
+
+
 def all_clips():
     return [idle(), cheer(), clap()]
+
+
+def judge_clips():
+    return [seated_idle(), raise_card(), lower_card()]

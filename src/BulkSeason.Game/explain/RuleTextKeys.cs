@@ -28,6 +28,8 @@ public static class RuleTextKeys
     public const string TipInjuryTitle = "tip_injury_title";
     public const string TipInjuryTomorrow = "tip_injury_tomorrow";
     public const string TipInjuryDays = "tip_injury_days";
+    public const string TipDeckTitle = "tip_deck_title";
+    public const string TipDeckBody = "tip_deck_body";
     public const string TipDrawTitle = "tip_draw_title";
     public const string TipDrawBody = "tip_draw_body";
     public const string TipDiscardTitle = "tip_discard_title";
@@ -138,6 +140,8 @@ public static class RuleTextKeys
         TipInjuryTitle,
         TipInjuryTomorrow,
         TipInjuryDays,
+        TipDeckTitle,
+        TipDeckBody,
         TipDrawTitle,
         TipDrawBody,
         TipDiscardTitle,

@@ -14,20 +14,32 @@ public sealed partial class PlayerStats
     /// <summary>Stamina a repeating card needs in hand to start its chain.</summary>
     public const int RepeatStartStamina = 1;
 
+    /// <summary>The total gains the card being announced brought, its action's included, a repeating card's counted from its chain's first step: read by the card-used event's listeners.</summary>
+    public int LastPlayGains { get; private set; }
+
     /// <summary>Plays the card. False when stamina is short: then nothing has changed.</summary>
     public bool UseCard(CardDefinition card)
     {
         // A repeating card's chain stops here once its stamina is spent.
         if (card.StaminaCost < 0 && currentStamina == 0)
         {
+            chainGoing = false;
             return true;
         }
 
         if (!HasEnoughStamina(card))
         {
+            chainGoing = false;
             return false;
         }
 
+        // A repeating card's chain is one play: its gains count from its first step.
+        if (!chainGoing)
+        {
+            gainsBeforePlay = GetTotalGains();
+        }
+
+        chainGoing = false;
         SpawnCards(card.spawnCard, card.cardsToSpawn);
         HandleFatigueAndBrainModifiers(card);
         var fatigueBefore = new Dictionary<MuscleGroup, float>(5);
@@ -290,6 +302,7 @@ public sealed partial class PlayerStats
         }
 
         AdjustModifiers(cardUsed: true, dayUsed: false);
+        NoteGains();
         OnCardUsed(restCard);
         OnRestCardUsed(restCard);
         Scene.Tweens.DelayedCall(DayEndDelay, EndDay, rulesInFlight);
@@ -300,6 +313,7 @@ public sealed partial class PlayerStats
         AdjustModifiers(cardUsed: true, dayUsed: false);
         RunEventBasedAction(card.eventBasedAction, card.eventBasedValue);
         OnStatsUpdated();
+        NoteGains();
         OnCardUsed(card);
         if (card is WorkoutCard workoutCard)
         {
@@ -338,15 +352,19 @@ public sealed partial class PlayerStats
         }
     }
 
+    private void NoteGains() => LastPlayGains = GetTotalGains() - gainsBeforePlay;
+
     /// <summary>One repetition's price and the next one a second later, with card use and the end of day locked meanwhile.</summary>
     private void Repeat(CardDefinition card)
     {
+        chainGoing = true;
         currentStamina--;
         Scene.Tweens.DelayedCall(RepeatInterval, () => UseCard(card), rulesInFlight);
         SetCardUsage(false);
         Scene.Tweens.Cancel(repeatLocks);
         DisableEndDayFor(RepeatLock);
         Scene.Tweens.DelayedCall(RepeatLock, () => SetCardUsage(true), repeatLocks);
+        NoteGains();
         OnCardUsed(card);
         if (card is WorkoutCard workoutCard)
         {

@@ -51,6 +51,11 @@ public sealed partial class PlayerStats : Component
     // The muscles in map order, kept so the panel and the body can read them every frame for nothing.
     private List<Muscle> allMuscles = [];
 
+    // The total gains as the card being played began, so its announcement can say what it brought;
+    // while a repeating card's chain goes on its next step is the same play.
+    private int gainsBeforePlay;
+    private bool chainGoing;
+
     public static PlayerStats? Instance { get => PerScene<PlayerStats>.Value; private set => PerScene<PlayerStats>.Value = value; }
 
     public event Action OnStatsUpdated = static () => { };

@@ -4,9 +4,10 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The four fixed views of the game scene, each a camera with the objects that belong to it: the gym
-/// where days are played, the pan across the stage as a competition begins, the failure and the
-/// victory. The pan always starts where the transition camera stood when the scene began.
+/// The fixed views of the game scene, each a camera with the objects that belong to it: the gym
+/// where days are played, the pan across the stage as a competition begins, the judging of the
+/// line-up at its end, the failure and the victory. The pan always starts where the transition
+/// camera stood when the scene began.
 /// </summary>
 public sealed class CameraMovement : Component
 {
@@ -21,6 +22,10 @@ public sealed class CameraMovement : Component
     public SceneObject? failureobj;
     public Camera? victoryCamera;
     public SceneObject? victoryobj;
+
+    /// <summary>The line-up facing the judges, between a competition's last day and its result.</summary>
+    public Camera? judgingCamera;
+    public SceneObject? judgingobj;
     public float transitionDuration = 2f;
     public float xAxisMovementDistance = 15f;
     public Camera? currentCamera;
@@ -114,6 +119,8 @@ public sealed class CameraMovement : Component
 
     public void SwitchToVictoryView() => SwitchTo(victoryCamera);
 
+    public void SwitchToJudgingView() => SwitchTo(judgingCamera);
+
     /// <summary>The list of the run's competitions for a moment, then the competition's title over the pan.</summary>
     public void TransViewWithBG()
     {
@@ -137,6 +144,11 @@ public sealed class CameraMovement : Component
         Map(transitionCamera, transitionobj);
         Map(failureCamera, failureobj);
         Map(victoryCamera, victoryobj);
+        if (judgingCamera is not null)
+        {
+            Map(judgingCamera, judgingobj);
+        }
+
         SetActiveCamera(startCamera);
         if (transitionCamera is not null)
         {

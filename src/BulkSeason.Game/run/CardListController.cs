@@ -14,8 +14,17 @@ public sealed class CardListController : Component
     /// <summary>Builds one row (with <see cref="CardData"/>, <see cref="CardRenderer"/> and <see cref="ListItemOnClick"/>) under the given parent.</summary>
     public Func<SceneObject, SceneObject>? cardItem;
 
+    // The title stands a little higher while a line shows under it.
+    private const float TitleRaise = 14f;
+
     public Text? title;
     public Text? buttonText;
+
+    /// <summary>A line under the title, for a list that has more to say (the deck viewer: where the cards are).</summary>
+    public Text? subtitle;
+
+    /// <summary>Builds the tile that heads a group of a grouped list, under the given parent.</summary>
+    public Func<SceneObject, SceneObject>? groupItem;
 
     /// <summary>Lists the cards under a title in both languages: a literal of the code's with its translation, or a deck's name.</summary>
     public void PopulateList(List<CardDefinition> availableCards, Action<CardDefinition>? actionOnClick, TextPair title, string buttonText)
@@ -27,18 +36,7 @@ public sealed class CardListController : Component
             return;
         }
 
-        var rows = cardListParent.Children;
-        for (var i = rows.Count - 1; i >= 0; i--)
-        {
-            rows[i].Destroy();
-        }
-
-        if (this.title is not null)
-        {
-            BilingualText.Show(this.title, title);
-        }
-
-        SetText(this.buttonText, buttonText);
+        Clear(title, TextPair.Same(string.Empty), buttonText);
 
         // A copy: the list shown is the cards as they were when it opened, whatever a choice does to the pile.
         foreach (var card in availableCards.ToArray())
@@ -47,6 +45,67 @@ public sealed class CardListController : Component
         }
 
         cardListParent.GetComponent<CardListLayout>()?.Arrange();
+    }
+
+    /// <summary>Lists cards for viewing in groups, each headed by a tile with the group's name and count, under a title and a line under it.</summary>
+    public void PopulateGroups(IReadOnlyList<(TextPair Name, List<CardDefinition> Cards)> groups, TextPair title, TextPair subtitle, string buttonText)
+    {
+        ArgumentNullException.ThrowIfNull(groups);
+        if (cardListParent is null || cardItem is null)
+        {
+            Scene.Log.Error("The card list has no row container or row template: no cards listed.");
+            return;
+        }
+
+        Clear(title, subtitle, buttonText);
+        foreach (var (name, cards) in groups)
+        {
+            AddGroupTile(name, cards.Count);
+            foreach (var card in cards)
+            {
+                AddRow(card, null);
+            }
+        }
+
+        cardListParent.GetComponent<CardListLayout>()?.Arrange();
+    }
+
+    private void Clear(TextPair title, TextPair subtitle, string buttonText)
+    {
+        var rows = cardListParent!.Children;
+        for (var i = rows.Count - 1; i >= 0; i--)
+        {
+            rows[i].Destroy();
+        }
+
+        var withSubtitle = subtitle.English.Length > 0 && this.subtitle is not null;
+        if (this.title is not null)
+        {
+            BilingualText.Show(this.title, title);
+            this.title.Transform.AnchoredPosition = new System.Numerics.Vector2(0f, withSubtitle ? TitleRaise : 0f);
+        }
+
+        if (this.subtitle is not null)
+        {
+            this.subtitle.SceneObject.SetActive(withSubtitle);
+            BilingualText.Show(this.subtitle, subtitle);
+        }
+
+        SetText(this.buttonText, buttonText);
+    }
+
+    private void AddGroupTile(TextPair name, int count)
+    {
+        if (groupItem is null)
+        {
+            return;
+        }
+
+        var tile = groupItem(cardListParent!);
+        if (tile.GetComponent<CardGroupTile>() is { } group)
+        {
+            group.Show(name, count);
+        }
     }
 
     // The button's labels are the code's own literals; the player reads them in the current language.

@@ -40,6 +40,7 @@ public sealed class CardUpgradeController : Component
 
         deck.RemoveFromDraw(standard);
         deck.AddToDeck(upgraded);
+        RunChronicle.Upgraded();
         SoundEffects.Play(SoundCue.Upgrade);
         cardStandard.cardDefinition = null;
         cardUpgrade.cardDefinition = null;

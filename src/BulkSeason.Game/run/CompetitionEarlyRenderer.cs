@@ -159,8 +159,7 @@ public sealed class CompetitionEarlyRenderer : Component
         if (GameHandler.Instance is { } run)
         {
             // Won early, the competition ends on the stage as a judged win does, not in the empty gym.
-            CameraMovement.instance?.SwitchToVictoryView();
-            run.ShowPodium();
+            run.EndCompetitionEarly();
         }
         else
         {

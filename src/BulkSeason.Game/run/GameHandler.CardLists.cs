@@ -85,6 +85,31 @@ public sealed partial class GameHandler
         ShowList(collection.cards, null, collection.DeckNamePair, CloseButton);
     }
 
+    /// <summary>Lists every card the player owns, wherever it is, grouped by kind: for viewing, from the deck button or its key.</summary>
+    public void ShowWholeDeck()
+    {
+        Constant.instance?.changeState(4);
+        SetShown(cardList, true);
+        cardListController ??= cardList?.GetComponent<CardListController>();
+        if (cardListController is null)
+        {
+            Scene.Log.Warning("The card list has no controller: no cards are listed.");
+            return;
+        }
+
+        var contents = DeckContents.Collect();
+        var texts = LocalizationManager.GetInstance(Scene);
+        var title = texts.GetPair("deck_view_title", "Your deck: {0} cards").Format(contents.Count);
+        var places = texts.GetPair("deck_view_places", "Draw pile {0} · Hand {1} · Table {2} · Discard pile {3}").Format(contents.Draw.Count, contents.Hand.Count, contents.Table.Count, contents.Discard.Count);
+        if (contents.Used.Count > 0)
+        {
+            places += TextPair.Same(" · ") + texts.GetPair("deck_view_used", "Used, back after the competition {0}").Format(contents.Used.Count);
+        }
+
+        var groups = contents.ByKind().Select(group => (DeckContents.GroupName(Scene, group.Kind), group.Cards)).ToList();
+        cardListController.PopulateGroups(groups, title, places, CloseButton);
+    }
+
     public void HideCardList()
     {
         SetShown(cardRemovalScreen, false);
@@ -140,12 +165,15 @@ public sealed partial class GameHandler
     {
         HideCardList();
         deckManager?.RemoveFromDraw(card);
+        RunChronicle.Removed();
         removed?.Invoke();
     }
 
+    // A card taken from a bought pack counts as bought.
     private void TakeChosen(CardDefinition card)
     {
         deckManager?.AddToDeck(card);
+        RunChronicle.Bought();
         HideCardList();
     }
 

@@ -341,7 +341,7 @@ public sealed partial class GameHandler : Component
         SetShown(pauseMenu, false);
     }
 
-    /// <summary>Restart from the pause menu: the day and the competition end as a run that is given up, then the game scene loads afresh.</summary>
+    /// <summary>Restart from the pause menu: the day and the competition end as a run that is given up, then its summary shows, from which the game scene loads afresh.</summary>
     public void MenuRestart()
     {
         Scene.Time.TimeScale = 1f;
@@ -349,7 +349,23 @@ public sealed partial class GameHandler : Component
         OnEndOfDay?.Invoke();
         OnEndOfCompetition?.Invoke();
         SendRunOverEvents(wonRun: victory, isRestart: true);
-        Scene.LoadScene(GameScenes.GameSceneIndex);
+        SetShown(pauseMenu, false);
+        if (!ShowRunSummary())
+        {
+            Scene.LoadScene(GameScenes.GameSceneIndex);
+        }
+    }
+
+    /// <summary>The summary of the run that is over, from the end screens or after giving up; false when there is none to show.</summary>
+    public bool ShowRunSummary()
+    {
+        if (RunSummaryScreen.Instance is not { } summary || AnalyticsController.Instance?.LastRun is not { } record)
+        {
+            return false;
+        }
+
+        summary.Show(record, fromHistory: false);
+        return true;
     }
 
     /// <summary>Restart from an end screen: the run is already over, so nothing more is raised.</summary>
@@ -458,13 +474,19 @@ public sealed partial class GameHandler : Component
     private void JudgeCompetition()
     {
         daysRemaining = 0;
-        if (TotalGains() >= GetGainsRequired())
-        {
-            CameraMovement.instance?.SwitchToVictoryView();
-            ShowPodium();
-            return;
-        }
+        Judge(TotalGains() >= GetGainsRequired());
+    }
 
+    // A judged win: the winner's stage, the podium and the payment (or the run's victory).
+    private void Crown()
+    {
+        CameraMovement.instance?.SwitchToVictoryView();
+        ShowPodium();
+    }
+
+    // A judged loss: the run is over, on the failure view.
+    private void Fail()
+    {
         SetShown(hud, false);
         PlaySound(SoundCue.Lose);
         Constant.instance?.changeState(4);

@@ -50,13 +50,42 @@ public sealed class MainMenu : Component
         }
 
         RunSaver.Instance?.LookForSave();
+        var again = GameScenes.TakePlayAgain(Scene);
         if (opening == GameOpening.Decks)
         {
             ShowDecks();
+            if (again is not null)
+            {
+                ChooseToPlayAgain(again.Deck, again.Seed);
+            }
         }
         else
         {
             ShowTitle();
+        }
+    }
+
+    /// <summary>
+    /// The deck choice for a run played again: the deck chosen (when it is open to the player) and the
+    /// seed typed, so Start plays the same run again with the look chosen now.
+    /// </summary>
+    public void ChooseToPlayAgain(string deckName, int? seed)
+    {
+        ArgumentNullException.ThrowIfNull(deckName);
+        ShowDecks();
+        if (deckHandler is not null)
+        {
+            var place = Array.FindIndex(deckHandler.startingDecks, d => string.Equals(d.name, deckName, StringComparison.Ordinal));
+            if (place >= 0 && place < deckHandler.toggles.Length && deckHandler.starterDeckToggles.ElementAtOrDefault(place) is { Unlocked: true }
+                && deckHandler.toggles[place] is { } toggle)
+            {
+                toggle.IsOn = true;
+            }
+        }
+
+        if (seedField is not null)
+        {
+            seedField.Text = seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
         }
     }
 

@@ -3,11 +3,12 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The field a competition's winner faces: three rivals and the defending champion, each given a
-/// new random build and skin tone as the pan to every competition starts (or as it starts, without one). The champion's build totals the
-/// competition's required gains, so the player can measure up on stage; the best rival matches it
-/// (the winner's place, which the player takes after a win), the other two come a little behind; the
-/// champion the player dethrones stands beside the podium in the defending champion's build.
+/// The field a competition's winner faces: the defending champion and two rivals, each given a new
+/// random build and skin tone as the pan to every competition starts (or as it starts, without one).
+/// The champion's build totals the competition's required gains, so the player can measure up on
+/// stage; the rivals come a little behind. The winner of a lost competition is the champion in the
+/// same build; after a win the dethroned champion takes the silver block in his build. The judging's
+/// line-up wears the same builds as the field it stands for.
 /// </summary>
 public sealed class PodiumController : Component
 {
@@ -19,8 +20,13 @@ public sealed class PodiumController : Component
     public MuscleGrowRenderer? muscleMan3rd;
     public MuscleGrowRenderer? defendingChamp;
 
-    /// <summary>The defending champion as he stands beside the podium once the player has beaten him: his build, his tone.</summary>
+    /// <summary>The defending champion as he stands on the podium once the player has beaten him: his build, his tone.</summary>
     public MuscleGrowRenderer? formerChamp;
+
+    /// <summary>The judging's line-up: the champion and the two rivals, each copying the field's body it stands for.</summary>
+    public MuscleGrowRenderer? lineUpChamp;
+    public MuscleGrowRenderer? lineUp2nd;
+    public MuscleGrowRenderer? lineUp3rd;
 
     /// <summary>The tones the rivals are drawn in.</summary>
     public List<Material> skinTones = [];
@@ -41,10 +47,10 @@ public sealed class PodiumController : Component
         Dress(muscleMan1st, required);
         Dress(muscleMan2nd, required * SecondShare);
         Dress(muscleMan3rd, required * ThirdShare);
-        if (formerChamp is not null && defendingChamp is not null)
-        {
-            formerChamp.CopyMuscles(defendingChamp);
-        }
+        Copy(formerChamp, defendingChamp);
+        Copy(lineUpChamp, defendingChamp);
+        Copy(lineUp2nd, muscleMan2nd);
+        Copy(lineUp3rd, muscleMan3rd);
     }
 
     // The field is dressed as the pan to a new competition begins, so the player measures up to the
@@ -85,6 +91,14 @@ public sealed class PodiumController : Component
         if (run?.currentCompetition != dressedFor)
         {
             DressTheField();
+        }
+    }
+
+    private static void Copy(MuscleGrowRenderer? copy, MuscleGrowRenderer? original)
+    {
+        if (copy is not null && original is not null)
+        {
+            copy.CopyMuscles(original);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class PodiumStaging : Component
     protected override void OnEnable()
     {
         EndShow();
-        starting = Scene.Tweens.DelayedCall(LightsBackSeconds, Begin, SceneObject);
+        starting = Scene.Tweens.DelayedCall(LightsBackSeconds, Begin, SceneObject, Clock.Presentation);
     }
 
     protected override void OnDisable() => EndShow();

@@ -131,6 +131,7 @@ public static class RunRestore
         }
 
         scene.FindComponent<CompetitionRewardsHandler>()?.Restore(save.seasonChoice1, save.seasonChoice2, save.seasonChoicesText);
+        RunChronicle.Instance?.Restore(save.story ?? new RunStory());
 
         // The hooks and bookings go on in the order they were made, after every controller's own listeners.
         foreach (var hook in save.hooks)

@@ -84,4 +84,7 @@ public sealed class RunSave
 
     /// <summary>A run <see cref="SafePoint.Over"/>: its records, as the journal's lines, still to be written.</summary>
     public List<string> unrecorded = [];
+
+    /// <summary>What the run has done so far, for its summary; empty in a save made before it was kept.</summary>
+    public RunStory story = new();
 }

@@ -105,12 +105,19 @@ public sealed class RunSaver : Component
     }
 
     /// <summary>
-    /// The game closes (the window, or Quit): a training day under way is saved as it stands, once
-    /// what its last play or deal has still to come has played out; elsewhere the last safe point's
-    /// save stands. A save the disk refused gets one more try.
+    /// The game closes (the window, or Quit): a competition judged during the judging on the stage
+    /// gets its result (the payment's save, or the run's end); a training day under way is saved as
+    /// it stands, once what its last play or deal has still to come has played out; elsewhere the
+    /// last safe point's save stands. A save the disk refused gets one more try.
     /// </summary>
     public void Close()
     {
+        // A competition judged while the line-up is still being scored: its result stands, and is saved as it would be.
+        if (!DeveloperScreen.AsksForScreen)
+        {
+            GameHandler.Instance?.DeliverVerdict();
+        }
+
         if (!DeveloperScreen.AsksForScreen && GameHandler.Instance is { DayUnderWay: true })
         {
             if (!PlaySettler.Settle(Scene))

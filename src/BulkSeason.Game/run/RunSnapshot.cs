@@ -100,6 +100,11 @@ public static class RunSnapshot
             }
         }
 
+        if (RunChronicle.Instance is { } chronicle)
+        {
+            save.story = chronicle.Story.Copy();
+        }
+
         if (scene.FindComponent<ColourController>() is { } look)
         {
             (save.skinTone, save.eyeBrows, save.eyeBrowsPicked) = (look.SkinTone, look.EyeBrow, look.EyeBrowPicked);

@@ -48,6 +48,7 @@ public static class CameraViewsBuilder
         cameras.xAxisMovementDistance = -2f * PanStart.X;
         BannerName(canvas, cameras);
         Cast(run, stage, player);
+        JudgingBuilder.Build(canvas, stage, cameras, player);
 
         var title = Title(canvas, "CompetitionTitle", "COMPETITION", "stage_competition", new Vector2(960f, 860f));
         title.SceneObject.AddComponent<CompetitionRenderer>().scaleMultiplier = Theme.CaptionedPulse;

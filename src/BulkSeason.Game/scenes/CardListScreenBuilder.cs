@@ -45,8 +45,12 @@ public static class CardListScreenBuilder
         var band = Ui.Panel(screen, "TitleBand", new Vector2(Canvas.DefaultReferenceSize.X, TitleBandHeight), new Vector2(0f, (Canvas.DefaultReferenceSize.Y - TitleBandHeight) / 2f), Theme.Backdrop);
         band.CornerRadius = 0f;
         band.RaycastTarget = false;
-        controller.title = Ui.Label(band.SceneObject, "Title", string.Empty, new Vector2(1400f, 90f), Vector2.Zero, Theme.HeadingSize, Theme.Accent);
+        controller.title = Ui.Label(band.SceneObject, "Title", string.Empty, new Vector2(1400f, 70f), Vector2.Zero, Theme.HeadingSize, Theme.Accent);
         controller.title.Bold = true;
+        controller.subtitle = Ui.Label(band.SceneObject, "Subtitle", string.Empty, new Vector2(1500f, 34f), new Vector2(0f, -42f), Theme.SmallSize, Theme.TextDim);
+        controller.subtitle.Wrap = false;
+        controller.subtitle.SceneObject.SetActive(false);
+        controller.groupItem = GroupTile;
         var area = Ui.Rect(screen, "Area", ListArea, new Vector2(0f, 10f));
         var rows = Ui.Rect(area, "Rows", ListArea, Vector2.Zero);
         var layout = rows.AddComponent<CardListLayout>();
@@ -65,6 +69,23 @@ public static class CardListScreenBuilder
         MuffleSoundtrack.Add(screen);
         screen.SetActive(false);
         return screen;
+    }
+
+    // A card-sized tile in the grid that heads a group: the group's name in large type and its count.
+    private static SceneObject GroupTile(SceneObject parent)
+    {
+        var tile = Ui.Panel(parent, "GroupTile", CardTemplate.Size, Vector2.Zero, Theme.ModalPanel);
+        tile.RaycastTarget = false;
+        tile.CornerRadius = 10f;
+        var edge = tile.SceneObject.AddComponent<Outline>();
+        edge.EffectColor = Theme.Accent.WithAlpha(0.6f);
+        edge.EffectDistance = new Vector2(2f, -2f);
+        var group = tile.SceneObject.AddComponent<CardGroupTile>();
+        group.groupName = Ui.Label(tile.SceneObject, "Name", string.Empty, new Vector2(CardTemplate.Size.X - 20f, 110f), new Vector2(0f, 22f), 26f, Theme.Accent);
+        group.groupName.Bold = true;
+        group.count = Ui.Label(tile.SceneObject, "Count", string.Empty, new Vector2(CardTemplate.Size.X - 20f, 34f), new Vector2(0f, -62f), Theme.MinTextSize, Theme.TextMain);
+        group.count.Wrap = false;
+        return tile.SceneObject;
     }
 
     // Beside the grid, clear of its widest page, and the page number under it.

@@ -7,9 +7,11 @@ namespace BulkSeason.Game;
 /// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it), library, history, settings or
 /// credits opens the game on the title, the deck choice, or the card library, the run history, the
 /// settings or the credits over the title; trailer shows the training stage without the interface, the bodybuilder taking a new
-/// random build every second; payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile,
-/// choose, upgrade, removal, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
-/// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
+/// random build every second; payment, payment-offer, payment-deck, shop, shop-pack, season, event,
+/// drawpile, deck (the whole deck by kind), choose, upgrade, removal, transition, judging,
+/// judging-lost (the first boss judged, won or short), summary (a run lost in competition 4, as its
+/// summary tells it), victory, lose, tutorial, tip or tap-panel starts a run with the first deck and
+/// opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
 /// for, and not even the cards met there are recorded.
 /// </summary>
@@ -21,6 +23,16 @@ public sealed class DeveloperScreen : Component
     private const int OfferMoney = 12;
     private const int SeasonCompetition = 2;
     private const string OfferShown = "Events/SponsorDeal";
+
+    // The judging is looked at in the first boss, where a short player scores 158 of its 180.
+    private const int JudgingCompetition = 2;
+    private const float JudgingWinShare = 1.09f;
+    private const float JudgingLossShare = 0.878f;
+    private static readonly float[] JudgingSpread = [0.24f, 0.22f, 0.18f, 0.16f, 0.20f];
+
+    private const float DeckShownAfter = 1.5f;
+    private const int SummaryCompetitions = 4;
+    private const int SummaryCardsBought = 3;
 
     public const string TitleScreen = "title";
     public const string DecksScreen = "decks";
@@ -118,6 +130,10 @@ public sealed class DeveloperScreen : Component
             case "drawpile":
                 run.ShowDrawPile();
                 break;
+            case "deck":
+                // Once the first hand is dealt, so the deck is seen spread over its places.
+                Scene.Tweens.DelayedCall(DeckShownAfter, run.ShowWholeDeck, SceneObject);
+                break;
             case "choose":
                 run.GetACard(DeckManager.Instance?.drawPile ?? []);
                 break;
@@ -150,11 +166,20 @@ public sealed class DeveloperScreen : Component
             case "trailer":
                 ShowTrailer(run);
                 break;
+            case "judging":
+                ShowJudging(run, won: true);
+                break;
+            case "judging-lost":
+                ShowJudging(run, won: false);
+                break;
+            case "summary":
+                ShowSummary(run);
+                break;
             case "help":
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile, choose, upgrade, removal, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile, deck, choose, upgrade, removal, transition, judging, judging-lost, summary, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }
@@ -205,6 +230,77 @@ public sealed class DeveloperScreen : Component
         builds.Gains = TrailerGains;
         builds.adjuster = Scene.FindComponent<PositionDependentAdjuster>();
         builds.OnIntervalChanged();
+    }
+
+    // The judging of the first boss on its own, with no verdict behind it: it ends on its last beat and stays there, recording nothing.
+    private void ShowJudging(GameHandler run, bool won)
+    {
+        if (PlayerStats.Instance is not { } stats || JudgingShow.Instance is not { } judging)
+        {
+            Scene.Log.Warning($"{Variable}: no judging to show.");
+            return;
+        }
+
+        run.currentCompetition = JudgingCompetition;
+        Scene.FindComponent<PodiumController>()?.DressTheField();
+        var gains = run.GetGainsRequired() * (won ? JudgingWinShare : JudgingLossShare);
+        for (var i = 0; i < Contestant.Groups.Length; i++)
+        {
+            stats.AddMuscleGains(Contestant.Groups[i], (int)MathF.Round(gains * JudgingSpread[i]));
+        }
+
+        judging.Present(won);
+    }
+
+    // A run of the first deck lost in the fourth competition, as its end record would tell it; nothing is kept.
+    private void ShowSummary(GameHandler run)
+    {
+        if (RunSummaryScreen.Instance is not { } summary || DeckManager.Instance?.startingDeck is not { } deck)
+        {
+            Scene.Log.Warning($"{Variable}: no run summary to show.");
+            return;
+        }
+
+        run.hud?.SetActive(false);
+        var paths = RunSaver.Instance!.Paths;
+        var bought = Scene.Resources.LoadAllRecords<CardDefinition>("Cards/Workouts").Take(SummaryCardsBought);
+        var cards = deck.cards.Concat(bought).Select(card => paths.PathOf(card) ?? card.name).ToList();
+        var competitions = new List<CompetitionGains>();
+        for (var i = 0; i < SummaryCompetitions; i++)
+        {
+            var required = run.minGainsRequiredCompetitions[i];
+            var total = required * (i < SummaryCompetitions - 1 ? 1.15f : 0.9f);
+            competitions.Add(new CompetitionGains
+            {
+                Number = i + 1,
+                Required = required,
+                Won = i < SummaryCompetitions - 1,
+                Arms = total * JudgingSpread[0],
+                Chest = total * JudgingSpread[1],
+                Back = total * JudgingSpread[2],
+                Glutes = total * JudgingSpread[3],
+                Legs = total * JudgingSpread[4],
+            });
+        }
+
+        summary.Show(new EndRun
+        {
+            CompNumber = SummaryCompetitions,
+            StartingClass = deck.name,
+            Seed = RunStreams.Instance?.Seed,
+            Gains = competitions[^1].Total,
+            MoneyEarned = 38,
+            MoneySpent = 31,
+            SeasonChoice1 = CompetitionRewardsHandler.BulkLabel,
+            CompetitionsWon = SummaryCompetitions - 1,
+            DaysTrained = 19,
+            CardsBought = SummaryCardsBought,
+            CardsRemoved = 1,
+            CardsUpgraded = 2,
+            Competitions = competitions,
+            BestPlay = new BestPlay { Card = cards[^1], Gains = 14, Competition = 3 },
+            FinalDeck = cards,
+        }, fromHistory: false);
     }
 
     private static void ShowUpgrade(GameHandler run)

@@ -7,7 +7,7 @@ namespace BulkSeason.Game;
 /// The screens that close a competition: the podium banner over a won competition, the lose screen
 /// over the failure view and the victory screen over the winner's podium, with the run's season
 /// choices and offers beside it. Each leaves the stage in view and says how the run went and its
-/// seed, to copy; the end screens start a new run, go to the title or quit (which asks first).
+/// seed, to copy; the end screens lead on to the run's summary, go to the title or quit (which asks first).
 /// </summary>
 public static class EndScreensBuilder
 {
@@ -107,16 +107,35 @@ public static class EndScreensBuilder
         var renderer = screen.AddComponent<RunSummaryRenderer>();
         renderer.summary = Ui.Label(panel, "Summary", string.Empty, new Vector2(size.X - 80f, 110f), new Vector2(0f, top - 155f), Theme.SmallSize, Theme.TextMain);
 
-        // Dark ink on the green, as on every other green button: white on it hardly reads.
+        // Dark ink on the green, as on every other green button: white on it hardly reads. The run's
+        // summary comes next, with the ways to a new run, to the same run again and to the title.
         var buttons = 24f - top + (ButtonSize.Y / 2f);
-        var newRun = Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-ButtonStep, buttons), run.Restart, Theme.Good), "new_run");
-        newRun.Color = Theme.CardInk;
-        newRun.Bold = true;
-        Localized(Ui.Button(panel, "QuitToTitle", "Quit to title", ButtonSize, new Vector2(0f, buttons), run.QuitToTitle, Theme.PanelEdge), "quit_to_title");
+        var next = Localized(Ui.Button(panel, "Continue", "Run summary", ButtonSize, new Vector2(-ButtonStep, buttons), () => OpenSummary(run), Theme.Good), "end_run_summary");
+        next.Color = Theme.CardInk;
+        next.Bold = true;
+        Localized(Ui.Button(panel, "QuitToTitle", "Quit to title", ButtonSize, new Vector2(0f, buttons), () => ToTitle(run), Theme.PanelEdge), "quit_to_title");
         Localized(Ui.Button(panel, "Quit", "Quit game", ButtonSize, new Vector2(ButtonStep, buttons), run.AskQuitAfterRun, Theme.PanelEdge), "quit_game");
         SeedRowBuilder.Build(panel, new Vector2(0f, 24f - top + ButtonSize.Y + (SeedRowHeight / 2f)));
         screen.SetActive(false);
         return screen;
+    }
+
+    // Without a summary to show (its record could not be made) the button starts a new run, as it always could.
+    private static void OpenSummary(GameHandler run)
+    {
+        if (!run.ShowRunSummary())
+        {
+            run.Restart();
+        }
+    }
+
+    // A run that is over shows its summary on the way to the title, whichever way the player leaves for it.
+    private static void ToTitle(GameHandler run)
+    {
+        if (!run.ShowRunSummary())
+        {
+            run.QuitToTitle();
+        }
     }
 
     private static Text Localized(Button button, string key)

@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         controllers.AddComponent<StatusCardsHandler>();
         controllers.AddComponent<BankHandler>().startingMoney = tuning!.startingMoney;
         controllers.AddComponent<AnalyticsController>();
+        controllers.AddComponent<RunChronicle>();
         run.minGainsRequiredCompetitions = tuning!.minGainsRequiredCompetitions;
         run.competitionNames = tuning.competitionNames;
         run.competitionNamesZh = tuning.competitionNamesZh;
@@ -68,6 +69,9 @@ public static class GameSceneBuilder
         // Under the card list, which a deck's tile opens over the deck choice.
         var menu = MenuScreensBuilder.Build(canvas, run, tuning, opening, playerBody);
         menu.lookCamera = gym.Find(GymBuilder.LookCameraName);
+
+        // Over the end screens and the run history, which both open it.
+        SummaryScreenBuilder.Build(canvas, tuning, menu);
         if (playerBody is not null)
         {
             GymBuilder.RaiseLightWith(gym, playerBody.Transform);

@@ -16,8 +16,10 @@ public static class GameScenes
 
     public const string HealthSceneName = "health";
 
-    // Where the next load of a game's scene opens, when something asked for a place of its own.
+    // Where the next load of a game's scene opens, when something asked for a place of its own, and
+    // the run to play again that the deck choice then opens ready for.
     private static readonly ConditionalWeakTable<Scene, StrongBox<GameOpening>> NextOpening = [];
+    private static readonly ConditionalWeakTable<Scene, PlayAgain> Again = [];
 
     /// <summary>The scene a fresh launch opens: the health notice, which goes on to the game.</summary>
     public const int FirstScene = HealthSceneIndex;
@@ -25,7 +27,8 @@ public static class GameScenes
     /// <summary>
     /// Registers the scenes: the health notice, which hands over to the game scene, and the game scene.
     /// The game scene's first load opens where <paramref name="opening"/> says (or where the developer's
-    /// variable asks); a later load, a new run, skips the title for the deck choice. Without new-player
+    /// variable asks); a later load, a new run, skips the title for the deck choice, unless the screen
+    /// that reloads it asks for the title or a deck and seed to play again (<see cref="NextOpening"/>). Without new-player
     /// help the tips and the tutorial stay quiet, as for a player who has seen them all; their panels
     /// are still there to look at.
     /// </summary>
@@ -53,4 +56,28 @@ public static class GameScenes
         NextOpening.AddOrUpdate(scene, new StrongBox<GameOpening>(opening));
         scene.LoadScene(GameSceneIndex);
     }
+
+    /// <summary>Loads the game scene again on the deck choice, ready to play a run again: its deck (by asset name) chosen and its seed typed.</summary>
+    public static void LoadToPlayAgain(Scene scene, string deck, int? seed)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Again.AddOrUpdate(scene, new PlayAgain(deck, seed));
+        LoadOn(scene, GameOpening.Decks);
+    }
+
+    /// <summary>The run the scene was loaded to play again, handed over once.</summary>
+    public static PlayAgain? TakePlayAgain(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!Again.TryGetValue(scene, out var asked))
+        {
+            return null;
+        }
+
+        Again.Remove(scene);
+        return asked;
+    }
+
+    /// <summary>A run to play again: the starter deck's asset name and the seed, if it had one.</summary>
+    public sealed record PlayAgain(string Deck, int? Seed);
 }

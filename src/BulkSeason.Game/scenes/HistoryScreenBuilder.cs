@@ -7,8 +7,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The run history, opened from the title: the heading and Back along the top; on the left each
 /// starter deck's totals over a chart of the competitions the runs reached (the hardest in red); on the
-/// right the runs, the latest first, a page at a time with its buttons under the list. Opaque, so
-/// nothing of the title shows through.
+/// right the runs, the latest first, a page at a time with its buttons under the list, each row
+/// opening the run's summary. Opaque, so nothing of the title shows through.
 /// </summary>
 public static class HistoryScreenBuilder
 {
@@ -123,7 +123,18 @@ public static class HistoryScreenBuilder
         for (var i = 0; i < RunHistoryScreen.RowsPerPage; i++)
         {
             history.rows[i] = Row(screen, "Run" + Number(i), RunColumns, ListX, Top - 20f - HeaderHeight - (i * RowHeight) - (RowHeight / 2f), i);
+
+            // A run's row opens its summary.
+            var row = history.rows[i][0].SceneObject.Parent!;
+            row.GetComponent<Image>()!.RaycastTarget = true;
+            var place = i;
+            row.AddComponent<Button>().OnClick += () => history.OpenRun(place);
+            row.AddComponent<ButtonSounds>();
         }
+
+        var hint = Ui.Label(screen, "RunsHint", "Click a run to see its summary", new Vector2(420f, 36f), new Vector2(ListX + ListWidth - 190f, 130f), Theme.CaptionSize, Theme.Caption, TextAlignment.Right, HudPieces.BottomLeft);
+        hint.Wrap = false;
+        LocalizationText.Attach(hint, "history_open_hint");
 
         history.empty = Ui.Label(screen, "Empty", "No finished runs yet: every run you finish or give up is listed here.", new Vector2(ListWidth - 200f, 120f), new Vector2(ListX + (ListWidth / 2f), Top - 300f), Theme.BodySize, Theme.TextDim, anchor: HudPieces.BottomLeft);
         LocalizationText.Attach(history.empty, "history_empty");

@@ -5,7 +5,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The training screen, panel by panel and back to front: the drop area over the bodybuilder's spot,
-/// the muscle panel on the left, the table on the right, stamina and the draw pile bottom left, the
+/// the muscle panel on the left, the table on the right, stamina, the draw pile and the whole deck bottom left, the
 /// end-day button and the discard pile bottom right, the top bar, the modifier strips under it, the
 /// gains banner, the floating gains numbers, and the hand along the bottom, drawn over everything else
 /// but the line that says why a card was refused and the column that explains a hovered readout.
@@ -41,6 +41,9 @@ public static class HudBuilder
         keys.drawPile.OnClick += run.ShowDrawPile;
         keys.discardPile = piles.Discard.AddComponent<Button>();
         keys.discardPile.OnClick += run.ShowDiscardPile;
+        var deck = PileCounterBuilder.BuildDeck(hud, explanations).AddComponent<Button>();
+        deck.OnClick += run.ShowWholeDeck;
+        keys.deckButtons.Add(deck);
         keys.endDay = BuildEndDay(hud, run, explanations);
         TopBarBuilder.Build(hud, run, explanations).SceneObject.AddComponent<MoneyRenderer>();
         ModifierStripBuilder.Build(hud, explanations);

@@ -19,6 +19,24 @@ public static class ShopScreenBuilder
     private static readonly Vector2 ServiceSize = new(330f, 84f);
     private static readonly Vector2 PriceTagSize = new(90f, 52f);
 
+    // Across from the way on: the whole deck, with how many cards it holds, to weigh a purchase or a removal against.
+    private static void DeckButton(SceneObject screen, GameHandler run)
+    {
+        var size = new Vector2(360f, 100f);
+        var button = Ui.Button(screen, "ShopDeck", "Your deck", size, new Vector2(-700f, -460f), run.ShowWholeDeck, Theme.PanelEdge);
+        var label = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        label.Transform.Size = new Vector2(size.X - 170f, size.Y);
+        label.Transform.AnchoredPosition = new Vector2(-5f, 0f);
+        label.Wrap = false;
+        LocalizationText.Attach(label, "shop_deck");
+        HudPieces.Glyph(button.SceneObject, "Glyph", "Art/UI/Deck", 64f, new Vector2(-(size.X / 2f) + 50f, 0f));
+        var badge = Ui.Panel(button.SceneObject, "Badge", new Vector2(64f, 44f), new Vector2((size.X / 2f) - 48f, 0f), Theme.CardInk);
+        badge.CornerRadius = 22f;
+        badge.RaycastTarget = false;
+        HudPieces.Value(badge.SceneObject, "Count", new Vector2(64f, 44f), Vector2.Zero, Theme.TextMain, TextAlignment.Center, 28f).SceneObject.AddComponent<RenderCardsOwned>();
+        run.GetComponent<KeyboardRouter>()?.deckButtons.Add(button);
+    }
+
     public static SceneObject Build(SceneObject canvas, GameHandler run)
     {
         var scene = canvas.Scene;
@@ -67,6 +85,7 @@ public static class ShopScreenBuilder
         nextLabel.Bold = true;
         nextLabel.Color = Theme.CardInk;
         LocalizationText.Attach(nextLabel, "shop_next_competition");
+        DeckButton(screen, run);
 
         tooltips.SceneObject.SetAsLastSibling();
         screen.SetActive(false);

@@ -8,9 +8,9 @@ namespace BulkSeason.Game;
 /// competition's name on its banner, the lamp truss, the judges' table, the four stage lights that
 /// come back one by one at each end of day, and the audience in two rows before the stage. Each view
 /// adds what stands in it: for the pan the defending champion beside the bodybuilder's spot, for a
-/// win the podium with the two rivals who follow the player and the champion he dethroned beside
-/// it, for a defeat the champion on the
-/// winner's block. Whoever stands on stage is lifted to the bodybuilder's own spot height, which
+/// win the podium in the judging's order (the player on gold, the champion he dethroned on silver,
+/// the better rival on bronze and the other beside it), for a defeat the champion on the winner's
+/// block. Whoever stands on stage is lifted to the bodybuilder's own spot height, which
 /// every view shares with the gym.
 /// </summary>
 public static class StageBuilder
@@ -30,11 +30,14 @@ public static class StageBuilder
     /// <summary>Beside the bodybuilder: the defending champion during the pan, the new champion after a defeat.</summary>
     public static readonly Vector3 ChampionSpot = new(2.4f, GymBuilder.StageSpot.Y, -0.3f);
 
+    /// <summary>On the silver block after a win: the champion the player has just dethroned.</summary>
     public static readonly Vector3 SecondSpot = new(-2.3f, BoardsTop + 0.34f, -0.2f);
+
+    /// <summary>On the bronze block after a win: the better of the two rivals.</summary>
     public static readonly Vector3 ThirdSpot = new(2.3f, BoardsTop + 0.2f, -0.2f);
 
-    /// <summary>Beside the podium on the boards: the champion the player has just dethroned.</summary>
-    public static readonly Vector3 FormerChampionSpot = new(-4.6f, BoardsTop, -0.9f);
+    /// <summary>Beside the podium on the boards: the rival the judging placed fourth.</summary>
+    public static readonly Vector3 FourthSpot = new(-4.6f, BoardsTop, -0.9f);
 
     /// <summary>Where the audience's heads turn: the middle of the stage, a little behind the bodies.</summary>
     public static readonly Vector3 Focus = new(0f, 1.4f, -2.5f);
@@ -43,7 +46,6 @@ public static class StageBuilder
     private static readonly Color Curtain = Color.Rgb(110, 22, 34);
     private static readonly Color Truss = Color.Rgb(60, 62, 70);
     private static readonly Color Lamp = Color.Rgb(255, 236, 190);
-    private static readonly Color Table = Color.Rgb(30, 30, 36);
     private static readonly Color Hall = Color.Rgb(20, 20, 26);
     private static readonly Color Banner = Color.Rgb(22, 24, 40);
     private static readonly Color Gold = Color.Rgb(236, 190, 70);
@@ -86,9 +88,9 @@ public static class StageBuilder
         stage.Victory = scene.Create("StageVictory");
         Podium(stage.Victory);
         Mood(stage.Victory, lights, (Color.Rgb(255, 240, 210), 1f), (Color.Rgb(255, 190, 110), 0.4f), (Color.Rgb(255, 214, 120), 2.2f), (Color.Rgb(255, 230, 170), 0.7f));
-        stage.Second = Rival(stage.Victory, "SecondPlace", SecondSpot, facing: 0.2f);
-        stage.Third = Rival(stage.Victory, "ThirdPlace", ThirdSpot, facing: -0.2f);
-        stage.FormerChamp = Rival(stage.Victory, "FormerChampion", FormerChampionSpot, facing: 0.45f);
+        stage.FormerChamp = Rival(stage.Victory, "FormerChampion", SecondSpot, facing: 0.2f);
+        stage.Second = Rival(stage.Victory, "SecondRival", ThirdSpot, facing: -0.2f);
+        stage.Third = Rival(stage.Victory, "ThirdRival", FourthSpot, facing: 0.45f);
 
         stage.Failure = scene.Create("StageFailure");
         Platform(stage.Failure, "PlayerPlatform", Vector3.Zero, Color.Lerp(Wood, Color.Black, 0.2f));
@@ -146,8 +148,6 @@ public static class StageBuilder
             lamp.GetComponent<MeshRenderer>()!.Material!.Emission = Lamp;
         }
 
-        var table = WorldParts.Part(set, "JudgesTable", MeshBuilder.Box(new Vector3(5f, 0.9f, 0.8f)), new Vector3(0f, HallFloor + 0.45f, 3.4f), Table, 0.3f);
-        WorldParts.Part(table, "Cloth", MeshBuilder.Box(new Vector3(5.05f, 0.2f, 0.85f)), new Vector3(0f, 0.4f, 0f), Color.Lerp(Gold, Color.Black, 0.3f), 0.4f);
     }
 
     // The four stage lights the end of a day switches off and back on: key and fill from the front,
@@ -166,7 +166,8 @@ public static class StageBuilder
         return animator;
     }
 
-    private static void Mood(SceneObject view, LightsAnimator lights, (Color, float) key, (Color, float) fill, (Color, float) roof, (Color, float) rim)
+    /// <summary>Tints the stage's four lights while the view shows: key, fill, roof and rim, each a colour and an intensity.</summary>
+    public static void Mood(SceneObject view, LightsAnimator lights, (Color, float) key, (Color, float) fill, (Color, float) roof, (Color, float) rim)
     {
         var mood = view.AddComponent<StageLightMood>();
         mood.keyLight = lights.keyLight?.GetComponent<Light>();
@@ -229,10 +230,12 @@ public static class StageBuilder
         return top;
     }
 
-    private static void Block(SceneObject view, string name, Vector3 at, Vector3 size, Color colour) =>
+    /// <summary>A block under someone standing in a view, from the boards up.</summary>
+    public static void Block(SceneObject view, string name, Vector3 at, Vector3 size, Color colour) =>
         WorldParts.Part(view, name, MeshBuilder.Box(size), new Vector3(at.X, BoardsTop + (size.Y / 2f), at.Z), colour, 0.8f);
 
-    private static StageBody? Rival(SceneObject view, string name, Vector3 at, float facing)
+    /// <summary>A rival bodybuilder standing in a view: the body, blinking and breathing in its idle loop, with a growth renderer the field dresses.</summary>
+    public static StageBody? Rival(SceneObject view, string name, Vector3 at, float facing)
     {
         if (BodyModel.Spawn(view.Scene, name, view) is not { } body)
         {

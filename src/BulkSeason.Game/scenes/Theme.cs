@@ -94,15 +94,18 @@ public static class Theme
     {
         { IsStatusCard: true } => Color.Rgb(120, 120, 130),
         RestCard => Color.Rgb(70, 190, 180),
-        _ => card.MuscleGroup switch
-        {
-            MuscleGroup.Arms => Color.Rgb(236, 112, 72),
-            MuscleGroup.Legs => Color.Rgb(80, 140, 235),
-            MuscleGroup.Glutes => Color.Rgb(160, 110, 220),
-            MuscleGroup.Chest => Color.Rgb(235, 190, 70),
-            MuscleGroup.Back => Color.Rgb(90, 190, 110),
-            MuscleGroup.All => Color.Rgb(200, 205, 215),
-            _ => Color.Rgb(150, 150, 160),
-        },
+        _ => MuscleColour(card.MuscleGroup),
+    };
+
+    /// <summary>The colour of a muscle group, on cards, charts and the judges' scorecards.</summary>
+    public static Color MuscleColour(MuscleGroup group) => group switch
+    {
+        MuscleGroup.Arms => Color.Rgb(236, 112, 72),
+        MuscleGroup.Legs => Color.Rgb(80, 140, 235),
+        MuscleGroup.Glutes => Color.Rgb(160, 110, 220),
+        MuscleGroup.Chest => Color.Rgb(235, 190, 70),
+        MuscleGroup.Back => Color.Rgb(90, 190, 110),
+        MuscleGroup.All => Color.Rgb(200, 205, 215),
+        _ => Color.Rgb(150, 150, 160),
     };
 }

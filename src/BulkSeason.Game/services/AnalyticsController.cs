@@ -20,6 +20,9 @@ public sealed class AnalyticsController : Component
 
     private bool starting;
 
+    /// <summary>The end record of this game's run once it is over, which the run summary shows.</summary>
+    public EndRun? LastRun { get; private set; }
+
     public static AnalyticsController? Instance { get => PerScene<AnalyticsController>.Value; private set => PerScene<AnalyticsController>.Value = value; }
 
     /// <summary>Starts the run records for this game, once; later calls find them started.</summary>
@@ -62,7 +65,9 @@ public sealed class AnalyticsController : Component
             Gains(MuscleGroup.Arms),
             Gains(MuscleGroup.Glutes)));
 
-        var lines = RunRecords.Lines(RunOverRecords.Collect(deck, wonRun, isRestart));
+        var records = RunOverRecords.Collect(deck, wonRun, isRestart);
+        LastRun = records.OfType<EndRun>().FirstOrDefault();
+        var lines = RunRecords.Lines(records);
         if (!Scene.Journal.Append(lines))
         {
             Scene.Log.Warning("The run's records could not be kept; the run's save keeps them, and the title offers to write them.");

@@ -2,7 +2,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>The crowd at the competition: applause when its favourite muscle is worked, booing for the one it hates.</summary>
+/// <summary>The crowd at the competition: applause when its favourite muscle is worked, booing for the one it hates, and its answers to the judging's placings: applause, a cheer for the winner, a groan when the player falls short.</summary>
 public sealed class CrowdSoundPlayer : Component
 {
     public SoundTable? table;
@@ -14,6 +14,10 @@ public sealed class CrowdSoundPlayer : Component
     public static void Applause() => current?.voice?.Play(SoundCue.Applause);
 
     public static void Boo() => current?.voice?.Play(SoundCue.Boo);
+
+    public static void Cheer() => current?.voice?.Play(SoundCue.Cheer);
+
+    public static void Groan() => current?.voice?.Play(SoundCue.Groan);
 
     protected override void Awake()
     {

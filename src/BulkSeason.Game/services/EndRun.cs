@@ -51,4 +51,26 @@ public sealed class EndRun : RunRecord
 
     /// <summary>The money held when the run ended; null on a record kept before this was written.</summary>
     public int? Money { get; init; }
+
+    // What the run's summary shows besides; each null on a record kept before it was written.
+
+    /// <summary>How many of the nine competitions the run won.</summary>
+    public int? CompetitionsWon { get; init; }
+
+    public int? DaysTrained { get; init; }
+
+    /// <summary>Shop offers bought and cards taken from bought packs.</summary>
+    public int? CardsBought { get; init; }
+
+    public int? CardsRemoved { get; init; }
+
+    public int? CardsUpgraded { get; init; }
+
+    /// <summary>Each judged competition's gains by muscle, in order.</summary>
+    public List<CompetitionGains>? Competitions { get; init; }
+
+    public BestPlay? BestPlay { get; init; }
+
+    /// <summary>The cards the run ended with, by resource path.</summary>
+    public List<string>? FinalDeck { get; init; }
 }

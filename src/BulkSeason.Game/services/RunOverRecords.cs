@@ -2,8 +2,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The records of a run that is over, read from the live controllers or, for a saved run given up
-/// without being taken up again, from its save: the run's summary, then each card of the deck, then
-/// each boss rule drawn.
+/// without being taken up again, from its save: the run's summary (with its story: days,
+/// competitions judged, cards bought, removed and upgraded, the best play, the deck it ended with),
+/// then each card of the deck, then each boss rule drawn.
 /// </summary>
 public static class RunOverRecords
 {
@@ -13,9 +14,9 @@ public static class RunOverRecords
         var run = GameHandler.Instance;
         var runId = run?.GetRunId() ?? string.Empty;
         var competition = run?.GetCurrentCompetitionNumber() ?? 0;
+        deck.ShuffleDeck();
         var records = new List<RunRecord> { Summary(deck, runId, competition, wonRun, isRestart) };
 
-        deck.ShuffleDeck();
         var startingCards = deck.startingDeck?.cards ?? [];
         foreach (var card in deck.drawPile)
         {
@@ -79,12 +80,20 @@ public static class RunOverRecords
                 Seed = save.seed,
                 EndedUtc = DateTime.UtcNow,
                 Money = save.money,
+                CompetitionsWon = save.competitionsWon,
+                DaysTrained = save.story?.DaysTrained,
+                CardsBought = save.story?.CardsBought,
+                CardsRemoved = save.story?.CardsRemoved,
+                CardsUpgraded = save.story?.CardsUpgraded,
+                Competitions = save.story is null ? null : [.. save.story.Competitions.Select(static c => c.Copy())],
+                BestPlay = save.story?.Best?.Copy(),
+                FinalDeck = [.. Owned(save).Where(p => paths.Find<CardDefinition>(p) is { RemoveFromDeckEndOfCompetition: false })],
             },
         };
 
         // The cards the player owns, wherever the save left them; those made for one competition went with it.
         var startingCards = deck?.cards ?? [];
-        foreach (var path in save.drawPile.Concat(save.discardPile).Concat(save.hand).Concat(save.table.OfType<string>()).Concat(save.booked))
+        foreach (var path in Owned(save))
         {
             if (paths.Find<CardDefinition>(path) is { RemoveFromDeckEndOfCompetition: false } card)
             {
@@ -106,6 +115,8 @@ public static class RunOverRecords
         return records;
     }
 
+    private static IEnumerable<string> Owned(RunSave save) => save.drawPile.Concat(save.discardPile).Concat(save.hand).Concat(save.table.OfType<string>()).Concat(save.booked);
+
     private static float Gains(RunSave save, MuscleGroup group) => save.muscles.Find(m => m.group == group)?.gains ?? 0f;
 
     private static EndRun Summary(DeckManager deck, string runId, int competition, bool wonRun, bool isRestart)
@@ -114,6 +125,8 @@ public static class RunOverRecords
         var bank = BankHandler.Instance;
         // Found in the scene, not by its instance: a continued run may never have shown the panel, which wakes it.
         var seasons = GameHandler.Instance?.Scene.FindComponent<CompetitionRewardsHandler>();
+        var story = RunChronicle.Instance?.Story;
+        var paths = RunSaver.Instance?.Paths;
         return new EndRun
         {
             RunId = runId,
@@ -137,6 +150,14 @@ public static class RunOverRecords
             Seed = RunStreams.Instance?.Seed,
             EndedUtc = DateTime.UtcNow,
             Money = bank?.currentMoney,
+            CompetitionsWon = GameHandler.Instance?.competitionsWon,
+            DaysTrained = story?.DaysTrained,
+            CardsBought = story?.CardsBought,
+            CardsRemoved = story?.CardsRemoved,
+            CardsUpgraded = story?.CardsUpgraded,
+            Competitions = story is null ? null : [.. story.Competitions.Select(static c => c.Copy())],
+            BestPlay = story?.Best?.Copy(),
+            FinalDeck = [.. deck.drawPile.Select(card => paths?.PathOf(card) ?? card.name)],
         };
     }
 }

@@ -25,4 +25,6 @@ public enum SoundCue
     Upgrade,
     Applause,
     Boo,
+    Cheer,
+    Groan,
 }

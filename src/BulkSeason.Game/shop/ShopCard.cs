@@ -56,6 +56,7 @@ public sealed class ShopCard : Component, IPointerDownHandler, IFocusTarget
 
         deck.AddToDeck(card);
         bank.AddBalance(-shopPrice);
+        RunChronicle.Bought();
         SoundEffects.Play(SoundCue.Buy);
         GetComponent<HoverGrowTooltip>()?.EndHover();
         canvasGroup.Alpha = 0f;

@@ -7,7 +7,8 @@ namespace BulkSeason.Game;
 /// alone handles Escape. F1 shows or hides the help, Tab and Shift+Tab move the focus over the controls of the
 /// screen on top and Enter presses the focused one; on the training day the numbers 1 to 9 choose and
 /// play the hand's cards (Enter plays the chosen one), E ends the day and D and S open the draw and
-/// discard piles, each exactly as its button or a tap would, refusals and locks included. Nothing acts
+/// discard piles, and V the whole deck (from the training day or the shop), each exactly as its
+/// button or a tap would, refusals and locks included. Nothing acts
 /// while a text field takes what is typed, and while the game is paused only the help and the pause
 /// menu's own focus and Enter do.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class KeyboardRouter : Component
     public const Key EndDayKey = Key.E;
     public const Key DrawPileKey = Key.D;
     public const Key DiscardPileKey = Key.S;
+    public const Key DeckKey = Key.V;
 
     /// <summary>The number keys reach the hand's first nine cards.</summary>
     public const int NumberedCards = 9;
@@ -29,6 +31,9 @@ public sealed class KeyboardRouter : Component
     public Button? endDay;
     public Button? drawPile;
     public Button? discardPile;
+
+    /// <summary>The whole deck's buttons (the training day's, the shop's): V presses whichever the pointer could.</summary>
+    public List<Button> deckButtons = [];
 
     private KeyboardHand? hand;
 
@@ -126,18 +131,29 @@ public sealed class KeyboardRouter : Component
         {
             PressAsThePointerWould(discardPile);
         }
+        else if (input.GetKeyDown(DeckKey))
+        {
+            foreach (var button in deckButtons)
+            {
+                if (PressAsThePointerWould(button))
+                {
+                    break;
+                }
+            }
+        }
     }
 
     // A button that is locked, hidden or covered by another screen does not answer its key either.
-    private void PressAsThePointerWould(Button? button)
+    private bool PressAsThePointerWould(Button? button)
     {
         if (button is not { IsUsable: true } || Scene.Events.ReachablePoint(button.SceneObject) is null)
         {
-            return;
+            return false;
         }
 
         hand!.Drop();
         focus?.Clear();
         Scene.Events.Submit(button.SceneObject);
+        return true;
     }
 }

@@ -18,6 +18,7 @@ public static class KeyboardShortcuts
     public static readonly Shortcut EndDay = new("keys_end_day", "keys_end_day_do");
     public static readonly Shortcut DrawPile = new("keys_draw", "keys_draw_do");
     public static readonly Shortcut DiscardPile = new("keys_discard", "keys_discard_do");
+    public static readonly Shortcut Deck = new("keys_deck", "keys_deck_do");
     public static readonly Shortcut Focus = new("keys_tab", "keys_tab_do");
     public static readonly Shortcut Back = new("keys_escape", "keys_escape_do");
     public static readonly Shortcut Pages = new("keys_pages", "keys_pages_do");
@@ -26,7 +27,7 @@ public static class KeyboardShortcuts
     public static readonly Shortcut Wipe = new("keys_delete", "keys_delete_do");
 
     /// <summary>Every line of the help, in its order.</summary>
-    public static IReadOnlyList<Shortcut> All { get; } = [Cards, Play, EndDay, DrawPile, DiscardPile, Focus, Back, Pages, Help, Fullscreen, Wipe];
+    public static IReadOnlyList<Shortcut> All { get; } = [Cards, Play, EndDay, DrawPile, DiscardPile, Deck, Focus, Back, Pages, Help, Fullscreen, Wipe];
 
     /// <summary>The tooltip's last line naming the shortcut's key, in the player's language.</summary>
     public static string Hint(LocalizationManager texts, Shortcut shortcut)

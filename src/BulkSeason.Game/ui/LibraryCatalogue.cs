@@ -12,7 +12,6 @@ public sealed class LibraryCatalogue
     /// <summary>Where the shop's cards and their upgrades lie, and the cards that other cards hand out.</summary>
     public static readonly IReadOnlyList<string> Folders = ["Cards", "Nonshop"];
 
-    private static readonly MuscleGroup[] MuscleOrder = [MuscleGroup.Arms, MuscleGroup.Chest, MuscleGroup.Back, MuscleGroup.Glutes, MuscleGroup.Legs, MuscleGroup.All, MuscleGroup.None];
 
     private readonly Dictionary<CardDefinition, CardDefinition> baseOf = [];
     private readonly Dictionary<string, CardDefinition> byName = new(StringComparer.Ordinal);
@@ -28,12 +27,8 @@ public sealed class LibraryCatalogue
             }
         }
 
-        var cards = all.Where(card => !upgrades.Contains(card))
-            .OrderBy(LibraryFilter.KindOf)
-            .ThenBy(card => Array.IndexOf(MuscleOrder, card.MuscleGroup))
-            .ThenBy(card => card.rarity)
-            .ThenBy(card => card.name, StringComparer.Ordinal)
-            .ToList();
+        var cards = all.Where(card => !upgrades.Contains(card)).ToList();
+        cards.Sort(CardOrder.Compare);
         foreach (var card in cards)
         {
             byName.TryAdd(card.name, card);

@@ -34,9 +34,21 @@ public sealed class RunHistoryScreen : Component
     private RunHistoryLedger? ledger;
     private int page;
 
+    // The runs of the page shown, row by row, which a row's click opens.
+    private IReadOnlyList<EndRun> shownRuns = [];
+
     public int PageCount => ledger?.PageCount ?? 1;
 
     public void NextPage() => TurnTo(page + 1);
+
+    /// <summary>Opens the summary of the run shown in this row of the page.</summary>
+    public void OpenRun(int row)
+    {
+        if (row >= 0 && row < shownRuns.Count && RunSummaryScreen.Instance is { } summary)
+        {
+            summary.Show(shownRuns[row], fromHistory: true);
+        }
+    }
 
     public void PreviousPage() => TurnTo(page - 1);
 
@@ -57,6 +69,12 @@ public sealed class RunHistoryScreen : Component
 
     protected override void Update()
     {
+        // The summary over the list turns its own pages.
+        if (RunSummaryScreen.Instance is { Shown: not null })
+        {
+            return;
+        }
+
         if (Scene.Input.GetKeyDownOrRepeat(Key.Right))
         {
             NextPage();
@@ -120,6 +138,7 @@ public sealed class RunHistoryScreen : Component
     private void ShowPage()
     {
         var runs = ledger?.Page(page) ?? [];
+        shownRuns = runs;
         empty?.SceneObject.SetActive(ledger is null || ledger.RunCount == 0);
         for (var r = 0; r < rows.Length; r++)
         {

@@ -4,8 +4,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The stage's four lights at the end of each day: all off at once, then back on one by one, rim,
-/// roof, key and fill, a fifth of a second apart. A second end of day puts them all out again,
-/// while calls still pending from the first may light some early.
+/// roof, key and fill, a fifth of a second apart at the game's speed, so they are up as the judging
+/// begins at any speed. A second end of day puts them all out again, while calls still pending from
+/// the first may light some early.
 /// </summary>
 public sealed class LightsAnimator : Component
 {
@@ -51,7 +52,7 @@ public sealed class LightsAnimator : Component
     {
         if (light is not null)
         {
-            Scene.Tweens.DelayedCall(Step * steps, () => light.SetActive(true), SceneObject);
+            Scene.Tweens.DelayedCall(Step * steps, () => light.SetActive(true), SceneObject, Clock.Presentation);
         }
     }
 }

@@ -188,6 +188,20 @@ public sealed class HeadlessGame : IDisposable
 
     public void Press(Key key) => Host.Press(key);
 
+    /// <summary>
+    /// Skips the judging a competition's last day brings up, as a player does with Space: once after
+    /// a win, twice after a loss (the line-up with the shortfall, then the lose screen). Nothing
+    /// happens when no judging is on.
+    /// </summary>
+    public void SkipJudging()
+    {
+        for (var press = 0; press < 3 && JudgingShow.Instance is { Showing: true }; press++)
+        {
+            Host.Frame();
+            Press(Key.Space);
+        }
+    }
+
     /// <summary>Presses a key while holding another (Shift+Tab).</summary>
     public void Press(Key key, Key held) => Host.Press(key, held);
 

@@ -216,6 +216,43 @@ internal static class ScreenStates
             case ScreenState.Lose:
                 RunDaysTests.EndDays(game, 5);
                 break;
+            case ScreenState.WholeDeck:
+                game.RunUntilIdle();
+                game.Click("WholeDeck");
+                break;
+            case ScreenState.Summary:
+                // A run lost in the first competition, its summary opened from the lose screen.
+                RunDaysTests.EndDays(game, 5);
+                game.Click("Continue");
+                break;
+            case ScreenState.SummaryFromHistory:
+                RunDaysTests.EndDays(game, 5);
+                game.Click("Continue");
+                game.Click("BackToTitle");
+                game.RunUntilIdle();
+                game.Click("History");
+                game.Tap(game.Scene.AllObjects().First(o => o.Name == "Run0"));
+                break;
+            case ScreenState.Judging:
+                // The first boss won, every card scored and the winner named.
+                GameHandler.Instance!.currentCompetition = 2;
+                GameHandler.Instance.InvokeStartComp();
+                RunDaysTests.EndDays(game, 4);
+                RunDaysTests.SetTotalGains(GameHandler.Instance.GetGainsRequired() + 16);
+                game.Click("EndDay");
+                game.Step(JudgingShow.Instance!.Length(won: true) - 0.3f);
+                return;
+            case ScreenState.JudgingLost:
+                // The first boss missed, skipped to the line-up standing on the shortfall.
+                GameHandler.Instance!.currentCompetition = 2;
+                GameHandler.Instance.InvokeStartComp();
+                RunDaysTests.EndDays(game, 4);
+                RunDaysTests.SetTotalGains(158);
+                game.Click("EndDay");
+                game.Step(1f);
+                game.Press(Key.Space);
+                game.Step(0.5f);
+                return;
             case ScreenState.Victory:
                 GameHandler.Instance!.currentCompetition = 8;
                 ShopVisit.WinTo(game, 8);
@@ -264,5 +301,6 @@ internal static class ScreenStates
         offers.eventDefinitions = [.. offers.eventDefinitions.Where(e => e.offerType == EventOffer.Money)];
         ReachTheOffer(game);
         game.Click("Accept");
+        game.SkipJudging();
     }
 }

@@ -107,6 +107,7 @@ public sealed class SoundtrackTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.Step(2f);
 
         Assert.Same(handler, SoundtrackHandler.current);

@@ -149,6 +149,7 @@ public sealed class CameraViewTests
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(win ? run.GetGainsRequired() : 0);
         game.Click("EndDay");
+        game.SkipJudging();
 
         Assert.Same(win ? cameras.victoryCamera : cameras.failureCamera, cameras.currentCamera);
         Assert.True((win ? cameras.victoryobj : cameras.failureobj)!.ActiveSelf);

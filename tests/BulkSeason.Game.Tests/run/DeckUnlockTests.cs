@@ -49,6 +49,7 @@ public sealed class DeckUnlockTests
         Assert.Equal(Vector3.One, badge.Transform.LocalScale);
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         var tiles = DeckChoice.Tiles(game);
         Assert.True(game.Scene.FindComponent<MainMenu>()!.deckChoice!.ActiveSelf);
@@ -59,6 +60,7 @@ public sealed class DeckUnlockTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         Assert.Equal("01", DeckChoice.OpenTiles(game));
         Assert.DoesNotContain(DeckChoice.Tiles(game), DeckChoice.MarkedNew);
@@ -75,6 +77,7 @@ public sealed class DeckUnlockTests
         var first = WinTheFinal(game, deck: 0);
         Assert.Equal((true, "健美运动员"), first);
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         Assert.Equal("0123", DeckChoice.OpenTiles(game));
         Assert.True(DeckChoice.MarkedNew(DeckChoice.Tiles(game)[3]));
@@ -83,6 +86,7 @@ public sealed class DeckUnlockTests
         var second = WinTheFinal(game, deck: 1);
         Assert.Equal((true, "拼命三郎"), second);
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         Assert.Equal("01234", DeckChoice.OpenTiles(game));
         Assert.Equal([false, false, false, false, true], DeckChoice.Tiles(game).Select(DeckChoice.MarkedNew));
@@ -185,6 +189,7 @@ public sealed class DeckUnlockTests
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(victory ? run.GetGainsRequired() : 0);
         game.Click("EndDay");
+        game.SkipJudging();
         var screen = victory ? run.victoryScreen! : run.loseScreen!;
         Assert.True(screen.ActiveSelf);
         return screen.GetComponentInChildren<NewDeckBadge>(includeInactive: true)!;

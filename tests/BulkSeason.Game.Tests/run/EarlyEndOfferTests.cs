@@ -48,6 +48,7 @@ public sealed class EarlyEndOfferTests
         var title = offers.currentEvent!.title;
         var money = offers.money;
         game.Click("Accept");
+        game.SkipJudging();
         var balanceWhenShown = bank.GetBalance();
         game.Step(1.5f);
 
@@ -82,6 +83,7 @@ public sealed class EarlyEndOfferTests
         ReachTheOffer(game, daysEnded: 0);
         var money = offers.money;
         game.Click("Accept");
+        game.SkipJudging();
         game.Step(3f);
         var rows = PaymentsRenderer.Instance!.paymentRows.Where(r => r.ActiveInHierarchy).Select(r => r.GetComponent<VictoryPaymentAnim>()!).ToList();
         var toPay = rows.Where(r => r.moneyText!.Value.StartsWith('+')).ToList();
@@ -122,6 +124,7 @@ public sealed class EarlyEndOfferTests
         Assert.Same(card, shown.GetComponent<CardData>()!.cardDefinition);
 
         game.Click("Accept");
+        game.SkipJudging();
         game.Click("Continue");
         game.Host.Frame();
         game.Click("Continue");
@@ -188,6 +191,7 @@ public sealed class EarlyEndOfferTests
         Assert.Equal("Take a bow\n（立即结束比赛）", offers.buttonText!.Value);
         Assert.Equal("Keep lifting", offers.declineButtonText!.Value);
         game.Click("Accept");
+        game.SkipJudging();
         Assert.True(GameHandler.Instance!.PaymentScreenOpen());
         Assert.Equal(balance, BankHandler.Instance.GetBalance());
         Assert.Equal(deckSize, DeckSize());
@@ -213,6 +217,7 @@ public sealed class EarlyEndOfferTests
         ReachTheOffer(game, daysEnded: 0);
         var shown = offers.buttonText!.PlainText;
         game.Click("Accept");
+        game.SkipJudging();
         var paid = BankHandler.Instance.GetBalance() - balance;
         var during = (player.GetTotalStrength(), player.GetTotalWarmup());
         game.Click("Continue");
@@ -285,6 +290,7 @@ public sealed class EarlyEndOfferTests
 
         ReachTheOffer(game, daysEnded: 0);
         game.Click("Accept");
+        game.SkipJudging();
         var save = RunSnapshot.Take(game.Scene, RunSaver.Instance!.Paths, SafePoint.Payment, out _)!;
         slot.Write(RunSaveCodec.Write(save));
         using var continued = HeadlessGame.Start(seed: 60, game.Settings.Clone(), GameOpening.Title, savedRun: _ => slot);
@@ -314,6 +320,7 @@ public sealed class EarlyEndOfferTests
         Assert.Same(end, offers.currentEvent);
         Assert.Equal(-1, offers.previousEvent);
         game.Click("Accept");
+        game.SkipJudging();
 
         Assert.True(run.victoryScreen!.ActiveSelf);
         Assert.True(run.victory);
@@ -361,6 +368,7 @@ public sealed class EarlyEndOfferTests
         RunDaysTests.EndDays(game, daysEnded);
         RunDaysTests.SetTotalGains(GameHandler.Instance!.GetGainsRequired());
         game.Click("EndDay");
+        game.SkipJudging();
         game.RunUntilIdle();
         Assert.True(CompetitionEarlyRenderer.Instance!.eventScreen!.ActiveSelf);
     }

@@ -75,6 +75,7 @@ public sealed class EndOfCompetitionTests
         var defending = failure.defendingChamp!;
         RunDaysTests.EndDays(game, 4);
         game.Click("EndDay");
+        game.SkipJudging();
         game.Step(0.5f);
 
         var champion = failure.champion!;
@@ -203,6 +204,7 @@ public sealed class EndOfCompetitionTests
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(run.GetGainsRequired());
         game.Click("EndDay");
+        game.SkipJudging();
         game.Host.Frame();
         Assert.True(run.victoryScreen!.ActiveSelf);
         return run.victoryScreen;

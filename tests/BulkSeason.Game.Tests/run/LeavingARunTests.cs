@@ -79,12 +79,15 @@ public sealed class LeavingARunTests
     [Theory]
     [InlineData("lose")]
     [InlineData("victory")]
-    public void Quit_to_title_after_a_run_opens_the_title_with_nothing_to_continue(string screen)
+    public void Quit_to_title_after_a_run_shows_its_summary_then_the_title_with_nothing_to_continue(string screen)
     {
         using var game = English();
         Reach(game, screen);
 
         game.Click("QuitToTitle");
+        game.RunUntilIdle();
+        Assert.True(RunSummaryScreen.Instance!.SceneObject.ActiveInHierarchy);
+        game.Click("BackToTitle");
         game.RunUntilIdle();
 
         var menu = game.Scene.FindComponent<MainMenu>()!;

@@ -35,6 +35,7 @@ public sealed class PauseAndRestartTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.Equal((1, 1), (daysEnded, competitionsEnded));
@@ -53,6 +54,7 @@ public sealed class PauseAndRestartTests
         old.OnEndOfCompetition += () => competitionsEnded++;
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.Equal((0, 0), (daysEnded, competitionsEnded));

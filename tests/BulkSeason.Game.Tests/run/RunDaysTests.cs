@@ -18,6 +18,7 @@ public sealed class RunDaysTests
         {
             game.RunUntilIdle();
             game.Click("EndDay");
+            game.SkipJudging();
         }
 
         Assert.Equal([4, 3, 2, 1, 0], counted);
@@ -39,6 +40,7 @@ public sealed class RunDaysTests
         SetTotalGains(run.GetGainsRequired() + offset);
 
         game.Click("EndDay");
+        game.SkipJudging();
 
         Assert.Equal(won, run.PaymentScreenOpen());
         Assert.Equal(won, run.podium!.ActiveSelf);
@@ -60,6 +62,7 @@ public sealed class RunDaysTests
         SetTotalGains(run.GetGainsRequired());
 
         game.Click("EndDay");
+        game.SkipJudging();
         game.RunUntilIdle();
 
         Assert.Equal(offered, run.eventOfferShown);
@@ -153,10 +156,12 @@ public sealed class RunDaysTests
                 break;
             case LaterScreen.Payment:
                 game.Click("EndDay");
+                game.SkipJudging();
                 screen = run.paymentScreen!;
                 break;
             default:
                 game.Click("EndDay");
+                game.SkipJudging();
                 screen = CompetitionEarlyRenderer.Instance!.eventScreen!;
                 break;
         }
@@ -200,8 +205,10 @@ public sealed class RunDaysTests
         {
             game.RunUntilIdle();
             game.Click("EndDay");
+            game.SkipJudging();
         }
 
+        game.SkipJudging();
         game.RunUntilIdle();
     }
 

@@ -51,6 +51,9 @@ internal sealed class RunLedger
 
     public int DeckSize => deck.Values.Sum();
 
+    /// <summary>Each card the player owns, once for every copy.</summary>
+    public IEnumerable<CardDefinition> Deck => deck.SelectMany(static owned => Enumerable.Repeat(owned.Key, owned.Value));
+
     public void Add(CardDefinition card) => deck[card] = deck.GetValueOrDefault(card) + 1;
 
     public void Remove(CardDefinition card)

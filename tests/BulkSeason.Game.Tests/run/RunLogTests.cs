@@ -21,6 +21,7 @@ public sealed class RunLogTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var lines = game.Log.Lines;

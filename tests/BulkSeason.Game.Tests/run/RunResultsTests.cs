@@ -34,6 +34,7 @@ public sealed class RunResultsTests
         RunDaysTests.SetTotalGains(run.GetGainsRequired());
 
         game.Click("EndDay");
+        game.SkipJudging();
 
         Assert.Equal(bestAfter, settings.GetInt("compNumber"));
         Assert.Equal(deckBestAfter, settings.GetInt(DeckKey));
@@ -59,6 +60,7 @@ public sealed class RunResultsTests
         RunDaysTests.SetTotalGains(run.GetGainsRequired());
 
         game.Click("EndDay");
+        game.SkipJudging();
 
         Assert.Equal((bestAfter, deckBestAfter, unlocked), (settings.GetInt("compNumber"), settings.GetInt(DeckKey), run.UnlockedNewDeck()));
         Assert.Equal(warnings, game.Log.Lines.Count(line => line.Level == LogLevel.Warning && line.Text.StartsWith("Stored ", StringComparison.Ordinal)));
@@ -99,6 +101,7 @@ public sealed class RunResultsTests
         RunDaysTests.SetTotalGains(run.GetGainsRequired());
 
         game.Click("EndDay");
+        game.SkipJudging();
 
         Assert.True(run.victoryScreen!.ActiveSelf);
         Assert.False(run.PaymentScreenOpen());
@@ -116,6 +119,7 @@ public sealed class RunResultsTests
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(run.GetGainsRequired());
         game.Click("EndDay");
+        game.SkipJudging();
         var shopOpened = 0;
         run.OnShopOpen += () => shopOpened++;
 

@@ -45,6 +45,13 @@ internal sealed class ScriptedPlayer
 
     public int CompetitionsWon { get; private set; }
 
+    /// <summary>Shop offers bought and cards taken from packs.</summary>
+    public int Bought { get; private set; }
+
+    public int Removed { get; private set; }
+
+    public int Upgraded { get; private set; }
+
     /// <summary>Where its own choices stand, so a player of a continued run can go on with the same ones.</summary>
     public RandomState Choices => choices.State;
 
@@ -143,6 +150,7 @@ internal sealed class ScriptedPlayer
 
     private void TrainTheDay()
     {
+
         // Now and then a card goes to the table for the day, as a player keeps one back.
         if (choices.Range(0, 4) == 0)
         {
@@ -238,6 +246,7 @@ internal sealed class ScriptedPlayer
             var before = bank.GetBalance();
             var price = offer.GetComponent<ShopCard>()!.shopPrice;
             ledger.Add(card);
+            Bought++;
             Do("buy " + card.CardName, () => game.Tap(offer));
             Assert.Equal(before - price, bank.GetBalance());
         }
@@ -286,6 +295,7 @@ internal sealed class ScriptedPlayer
         if (listOpened == ListKind.Take)
         {
             ledger.Add(card);
+            Bought++;
         }
 
         var before = bank.GetBalance();
@@ -306,6 +316,7 @@ internal sealed class ScriptedPlayer
         var before = bank.GetBalance();
         var charged = ShopHandler.Instance?.RemovalPrice() ?? 0;
         ledger.Remove(card);
+        Removed++;
         Do("remove " + card.CardName, () => game.Click("Confirm"));
         Assert.Equal(before - charged, bank.GetBalance());
     }
@@ -323,6 +334,7 @@ internal sealed class ScriptedPlayer
 
         ledger.Remove(standard);
         ledger.Add(upgraded);
+        Upgraded++;
         Do("upgrade " + standard.CardName, () => game.Click("Confirm"));
     }
 

@@ -44,6 +44,7 @@ public sealed class SeededRunTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         DeckChoice.ClickStart(game);
 

@@ -18,6 +18,7 @@ public sealed class TipTests
             game.Press(Key.Escape);
             game.Click("Restart");
             game.Click("DialogConfirm");
+            game.Click("SummaryNewRun");
             game.RunUntilIdle();
             afterRestart = EndTheDayShows(game, TipHandler.EndOfDay);
         }
@@ -65,6 +66,7 @@ public sealed class TipTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.False(settings.HasKey(TipHandler.EndOfDay.Key));

@@ -46,6 +46,7 @@ public sealed class WholeRunTests
         Assert.Equal(9, game.Settings.GetInt(GameHandler.CompNumberKey));
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.NotSame(run, GameHandler.Instance);
@@ -66,6 +67,7 @@ public sealed class WholeRunTests
         Assert.Same(CameraMovement.instance!.failureCamera, CameraMovement.instance.currentCamera);
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.NotSame(run, GameHandler.Instance);

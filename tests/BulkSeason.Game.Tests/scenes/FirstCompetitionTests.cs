@@ -37,6 +37,7 @@ public sealed class FirstCompetitionTests
         {
             game.RunUntilIdle();
             game.Click("EndDay");
+            game.SkipJudging();
         }
 
         Assert.True(run.LoseScreenOpen());
@@ -67,6 +68,7 @@ public sealed class FirstCompetitionTests
     private static void EndTheDay(HeadlessGame game)
     {
         game.Click("EndDay");
+        game.SkipJudging();
         game.RunUntilIdle();
         if (CompetitionEarlyRenderer.Instance!.eventScreen!.ActiveSelf)
         {

@@ -21,6 +21,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
         "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
+        "judging", "judging-lost", "summary", "summary-history", "deck", "shop-deck",
         "training-fat", "kept-card-pressed",
     ];
 
@@ -41,6 +42,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["lose-quit"] = ScreenState.LoseQuitConfirm,
         ["title-replace"] = ScreenState.TitleReplaceConfirm,
         ["event-strength"] = ScreenState.StrengthOffer,
+        ["summary-history"] = ScreenState.SummaryFromHistory,
         ["training-fat"] = ScreenState.TrainingWithFat,
         ["kept-card-pressed"] = ScreenState.KeptCardPressed,
         ["library-filtered"] = ScreenState.LibraryFiltered,
@@ -222,6 +224,18 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
             case "tutorial-last":
                 Developer(game, "tutorial");
                 TutorialTour.ToLastPanel(game);
+                break;
+            case "deck":
+                game.Click("WholeDeck");
+                break;
+            case "shop-deck":
+                Developer(game, "shop");
+                game.Click("ShopDeck");
+                break;
+            case "judging" or "judging-lost":
+                // Every card scored and placed, and after a loss the shortfall read out.
+                Developer(game, screen);
+                game.Step(8f);
                 break;
             case "victory":
                 offers.SetEvent(game.Resources.LoadRecord<EventDefinition>("Events/RivalsDare")!);

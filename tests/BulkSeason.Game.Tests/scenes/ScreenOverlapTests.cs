@@ -29,6 +29,7 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.BossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.ThreeBossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.DrawPile, CameraView.Gym, "Hud", "CardList")]
+    [InlineData(ScreenState.WholeDeck, CameraView.Gym, "Hud", "CardList")]
     [InlineData(ScreenState.Pause, CameraView.Gym, "Hud", "Pause")]
     [InlineData(ScreenState.PauseSettings, CameraView.Gym, "Hud", "Pause", "Settings")]
     [InlineData(ScreenState.DeleteDialog, CameraView.Gym, "Hud", "ConfirmWipe")]
@@ -51,7 +52,11 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.SeasonList, CameraView.Victory, "CompetitionList")]
     [InlineData(ScreenState.SeasonListWithColourAid, CameraView.Victory, "CompetitionList")]
     [InlineData(ScreenState.CompetitionTitle, CameraView.Pan, "CompetitionTitle", "GainsToReach", "BannerName")]
+    [InlineData(ScreenState.Judging, CameraView.Judging, "Judging")]
+    [InlineData(ScreenState.JudgingLost, CameraView.Judging, "Judging")]
     [InlineData(ScreenState.Lose, CameraView.Failure, "Lose")]
+    [InlineData(ScreenState.Summary, CameraView.Failure, "RunSummary")]
+    [InlineData(ScreenState.SummaryFromHistory, CameraView.Gym, "History", "RunSummary")]
     [InlineData(ScreenState.Victory, CameraView.Victory, "Victory")]
     [InlineData(ScreenState.LoseNewDeck, CameraView.Failure, "Lose")]
     [InlineData(ScreenState.VictoryNewDecks, CameraView.Victory, "Victory")]
@@ -79,6 +84,7 @@ public sealed class ScreenOverlapTests
         cameras.currentCamera is not { } camera ? null
         : camera == cameras.startCamera ? CameraView.Gym
         : camera == cameras.transitionCamera ? CameraView.Pan
+        : camera == cameras.judgingCamera ? CameraView.Judging
         : camera == cameras.victoryCamera ? CameraView.Victory
         : camera == cameras.failureCamera ? CameraView.Failure
         : null;

@@ -138,6 +138,7 @@ public sealed class TitleScreenTests
         RunDaysTests.EndDays(game, 5);
 
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var menu = game.Scene.FindComponent<MainMenu>()!;
@@ -177,6 +178,7 @@ public sealed class TitleScreenTests
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         Assert.Equal("Mila", game.Scene.FindComponent<ColourController>()!.inputText!.Text);

@@ -18,6 +18,7 @@ public sealed class RunRecordsTests : IDisposable
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         var afterRestart = (Runs(game).Count, GainsLines(game));
 
@@ -54,6 +55,7 @@ public sealed class RunRecordsTests : IDisposable
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var records = RunRecords.Read(game.Scene.Journal, game.Log);
@@ -90,6 +92,7 @@ public sealed class RunRecordsTests : IDisposable
         game.Press(Key.Escape);
         game.Click("Restart");
         game.Click("DialogConfirm");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
 
         var rules = RunRecords.Read(game.Scene.Journal, game.Log).OfType<BossModifier>().ToList();
@@ -109,6 +112,7 @@ public sealed class RunRecordsTests : IDisposable
         }
 
         game.Click("EndDay");
+        game.SkipJudging();
 
         var total = player.GetTotalGains().ToString(CultureInfo.InvariantCulture);
         Assert.True(game.Log.Contains($"GAINS STATS: GAINS {total} \nback 1 \nchest 2 \nlegs 3 \narms 4 \nglutes 5.5"));
@@ -128,6 +132,7 @@ public sealed class RunRecordsTests : IDisposable
         var log = new Log();
         var afterCrash = RunRecords.Read(RecordJournal.Open(path, log), log);
         game.Click("Continue");
+        game.Click("SummaryNewRun");
         game.RunUntilIdle();
         RunDaysTests.EndDays(game, 5);
         var laterRun = RunRecords.Read(RecordJournal.Open(path, new Log()), new Log());

@@ -20,6 +20,7 @@ internal static class ShopVisit
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(run.GetGainsRequired());
         game.Click("EndDay");
+        game.SkipJudging();
         game.Host.Frame();
         return run;
     }

@@ -143,7 +143,11 @@ public sealed class ChoiceScreenEscapeTests
                     game.Click("EndDay");
                     game.RunUntilIdle();
                     var offers = CompetitionEarlyRenderer.Instance!;
-                    return (offers.eventScreen!, () => game.Click("Accept"), () => run.PaymentScreenOpen() && offers.GetEventChoices().Count == 1);
+                    return (offers.eventScreen!, () =>
+                    {
+                        game.Click("Accept");
+                        game.SkipJudging();
+                    }, () => run.PaymentScreenOpen() && offers.GetEventChoices().Count == 1);
                 }
         }
     }

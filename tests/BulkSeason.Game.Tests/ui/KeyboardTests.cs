@@ -214,7 +214,7 @@ public sealed class KeyboardTests
         game.Press(Key.D);
         var list = Cycle(game, focus);
 
-        Assert.Equal(["DrawPile", "DiscardPile", "EndDay", "PauseButton"], training);
+        Assert.Equal(["DrawPile", "DiscardPile", "WholeDeck", "EndDay", "PauseButton"], training);
         Assert.Equal("End the day", explained.Title);
         Assert.EndsWith("Key: E", explained.Text, StringComparison.Ordinal);
         Assert.Equal(["ListButton"], list);

@@ -12,7 +12,7 @@ public sealed class ReadableTextTests
     private static readonly string[] Screens =
     [
         "title", "credits", "decks", "training", "hovered-card", "kept-cards", "hovered-kept-card", "pause", "payment", "payment-offer", "shop", "shop-pack", "season", "event",
-        "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
+        "drawpile", "whole-deck", "judging", "judging-lost", "summary", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "training-colour-aid", "title-saved", "history",
         "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
@@ -134,6 +134,10 @@ public sealed class ReadableTextTests
                 game.RunUntilIdle();
                 TutorialTour.ToLastPanel(game);
                 break;
+            case "judging" or "judging-lost":
+                game.Scene.Create("DeveloperScreen").AddComponent<DeveloperScreen>().screen = screen;
+                game.Step(8f);
+                return;
             case "whole-deck":
                 // A deck late in a run: every shipped card once.
                 var everyCard = new CardCollection { DeckName = "Everything", cards = game.Resources.LoadAllRecords<CardDefinition>("Cards").ToList() };
