@@ -7,7 +7,7 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers|body|body-poses|body-faces|body-extremes]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]] [--replay FILE]";
+        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers|body|body-poses|body-shoulders|body-faces|body-extremes]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]] [--replay FILE]";
 
     /// <summary>
     /// The largest window side the command line accepts: a framebuffer this size is within what

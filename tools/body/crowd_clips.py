@@ -1,6 +1,8 @@
 """The audience's clips, written with the bodybuilder's pose vocabulary (posing.py) on the same rig.
 
 Each loops and starts and ends standing easy, so the game can chain them in any order without a jump.
+The person's shirt is skinned to the chest, not the collarbones, so raised arms leave its shoulders
+where they are (`shrugs` off).
 """
 
 from clips import Clip, pose
@@ -42,7 +44,7 @@ def idle():
     rest = relaxed()
     shift = pose(relaxed(1.0, lean=1.0), Hips=rot(Y, 1.5), Head=rot(Z, 6.0))
     back = pose(relaxed(0.6), Hips=rot(Y, -1.0), Head=rot(Z, -4.0))
-    return Clip("Idle", [(0.0, rest), (1.3, shift), (2.4, back), (3.4, rest)], loop=True)
+    return Clip("Idle", [(0.0, rest), (1.3, shift), (2.4, back), (3.4, rest)], loop=True, shrugs=False)
 
 
 def clap():
@@ -53,14 +55,14 @@ def clap():
         keys.append((t + 0.32, clapping(0.12)))
         t += 0.32
     keys.append((t + 0.45, relaxed()))
-    return Clip("Clap", keys, loop=True)
+    return Clip("Clap", keys, loop=True, shrugs=False)
 
 
 def cheer():
     hop = {"offset": (0.0, 0.0, 0.05)}
     keys = [(0.0, relaxed()), (0.4, cheering(0.0)), (0.75, pose(cheering(1.0), hop)), (1.1, cheering(0.0)), (1.45, pose(cheering(1.0), hop)),
             (1.8, cheering(0.0)), (2.2, pose(cheering(0.7), Head=rot(Z, 12.0))), (2.6, cheering(0.2)), (3.1, relaxed())]
-    return Clip("Cheer", keys, loop=True)
+    return Clip("Cheer", keys, loop=True, shrugs=False)
 
 
 def all_clips():

@@ -16,8 +16,9 @@ public static class BodySheetScene
     public const string Poses = "body-poses";
     public const string Faces = "body-faces";
     public const string Extremes = "body-extremes";
+    public const string Shoulders = "body-shoulders";
 
-    public static readonly IReadOnlyList<string> Pages = [Builds, Poses, Faces, Extremes];
+    public static readonly IReadOnlyList<string> Pages = [Builds, Poses, Shoulders, Faces, Extremes];
 
     private const float GridTop = 112f;
     private const float CanvasWidth = 1920f;
@@ -34,8 +35,8 @@ public static class BodySheetScene
     [
         ("Front double biceps", "FrontDoubleBiceps", 2.07f, 0f),
         ("Back double biceps", "BackDoubleBiceps", 2.07f, 0f),
-        ("Overhead press, locked out", "OverheadPress", 0.95f, 150f),
-        ("Pull-up, top", "Pull", 1.45f, 180f),
+        ("Overhead press, locked out", "OverheadPress", 0.81f, 150f),
+        ("Pull-up, top", "Pull", 1.23f, 180f),
         ("Victory, arms up", "Victory", 2.1f, 30f),
         ("Most muscular", "MostMuscular", 2.07f, 30f),
     ];
@@ -61,6 +62,7 @@ public static class BodySheetScene
         {
             Builds => ("Builds 体型", BuildsSheet(scene, canvas)),
             Poses => ("Raised arms 举臂姿势", PosesSheet(scene, canvas)),
+            Shoulders => ("Shoulders and armpits 肩与腋下", ShouldersSheet(scene, canvas)),
             Faces => ("Faces 面部", FacesSheet(scene, canvas)),
             _ => ("Extremes 极端体型", ExtremesSheet(scene, canvas)),
         };
@@ -103,12 +105,12 @@ public static class BodySheetScene
 
     private static string FacesSheet(Scene scene, SceneObject canvas)
     {
-        var grid = new Grid(scene, 3, 2, 0.36f, faces: true);
         var record = scene.Resources.LoadRecord<BodyModelDefinition>(BodyModelDefinition.ResourcePath);
         var styles = record?.eyeBrowNames ?? [];
+        var grid = new Grid(scene, 6, 1, 0.72f, focus: FaceHeight);
         for (var i = 0; i < 6; i++)
         {
-            var growth = grid.Body(i % 3, i / 3, i % 2 == 0 ? 15f : -30f, Even(150));
+            var growth = grid.Body(i, 0, i % 2 == 0 ? 12f : -28f, Even(150));
             if (growth is not null && record is not null && i < record.eyeBrows.Count)
             {
                 growth.SelectSkinTone(growth.skinTones[i % growth.skinTones.Count]);
@@ -116,10 +118,31 @@ public static class BodySheetScene
             }
         }
 
-        string Style(int i) => i < styles.Count ? styles[i] : "";
-        grid.Labels(canvas, [Style(0), Style(1), Style(2)], []);
-        grid.Labels(canvas, [Style(3), Style(4), Style(5)], [], titledRow: 1);
+        grid.Labels(canvas, [.. Enumerable.Range(0, 6).Select(i => i < styles.Count ? styles[i] : "")], []);
         return "Every eyebrow style on a tone of its own, at 150 gains";
+    }
+
+    private static string ShouldersSheet(Scene scene, SceneObject canvas)
+    {
+        // The raised-arm moments from behind and from the side, close enough to see the skin fold.
+        (string Title, string Clip, float Time, float Yaw, int Gains)[] moments =
+        [
+            ("Press, back · 70", "OverheadPress", 0.81f, 180f, 70),
+            ("Press, back · 500", "OverheadPress", 0.81f, 180f, 500),
+            ("Press, side · 500", "OverheadPress", 0.81f, 75f, 500),
+            ("Pull-up, back · 500", "Pull", 1.23f, 200f, 500),
+            ("Victory, side · 500", "Victory", 2.1f, -70f, 500),
+            ("Back biceps · 500", "BackDoubleBiceps", 2.07f, 20f, 500),
+        ];
+        var grid = new Grid(scene, moments.Length, 1, 1.6f, focus: ShoulderHeight);
+        for (var column = 0; column < moments.Length; column++)
+        {
+            var (_, clip, time, yaw, gains) = moments[column];
+            grid.Body(column, 0, yaw, Even(gains), clip, time);
+        }
+
+        grid.Labels(canvas, moments.Select(m => m.Title).ToArray(), []);
+        return "The shoulders and armpits in raised-arm poses, at the total gains named";
     }
 
     private static string ExtremesSheet(Scene scene, SceneObject canvas)
@@ -146,6 +169,9 @@ public static class BodySheetScene
         return "The biggest builds, fat, the big brain and the stage's random builds";
     }
 
+    private const float FaceHeight = 1.69f;
+    private const float ShoulderHeight = 1.5f;
+
     private static Action<MuscleGrowRenderer> Even(int total) => g => SetAll(g, total / 5f / MuscleGrowRenderer.maxGains);
 
     private static void SetAll(MuscleGrowRenderer growth, float value) =>
@@ -158,21 +184,20 @@ public static class BodySheetScene
     /// </summary>
     private sealed class Grid
     {
-        private const float FaceHeight = 1.72f;
-
         private readonly Scene scene;
         private readonly int columns;
         private readonly int rows;
         private readonly float metresPerPixel;
-        private readonly bool faces;
+        private readonly float? focus;
 
         /// <param name="rowMetres">The world height one row of the canvas shows.</param>
-        public Grid(Scene scene, int columns, int rows, float rowMetres, bool faces = false)
+        /// <param name="focus">For close-ups, the height on the body that sits in the middle of its cell; else the feet stand on the cell's bottom.</param>
+        public Grid(Scene scene, int columns, int rows, float rowMetres, float? focus = null)
         {
             this.scene = scene;
             this.columns = columns;
             this.rows = rows;
-            this.faces = faces;
+            this.focus = focus;
             metresPerPixel = rowMetres / RowPixels;
 
             var visible = CanvasHeight * metresPerPixel;
@@ -206,9 +231,11 @@ public static class BodySheetScene
             }
 
             var x = ((column + 0.5f) * CellWidth) - (CanvasWidth / 2f);
-            var y = faces ? GridTop + ((row + 0.5f) * RowPixels) : GridTop + ((row + 1) * RowPixels) - 18f;
+            var y = focus is null ? GridTop + ((row + 1) * RowPixels) - 18f : GridTop + ((row + 0.5f) * RowPixels);
             var height = ((CanvasHeight / 2f) - y) * metresPerPixel;
-            body.Transform.LocalPosition = new Vector3(x * metresPerPixel, faces ? height - FaceHeight : height, 0f);
+            // Close up, neighbours' shoulders overlap: every other body stands a little back, behind them.
+            var depth = focus is not null && column % 2 == 1 ? -0.6f : 0f;
+            body.Transform.LocalPosition = new Vector3(x * metresPerPixel, height - (focus ?? 0f), depth);
             body.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             var player = body.SceneObject.AddComponent<ClipPlayer>();
             if (body.Clip(clip ?? record.idle) is { } source)

@@ -90,7 +90,7 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
     [Theory]
     [InlineData(MuscleGroup.Arms, new[] { "UpperArm", "LowerArm", "Hand" }, new[] { "Head", "Thigh", "Shin", "Foot" })]
     [InlineData(MuscleGroup.Chest, new[] { "Chest" }, new[] { "Head", "LowerArm", "Hand", "Shin", "Foot" })]
-    [InlineData(MuscleGroup.Back, new[] { "Chest", "Neck", "UpperArm" }, new[] { "Head", "LowerArm", "Hand", "Shin", "Foot" })]
+    [InlineData(MuscleGroup.Back, new[] { "Chest", "Neck", "UpperArm", "Clavicle" }, new[] { "Head", "LowerArm", "Hand", "Shin", "Foot" })]
     [InlineData(MuscleGroup.Legs, new[] { "Thigh", "Shin" }, new[] { "Head", "Chest", "UpperArm", "LowerArm", "Hand" })]
     [InlineData(MuscleGroup.Glutes, new[] { "Glute" }, new[] { "Head", "Chest", "UpperArm", "LowerArm", "Hand", "Shin", "Foot" })]
     public void EachGroupsShapesGrowItsOwnMusclesAndLeaveTheRestAlone(MuscleGroup group, string[] grows, string[] still)
@@ -147,7 +147,8 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
     {
         var mesh = Skin;
 
-        Assert.InRange(mesh.VertexCount, 4000, 12000);
+        // The skinning benchmark holds the body's frame within its budget at up to about this many.
+        Assert.InRange(mesh.VertexCount, 4000, 18000);
         Assert.True(mesh.HasBoneWeights);
         Assert.All(mesh.BoneWeights.ToArray(), w => Assert.Equal(1f, w.Sum, 3));
     }
