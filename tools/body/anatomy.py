@@ -41,7 +41,7 @@ GROWTH = {
     "arms": Growth(mass=(0.45, 1.0, 1.12, 1.36, 1.44), tone=(0.0, 0.4, 1.0, 1.0, 1.0), peak=(0.0, 0.0, 0.0, 0.0, 1.0)),
     "chest": Growth(mass=(0.4, 1.0, 1.16, 1.38, 1.46), tone=(0.0, 0.4, 1.0, 1.0, 1.0), peak=(0.0, 0.0, 0.0, 0.0, 1.0)),
     "back": Growth(mass=(0.4, 1.0, 1.2, 1.36, 1.44), tone=(0.0, 0.4, 1.0, 1.0, 1.0), peak=(0.0, 0.0, 0.0, 0.0, 1.0)),
-    "legs": Growth(mass=(0.5, 1.0, 1.15, 1.32, 1.36), tone=(0.0, 0.4, 1.0, 1.0, 1.0), peak=(0.0, 0.0, 0.0, 0.0, 1.0)),
+    "legs": Growth(mass=(0.5, 1.0, 1.14, 1.27, 1.3), tone=(0.0, 0.4, 1.0, 1.0, 1.0), peak=(0.0, 0.0, 0.0, 0.0, 1.0)),
     "glutes": Growth(mass=(0.6, 1.0, 1.05, 1.22, 1.26), tone=(0.0, 0.4, 1.0, 1.0, 1.0), peak=(0.0, 0.0, 0.0, 0.0, 1.0)),
 }
 ARM_ANGLE = 42.0  # degrees out from the body in the rest pose
@@ -411,7 +411,7 @@ class Body:
         # teardrop swells while the knee stays lean.
         slight = self.lean("legs")
         self.pair(lambda s: RoundCone(at(H + thigh * 0.02, s), at(K, s), 0.092 - 0.026 * slight + soft, 0.056 - 0.008 * slight), 0.04, "Thigh.L")
-        self.pair(lambda s: Ellipsoid(at(H + thigh * 0.23 + np.array((0.038 + 0.008 * lp, -0.006, 0)), s), (0.058 * lm ** 0.8 + 0.01 * lp + soft, 0.062 * lm ** 0.6 + soft, 0.17), axes(thigh_frame, s)), 0.035 * cut, "Thigh.L", group="legs")
+        self.pair(lambda s: Ellipsoid(at(H + thigh * 0.23 + np.array((0.038 + 0.007 * lp, -0.006, 0)), s), (0.058 * lm ** 0.8 + 0.008 * lp + soft, 0.062 * lm ** 0.6 + soft, 0.17), axes(thigh_frame, s)), 0.035 * cut, "Thigh.L", group="legs")
         self.pair(lambda s: Ellipsoid(at(H + thigh * 0.18 + np.array((0.004, -0.046, 0)), s), (0.055 * lm ** 0.6, 0.05 * lm ** 0.8 + 0.004 * lp + soft, 0.17), axes(thigh_frame, s)), 0.035 * cut, "Thigh.L", group="legs")
         self.pair(lambda s: Ellipsoid(at(K + np.array((-0.03 - 0.004 * lp, -0.028, 0.095)), s), (0.036 * lm ** 0.8 + 0.01 * lp, 0.034 * lm ** 0.8 + 0.008 * lp, 0.07 * lm ** 0.5)), 0.035 * cut, "Thigh.L", group="legs")
         self.pair(lambda s: Ellipsoid(at(H + thigh * 0.22 + np.array((-0.005, 0.046, 0)), s), (0.06 * lm ** 0.6 + soft, 0.055 * lm ** 0.7 + 0.004 * lp + soft, 0.17), axes(thigh_frame, s)), 0.04 * cut, "Thigh.L", group="legs")

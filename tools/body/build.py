@@ -30,6 +30,7 @@ from mathutils import Vector  # noqa: E402
 import anatomy  # noqa: E402
 import blend  # noqa: E402
 import clips  # noqa: E402
+import definition  # noqa: E402
 import finish  # noqa: E402
 import fixture  # noqa: E402
 import mesher  # noqa: E402
@@ -58,10 +59,10 @@ FAT = "fat"
 BIG_BRAIN = "big brain"
 
 # Growth per unit of ramped value, and the world height the legs' growth adds (see the README).
-MAX_ARM_SCALE = 0.025
-MAX_CHEST_SCALE = 0.011
-MAX_LEG_SCALE = 0.016
-MAX_BUTT_SCALE = 0.024
+MAX_ARM_SCALE = 0.02
+MAX_CHEST_SCALE = 0.0075
+MAX_LEG_SCALE = 0.011
+MAX_BUTT_SCALE = 0.016
 
 SKIN_TONES = [
     ("Porcelain", "#F4D6C4"),
@@ -75,6 +76,9 @@ SKIN_TONES = [
 DEFAULT_TONE = 4
 SKIN_SMOOTHNESS = 0.35
 VEIN_STRENGTH = 1.1
+# A group's cuts (the definition map) start to show at this normalised value and are full at this one.
+DEFINITION_START = 0.1
+DEFINITION_FULL = 4.0
 
 
 def surface(field):
@@ -172,7 +176,7 @@ def eyes(rig, bone_names, centre=anatomy.EYE_CENTRE, radius=anatomy.EYE_RADIUS):
 
 
 def pictures(body, field):
-    """Paints and writes every picture; returns the paths of the eyebrow skins, the vein map and the eye."""
+    """Paints and writes every picture; returns the paths of the eyebrow skins, the vein map, the eye and the definition map."""
     os.makedirs(PICTURES, exist_ok=True)
     mesh = body.data
     uvs, _ = blend.loop_uvs(mesh)
@@ -190,7 +194,9 @@ def pictures(body, field):
     png.write(vein_path, paint.normal_map(height, covered, VEIN_STRENGTH))
     eye_path = os.path.join(PICTURES, "Eye.png")
     png.write(eye_path, paint.eye())
-    return skins, vein_path, eye_path
+    definition_path = os.path.join(PICTURES, "Definition.png")
+    png.write(definition_path, paint.dilate(definition.picture(where, covered, field), covered))
+    return skins, vein_path, eye_path, definition_path
 
 
 def hex_colour(text):
@@ -201,7 +207,7 @@ def resource(path):
     return os.path.relpath(os.path.splitext(path)[0], os.path.join(REPO, "assets", "Resources")).replace(os.sep, "/")
 
 
-def write_record(skins, vein_path, clip_list):
+def write_record(skins, vein_path, definition_path, clip_list):
     joints = anatomy.joints()
     hip_height = float(joints["pelvis"][2])
     lists = {title: [title + stage for stage in STAGES] for _, title in GROUPS}
@@ -238,6 +244,9 @@ def write_record(skins, vein_path, clip_list):
         "eyeBrowNames": [style.name for style in paint.STYLES],
         "eyeBrowNamesZh": [style.name_zh for style in paint.STYLES],
         "veins": resource(vein_path),
+        "definition": resource(definition_path),
+        "definitionStart": DEFINITION_START,
+        "definitionFull": DEFINITION_FULL,
         "eyeballs": ["Eye.L", "Eye.R"],
         "idle": "Idle",
         "loopingClips": [c.name for c in clip_list if c.loop],
@@ -273,7 +282,7 @@ def main():
     blend.shape_keys(body, shape_list(field, vertices, normals, neighbours, meshops.both_diagonals(polygons)))
     eye_objects = eyes(rig, bone_names)
 
-    skins, vein_path, eye_path = pictures(body, field)
+    skins, vein_path, eye_path, definition_path = pictures(body, field)
     tone = hex_colour(SKIN_TONES[DEFAULT_TONE][1])
     body.data.materials.append(blend.material(
         "Skin", blend.image(NAME + "/Eyebrows0", skins[0]), colour=tone, roughness=1.0 - SKIN_SMOOTHNESS,
@@ -293,7 +302,7 @@ def main():
     rig.data.pose_position = "REST"
     blend.export_glb(os.path.join(MODELS, NAME + ".glb"))
     finish.finish(os.path.join(MODELS, NAME + ".glb"))
-    write_record(skins, vein_path, clip_list)
+    write_record(skins, vein_path, definition_path, clip_list)
 
     os.makedirs(FIXTURES, exist_ok=True)
     fixture.build(os.path.join(FIXTURES, "Tiny.glb"), FIXTURES)

@@ -30,6 +30,9 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
 
         Assert.NotNull(record.model);
         Assert.NotNull(record.veins);
+        Assert.NotNull(record.definition);
+        Assert.InRange(record.definitionStart, 0f, 1f);
+        Assert.True(record.definitionFull > 1f, "the definition keeps deepening after the shapes are full");
         Assert.True(record.adjustOneAtATime);
         Assert.True(record.skinTones.Count >= BodyModelDefinition.MinSkinTones);
         Assert.Equal(4, record.defaultSkinTone);
@@ -186,6 +189,7 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
         Assert.Equal(record.skinTones[record.defaultSkinTone].Colour, skin.Colour);
         Assert.Same(record.eyeBrows[0], skin.MainTexture);
         Assert.Same(record.veins, skin.NormalTexture);
+        Assert.Same(record.definition, skin.DetailTexture);
         Assert.Equal(0f, skin.GetFloat(Material.BumpScaleProperty, -1f));
         Assert.NotSame(body.SkinTones[record.defaultSkinTone], skin);
 
