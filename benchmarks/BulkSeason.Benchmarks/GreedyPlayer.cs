@@ -67,7 +67,7 @@ internal sealed class GreedyPlayer
                 }
 
                 break;
-            case RunScreen.Upgrade:
+            case RunScreen.Upgrade or RunScreen.Removal:
                 run.Press("Confirm");
                 break;
             default:

@@ -80,6 +80,12 @@ public sealed class DesktopHost : IDisposable
                 scene.Log.Info($"Window {(display.Borderless ? "borderless" : "windowed")} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(display.VSync ? "on" : "off")}.");
             }
 
+            // The settings show the window as it is: opened at a size of its own, resized or held to the monitor.
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                scene.Display.ReportActualSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+            }
+
             var box = window.Letterbox;
             input.Feed(scene.Input, box);
             var shot = script?.Drive(scene);

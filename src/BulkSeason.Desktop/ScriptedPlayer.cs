@@ -12,7 +12,7 @@ namespace BulkSeason.Desktop;
 public sealed partial class ScriptedPlayer
 {
     /// <summary>The scripts there are, by the name the command line uses.</summary>
-    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName, StageSmallName, StageLargeName];
+    public static readonly IReadOnlyList<string> Names = [TrainingDayName, HudTourName, MenusName, FirstStepsName, KeysName, LibraryName, GrowthName, BodyName, SettingsName, StageSmallName, StageLargeName, LeavingName];
 
     private const string TrainingDayName = "training-day";
     private const string HudTourName = "hud-tour";
@@ -57,6 +57,7 @@ public sealed partial class ScriptedPlayer
         SettingsName => new ScriptedPlayer(Settings, scene),
         StageSmallName => new ScriptedPlayer(StageSmall, scene),
         StageLargeName => new ScriptedPlayer(StageLarge, scene),
+        LeavingName => new ScriptedPlayer(Leaving, scene),
         _ => null,
     };
 

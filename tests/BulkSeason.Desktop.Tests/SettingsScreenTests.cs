@@ -14,6 +14,10 @@ public sealed class SettingsScreenTests : IDisposable
     private static readonly (int X0, int Y0, int X1, int Y1) AidOn = (520, 770, 820, 795);
     private static readonly (int X0, int Y0, int X1, int Y1) DoubleSpeed = (760, 555, 950, 578);
 
+    // The window size row's first chip (1280×720) and third (1920×1080), on the settings opened over the title.
+    private static readonly (int X0, int Y0, int X1, int Y1) SmallestSize = (500, 330, 660, 372);
+    private static readonly (int X0, int Y0, int X1, int Y1) FullHdSize = (865, 330, 1025, 372);
+
     private readonly TempFolder folder = new();
 
     [SkippableFact]
@@ -55,6 +59,20 @@ public sealed class SettingsScreenTests : IDisposable
         var heading = shot.Count(760, 110, 1160, 220, p => p.R > 200 && p.G > 170 && p.B < 160);
         Assert.True(heading > 800, $"{heading} gold pixels of the {screen} heading");
         Assert.True(shot.Count(330, 260, 1590, 860, p => p.R > 150 && p.G > 150 && p.B > 150) > 5000, $"the {screen} show no lines");
+    }
+
+    [SkippableFact]
+    public void A_window_opened_at_a_size_of_its_own_lights_that_size_not_the_stored_one()
+    {
+        Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
+        var picture = folder.File("size.png");
+
+        var run = DesktopProgram.RunOnScreen(new Dictionary<string, string> { ["BULKSEASON_SCREEN"] = "settings" }, folder.File("config"), "--seed", "5", "--width", "1920", "--height", "1080", "--frames", "60", "--screenshot", picture);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var shot = PngImage.Read(picture);
+        Assert.True(Gold(shot, FullHdSize) > 2000, $"{Gold(shot, FullHdSize)} gold pixels on the 1920×1080 chip");
+        Assert.True(Gold(shot, SmallestSize) < 300, $"{Gold(shot, SmallestSize)} gold pixels on the stored 1280×720 chip");
     }
 
     public void Dispose() => folder.Dispose();

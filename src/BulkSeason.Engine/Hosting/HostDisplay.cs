@@ -8,6 +8,9 @@ namespace BulkSeason.Engine;
 /// </summary>
 public sealed class HostDisplay
 {
+    private int? actualWidth;
+    private int? actualHeight;
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -17,6 +20,11 @@ public sealed class HostDisplay
     public int WindowWidth { get; private set; } = DefaultWidth;
 
     public int WindowHeight { get; private set; } = DefaultHeight;
+
+    /// <summary>The window's size in pixels as it really is, which the host reports; the asked size until it does.</summary>
+    public int ActualWidth => actualWidth ?? WindowWidth;
+
+    public int ActualHeight => actualHeight ?? WindowHeight;
 
     public bool VSync { get; private set; } = true;
 
@@ -32,17 +40,29 @@ public sealed class HostDisplay
         }
     }
 
-    /// <summary>Sets the window's size; sizes below one pixel are refused.</summary>
+    /// <summary>
+    /// Sets the window's size; sizes below one pixel are refused. Asking for the size already asked
+    /// applies it again when the window has another (one opened at a size of its own, or resized).
+    /// </summary>
     public void SetWindowSize(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (WindowWidth != width || WindowHeight != height)
+        if (WindowWidth != width || WindowHeight != height || ActualWidth != width || ActualHeight != height)
         {
             WindowWidth = width;
             WindowHeight = height;
             Version++;
         }
+    }
+
+    /// <summary>The host tells the size its window really has; nothing is asked of the host by it.</summary>
+    public void ReportActualSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        actualWidth = width;
+        actualHeight = height;
     }
 
     public void SetVSync(bool vsync)

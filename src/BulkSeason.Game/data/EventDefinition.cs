@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// One offer to end a competition early. <see cref="eventImage"/> is written in JSON as the
-/// picture's resource path; the custom labels are used only by <see cref="EventOffer.CustomNothing"/>.
+/// picture's resource path; the custom labels are used only by <see cref="EventOffer.CustomNothing"/>,
+/// the amount only by <see cref="EventOffer.Strength"/> and <see cref="EventOffer.Warmup"/>.
 /// Its texts are English, each with its Chinese in the field of the same name ending in "Zh".
 /// </summary>
 public sealed class EventDefinition : INamedAsset, IReferencingRecord, IRequiredFields
@@ -27,6 +28,9 @@ public sealed class EventDefinition : INamedAsset, IReferencingRecord, IRequired
     public string customButtonTextZh = string.Empty;
     public string customDeclineText = string.Empty;
     public string customDeclineTextZh = string.Empty;
+
+    /// <summary>The strength, or the fatigue taken off every card, that the offer gives for the next competition.</summary>
+    public int amount;
 
     [JsonIgnore]
     public string name { get; set; } = string.Empty;

@@ -10,6 +10,7 @@ public enum LabScreen
     Shop,
     List,
     Upgrade,
+    Removal,
     Stage,
     Won,
     Lost,

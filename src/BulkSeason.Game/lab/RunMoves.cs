@@ -32,6 +32,8 @@ public sealed class RunMoves
     private readonly SceneObject nextPage;
     private readonly SceneObject confirm;
     private readonly SceneObject back;
+    private readonly SceneObject confirmRemoval;
+    private readonly SceneObject backFromRemoval;
 
     public RunMoves(Scene scene)
     {
@@ -53,6 +55,8 @@ public sealed class RunMoves
         nextPage = Control(run.cardList, "NextPage");
         confirm = Control(run.cardUpgradeScreen, "Confirm");
         back = Control(run.cardUpgradeScreen, "Back");
+        confirmRemoval = Control(run.cardRemovalScreen, "Confirm");
+        backFromRemoval = Control(run.cardRemovalScreen, "Back");
     }
 
     /// <summary>What the open list's rows are for, as the move that opened it said.</summary>
@@ -73,6 +77,11 @@ public sealed class RunMoves
         if (run.cardUpgradeScreen is { ActiveInHierarchy: true })
         {
             return LabScreen.Upgrade;
+        }
+
+        if (run.cardRemovalScreen is { ActiveInHierarchy: true })
+        {
+            return LabScreen.Removal;
         }
 
         if (run.cardList is { ActiveInHierarchy: true })
@@ -169,6 +178,9 @@ public sealed class RunMoves
         return (faces?.cardStandard?.cardDefinition, faces?.cardUpgrade?.cardDefinition);
     }
 
+    /// <summary>The card the removal's confirmation shows.</summary>
+    public CardDefinition? RemovalCard() => run.cardRemovalScreen?.GetComponent<CardRemovalController>()?.card?.cardDefinition;
+
     /// <summary>The early-end offer on screen, and the card it gives when it gives one.</summary>
     public (EventDefinition? Offer, CardDefinition? Card) Offer() =>
         (offers.currentEvent, offers.currentEvent?.offerType is EventOffer.GainsCard or EventOffer.RestsCard ? offers.chosenCard : null);
@@ -212,7 +224,7 @@ public sealed class RunMoves
 
                 into.Add(new LabMove(LabMoveKind.Skip));
                 break;
-            case LabScreen.Upgrade:
+            case LabScreen.Upgrade or LabScreen.Removal:
                 into.Add(new LabMove(LabMoveKind.Confirm));
                 into.Add(new LabMove(LabMoveKind.Back));
                 break;
@@ -233,12 +245,9 @@ public sealed class RunMoves
                 return new DeckChange(Offer().Card, null);
             case LabMoveKind.Choose when move.Index < ListRows().Count:
                 var card = ListRows()[move.Index].Card;
-                return ListKind switch
-                {
-                    LabListKind.Take => new DeckChange(card, null),
-                    LabListKind.Remove => new DeckChange(null, card),
-                    _ => DeckChange.None,
-                };
+                return ListKind == LabListKind.Take ? new DeckChange(card, null) : DeckChange.None;
+            case LabMoveKind.Confirm when Screen() == LabScreen.Removal:
+                return new DeckChange(null, RemovalCard());
             case LabMoveKind.Confirm:
                 var (standard, upgraded) = UpgradePair();
                 return new DeckChange(upgraded, standard);
@@ -295,9 +304,9 @@ public sealed class RunMoves
             case LabMoveKind.Skip:
                 return Press(listButton);
             case LabMoveKind.Confirm:
-                return Press(confirm);
+                return Press(Screen() == LabScreen.Removal ? confirmRemoval : confirm);
             case LabMoveKind.Back:
-                return Press(back);
+                return Press(Screen() == LabScreen.Removal ? backFromRemoval : back);
             case LabMoveKind.Wait:
                 return true;
             default:

@@ -14,6 +14,7 @@ public sealed class CardModifiersHandler : Component
     // One list per muscle group, None and All included, indexed by the group's value.
     private List<CardModifier>[] cardModifiers = NewLists();
     private readonly List<CardModifier> permanentModifiers = [];
+    private readonly List<CardModifier> nextCompetitionModifiers = [];
 
     public static CardModifiersHandler? Instance { get => PerScene<CardModifiersHandler>.Value; private set => PerScene<CardModifiersHandler>.Value = value; }
 
@@ -21,6 +22,9 @@ public sealed class CardModifiersHandler : Component
 
     /// <summary>Copies that come back into play at every start of competition.</summary>
     public IReadOnlyList<CardModifier> PermanentModifiers => permanentModifiers;
+
+    /// <summary>Copies that come into play at the next start of competition only, such as an early-end offer's reward.</summary>
+    public IReadOnlyList<CardModifier> NextCompetitionModifiers => nextCompetitionModifiers;
 
     /// <summary>The live modifiers of one group's list, waiting ones included, in insertion order.</summary>
     public IReadOnlyList<CardModifier> GetModifiers(MuscleGroup group) => cardModifiers[(int)group];
@@ -46,6 +50,10 @@ public sealed class CardModifiersHandler : Component
 
     public void AddPermanentModifier(CardModifier modifier) => permanentModifiers.Add(modifier.Copy());
 
+    /// <summary>Keeps a copy to come into play when the next competition starts, for that competition only.</summary>
+    public void AddNextCompetitionModifier(CardModifier modifier) => nextCompetitionModifiers.Add(modifier.Copy());
+
+    /// <summary>The start of a competition: the permanent modifiers come back, and the ones kept for this competition come in once.</summary>
     public void AddPermanentModifiers()
     {
         foreach (var modifier in permanentModifiers)
@@ -53,12 +61,27 @@ public sealed class CardModifiersHandler : Component
             var copy = modifier.Copy();
             cardModifiers[(int)copy.muscleGroup].Add(copy);
         }
+
+        foreach (var modifier in nextCompetitionModifiers)
+        {
+            cardModifiers[(int)modifier.muscleGroup].Add(modifier);
+        }
+
+        if (nextCompetitionModifiers.Count > 0)
+        {
+            nextCompetitionModifiers.Clear();
+            OnModifiersUpdated();
+        }
     }
 
     public void ResetCardModifiers() => cardModifiers = NewLists();
 
-    /// <summary>Forgets the copies kept for every competition, as a continued run brings its own.</summary>
-    public void ResetPermanentModifiers() => permanentModifiers.Clear();
+    /// <summary>Forgets the copies kept for every competition and for the next one, as a continued run brings its own.</summary>
+    public void ResetPermanentModifiers()
+    {
+        permanentModifiers.Clear();
+        nextCompetitionModifiers.Clear();
+    }
 
     /// <summary>Every active modifier, groups in enumeration order, each list in its own order. The live records, not copies.</summary>
     public List<CardModifier> GetActiveCardModifiers()

@@ -6,7 +6,9 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The look selector beside the deck choice: the bodybuilder's skin tone, eyebrows and name. The
 /// player's models wear a tone and eyebrows the moment they are picked. Closing the selector keeps
-/// the name for the whole game, new runs included; an empty name is "你" (you).
+/// the name for the whole game, new runs included (an empty name is "你", you), and the whole look in
+/// the settings, so the next launch's deck choice starts on it. A deck chosen brings its own eyebrows
+/// only until the player picks some.
 /// </summary>
 public sealed class ColourController : Component
 {
@@ -17,6 +19,15 @@ public sealed class ColourController : Component
 
     /// <summary>The tone every selector starts on.</summary>
     public const int DefaultSkinTone = 4;
+
+    /// <summary>Settings keys of the last look a run started with: the tone and eyebrows by their place, whether the player picked the eyebrows, and the name typed.</summary>
+    public const string SkinToneKey = "lookSkinTone";
+    public const string EyeBrowKey = "lookEyeBrows";
+    public const string EyeBrowPickedKey = "lookEyeBrowsPicked";
+    public const string NameKey = "lookName";
+
+    /// <summary>Every key the look keeps.</summary>
+    public static readonly string[] LookKeys = [SkinToneKey, EyeBrowKey, EyeBrowPickedKey, NameKey];
 
     // One look per game, kept across the scene loads of new runs.
     private static readonly ConditionalWeakTable<Scene, string> Names = [];
@@ -38,6 +49,9 @@ public sealed class ColourController : Component
 
     /// <summary>The eyebrows shown now, as their place among <see cref="eyeBrows"/>, or -1 before any was picked.</summary>
     public int EyeBrow { get; private set; } = -1;
+
+    /// <summary>Whether the player picked the eyebrows, rather than wearing the chosen deck's.</summary>
+    public bool EyeBrowPicked { get; private set; }
 
     /// <summary>Tells the selector's swatches and chips which tone and eyebrows are on.</summary>
     public event Action? OnLookChanged;
@@ -66,21 +80,35 @@ public sealed class ColourController : Component
         Remember();
     }
 
+    /// <summary>The eyebrows of the deck at this place, worn only while the player has picked none.</summary>
     public void SetEyeBrow(int index)
     {
-        if (index < 0 || index >= eyeBrows.Count)
+        if (!EyeBrowPicked)
         {
-            Scene.Log.Warning($"No eyebrows {index}; the selector has {eyeBrows.Count}.");
-            return;
+            WearEyeBrow(index);
+        }
+    }
+
+    /// <summary>The player's own pick of eyebrows: kept from now on, whichever deck is chosen.</summary>
+    public void PickEyeBrow(int index)
+    {
+        if (WearEyeBrow(index))
+        {
+            EyeBrowPicked = true;
+            Remember();
+        }
+    }
+
+    /// <summary>Dresses the bodybuilder in a look taken up again, a continued run's, as if chosen here.</summary>
+    public void Wear(int skinTone, int eyeBrow, bool picked)
+    {
+        if (eyeBrow >= 0 && eyeBrow < eyeBrows.Count)
+        {
+            WearEyeBrow(eyeBrow);
         }
 
-        EyeBrow = index;
-        foreach (var body in mainCharacters)
-        {
-            body.SelectEyeBrow(eyeBrows[index]);
-        }
-
-        Remember();
+        EyeBrowPicked = picked;
+        SetSkinTone(skinTone >= 0 && skinTone < skinTones.Count ? skinTone : DefaultSkinTone);
     }
 
     /// <summary>Keeps a continued run's name for this game, as closing the selector would; a run that never chose one (empty) keeps none.</summary>
@@ -98,36 +126,46 @@ public sealed class ColourController : Component
         }
     }
 
-    /// <summary>Keeps the typed name (or "你" for none) and hides the selector.</summary>
+    /// <summary>Keeps the typed name (or "你" for none) and the look for the next launch, and hides the selector.</summary>
     public void HideColourSelector()
     {
         var live = current is { IsDestroyed: false } c ? c : this;
         var typed = live.inputText?.Text.Trim() ?? string.Empty;
         Names.AddOrUpdate(Scene, typed.Length == 0 ? DefaultName : typed);
+        live.KeepForNextLaunch(typed);
         live.SceneObject.SetActive(false);
     }
 
-    // A new run opens the selector with the name already chosen, ready to keep or change.
+    // A new run opens the selector with the name already chosen, ready to keep or change: the one
+    // of this game's last run, else the one the last launch started its run with.
     protected override void Awake()
     {
-        if (inputText is not null && Names.TryGetValue(Scene, out var kept) && kept != DefaultName)
+        if (inputText is null)
         {
-            inputText.SetTextWithoutNotify(kept);
+            return;
+        }
+
+        if (Names.TryGetValue(Scene, out var kept))
+        {
+            if (kept != DefaultName)
+            {
+                inputText.SetTextWithoutNotify(kept);
+            }
+        }
+        else if (StoredName() is { Length: > 0 } stored)
+        {
+            inputText.SetTextWithoutNotify(stored);
         }
     }
 
     // The bodies wake with the record's default look; the selector dresses them as it starts, in
-    // the look kept from the last run or else the default tone and the first deck's eyebrows.
+    // the look kept from the last run of this game or of the last launch, or else the default tone
+    // and the first deck's eyebrows.
     protected override void Start()
     {
         current = this;
-        var kept = Looks.TryGetValue(Scene, out var look) ? look : new ChosenLook(DefaultSkinTone, 0);
-        if (kept.EyeBrow >= 0 && kept.EyeBrow < eyeBrows.Count)
-        {
-            SetEyeBrow(kept.EyeBrow);
-        }
-
-        SetSkinTone(kept.SkinTone < skinTones.Count ? kept.SkinTone : DefaultSkinTone);
+        var kept = Looks.TryGetValue(Scene, out var look) ? look : StoredLook();
+        Wear(kept.SkinTone, kept.EyeBrow, kept.Picked);
     }
 
     protected override void OnDestroy()
@@ -138,11 +176,60 @@ public sealed class ColourController : Component
         }
     }
 
-    private sealed record ChosenLook(int SkinTone, int EyeBrow);
+    private sealed record ChosenLook(int SkinTone, int EyeBrow, bool Picked);
+
+    private bool WearEyeBrow(int index)
+    {
+        if (index < 0 || index >= eyeBrows.Count)
+        {
+            Scene.Log.Warning($"No eyebrows {index}; the selector has {eyeBrows.Count}.");
+            return false;
+        }
+
+        EyeBrow = index;
+        foreach (var body in mainCharacters)
+        {
+            body.SelectEyeBrow(eyeBrows[index]);
+        }
+
+        Remember();
+        return true;
+    }
+
+    private void KeepForNextLaunch(string typed)
+    {
+        var settings = Scene.Settings;
+        if (skinTones.Count > 0 && eyeBrows.Count > 0)
+        {
+            settings.SetInt(SkinToneKey, SkinTone);
+            settings.SetInt(EyeBrowKey, Math.Max(0, EyeBrow));
+            settings.SetInt(EyeBrowPickedKey, EyeBrowPicked ? 1 : 0);
+        }
+
+        settings.SetString(NameKey, typed);
+        settings.Save();
+    }
+
+    // The settings are the player's to edit: a place out of range counts as the nearest one, as any kept number does.
+    private ChosenLook StoredLook()
+    {
+        var settings = Scene.Settings;
+        var log = Scene.Log;
+        var tone = StoredNumber.Read(settings, SkinToneKey, 0, Math.Max(0, skinTones.Count - 1), log) ?? DefaultSkinTone;
+        var brows = StoredNumber.Read(settings, EyeBrowKey, 0, Math.Max(0, eyeBrows.Count - 1), log) ?? 0;
+        var picked = StoredNumber.Read(settings, EyeBrowPickedKey, 0, 1, log) == 1;
+        return new ChosenLook(tone, brows, picked);
+    }
+
+    private string StoredName()
+    {
+        var stored = Scene.Settings.GetString(NameKey, string.Empty).Trim();
+        return stored.Length > NameLimit ? stored[..NameLimit] : stored;
+    }
 
     private void Remember()
     {
-        Looks.AddOrUpdate(Scene, new ChosenLook(SkinTone, EyeBrow));
+        Looks.AddOrUpdate(Scene, new ChosenLook(SkinTone, EyeBrow, EyeBrowPicked));
         OnLookChanged?.Invoke();
     }
 }

@@ -5,19 +5,26 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The event screen: once a competition's requirement is met before its last day, it offers to end
-/// the competition early for money or a card. Accepting goes to the podium as a win; declining goes
-/// on training. Keeps the run's accepted and declined offers for the victory screen.
+/// the competition early for money, a card, strength or warmup for the next competition, or just the
+/// win, and its button says which. Accepting goes to the podium as a win; declining goes on training.
+/// Keeps the run's accepted and declined offers for the victory screen.
 /// </summary>
 public sealed class CompetitionEarlyRenderer : Component
 {
     private const string DeclineLabel = "拒绝";
     private const string MoneyLabel = "提前结束比赛. 获得 {0}.";
     private const string CardLabel = "提前结束比赛.获得卡牌";
+    private const string StrengthLabel = "提前结束比赛。\n下一场比赛力量 +{0}。";
+    private const string WarmupLabel = "提前结束比赛。\n下一场比赛每张牌疲劳 -{0}。";
+    private const string EndsNowLabel = "{0}\n（立即结束比赛）";
     private const string Accepted = ": <color=green>ACCEPT</color>";
     private const string Declined = ": <color=red>拒绝</color>";
     private const float CardShowDelay = 0.1f;
     private const int MinMoneyPerDay = 2;
     private const int MaxMoneyPerDayExclusive = 6;
+
+    /// <summary>What a strength or warmup offer gives when its record names no amount.</summary>
+    public const int DefaultBoost = 2;
 
     public SceneObject? eventScreen;
     public EventDefinition[] eventDefinitions = [];
@@ -106,10 +113,19 @@ public sealed class CompetitionEarlyRenderer : Component
             _ => chosenCard,
         };
 
-        if (eventDefinition.offerType == EventOffer.CustomNothing)
+        switch (eventDefinition.offerType)
         {
-            SetText(buttonText, eventDefinition.customButtonTextPair);
-            SetText(declineButtonText, eventDefinition.customDeclineTextPair);
+            case EventOffer.Strength:
+                SetText(buttonText, texts.Pair(StrengthLabel).Format(Boost(eventDefinition)));
+                break;
+            case EventOffer.Warmup:
+                SetText(buttonText, texts.Pair(WarmupLabel).Format(Boost(eventDefinition)));
+                break;
+            case EventOffer.CustomNothing:
+                // The story's own words, and plainly what accepting does: the competition ends now, with its prize.
+                SetText(buttonText, texts.Pair(EndsNowLabel).Format(eventDefinition.customButtonTextPair));
+                SetText(declineButtonText, eventDefinition.customDeclineTextPair);
+                break;
         }
 
         if (eventDefinition.offerType is EventOffer.GainsCard or EventOffer.RestsCard)
@@ -171,6 +187,13 @@ public sealed class CompetitionEarlyRenderer : Component
                 }
 
                 break;
+            case EventOffer.Strength:
+                ForNextCompetition(ModifierCategory.MuscleMass, Boost(eventDefinition), ModifierPaths.Strength);
+                break;
+            case EventOffer.Warmup:
+                // Warmup below zero is fatigue taken off every card.
+                ForNextCompetition(ModifierCategory.MuscleFatigue, -Boost(eventDefinition), ModifierPaths.Warmup);
+                break;
             case EventOffer.GainsCard or EventOffer.RestsCard:
                 if (chosenCard is null)
                 {
@@ -197,6 +220,13 @@ public sealed class CompetitionEarlyRenderer : Component
     }
 
     public List<string> GetEventChoices() => eventChoices;
+
+    /// <summary>The strength or the fatigue a strength or warmup offer's record promises, or <see cref="DefaultBoost"/>.</summary>
+    public static int Boost(EventDefinition offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        return offer.amount > 0 ? offer.amount : DefaultBoost;
+    }
 
     /// <summary>The same choices as <see cref="GetEventChoices"/>, each in both languages, for the victory screen.</summary>
     public IReadOnlyList<TextPair> GetShownEventChoices() => shownChoices;
@@ -226,6 +256,27 @@ public sealed class CompetitionEarlyRenderer : Component
     {
         eventChoices.Add(offer.title + outcome);
         shownChoices.Add(offer.titlePair + RuntimeTexts.GetInstance(Scene).Pair(outcome));
+    }
+
+    // For every muscle, the whole of the next competition; gone with its modifiers as the shop after it opens.
+    private void ForNextCompetition(ModifierCategory category, int value, string definition)
+    {
+        if (CardModifiersHandler.Instance is not { } handler)
+        {
+            Scene.Log.Warning("No modifier handler: the offer's reward for the next competition is not kept.");
+            return;
+        }
+
+        handler.AddNextCompetitionModifier(new CardModifier
+        {
+            modifierCategory = category,
+            modifierType = ModifierType.Additive,
+            value = value,
+            muscleGroup = MuscleGroup.All,
+            days = -1,
+            cards = -1,
+            modifierDefinition = Scene.Resources.LoadRecord<ModifierDefinition>(definition),
+        });
     }
 
     private static void SetText(Text? text, TextPair value)

@@ -112,12 +112,15 @@ public sealed class CompetitionRewardsHandler : Component
         }
     }
 
-    /// <summary>Takes up the season's choices of a continued run.</summary>
+    /// <summary>Takes up the season's choices of a continued run, the victory screen's list of them included.</summary>
     public void Restore(string first, string second, string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         seasonChoice1 = first;
         seasonChoice2 = second;
         seasonChoicesText = text;
+        choiceLabels.Clear();
+        choiceLabels.AddRange(text.Split(", ", StringSplitOptions.RemoveEmptyEntries));
     }
 
     private void Record(string label)

@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Game;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed partial class GameHandler
 {
     private const int ChoiceCount = 3;
     private const string ChooseOneTitle = "选择其一";
+    private const string RemoveTitle = "移除一张卡牌";
+    private const string PackTitle = "{0}：选择一张卡牌";
+    private const string UpgradePackTitle = "{0}：选择一张卡牌升级";
     private const string SkipButton = "跳过";
     private const string CloseButton = "关闭";
     private const string DrawPileTitle = "抽牌堆";
@@ -16,20 +21,27 @@ public sealed partial class GameHandler
     public CardListController? cardListController;
     public CardUpgradeController? cardUpgradeController;
 
-    /// <summary>Lists the draw pile to choose a card to remove, or skip; <paramref name="removed"/> runs once a card is removed.</summary>
-    public void DiscardACard(Action? removed = null)
+    /// <summary>The removal's confirmation, over the list; carries a <see cref="CardRemovalController"/>.</summary>
+    public SceneObject? cardRemovalScreen;
+
+    /// <summary>
+    /// Lists the draw pile to choose a card to remove, or skip. A card chosen is shown for the
+    /// player to confirm, with the <paramref name="price"/> it costs if any; only then does it leave
+    /// the deck and <paramref name="removed"/> run.
+    /// </summary>
+    public void DiscardACard(Action? removed = null, int? price = null)
     {
         if (deckManager is not null)
         {
-            ShowList(deckManager.GetDrawPile(), card =>
-            {
-                RemoveChosen(card);
-                removed?.Invoke();
-            }, ChooseOneTitle, SkipButton);
+            ShowList(deckManager.GetDrawPile(), card => AskRemoval(card, price, removed), RemoveTitle, SkipButton);
         }
     }
 
-    public void UpgradeACard(List<CardDefinition> cards) => ShowList(FirstChoices(cards), ShowUpgrade, ChooseOneTitle, SkipButton);
+    public void UpgradeACard(List<CardDefinition> cards) => UpgradeACard(cards, null);
+
+    /// <summary>The upgrade's list, titled with the pack that opened it when there is one.</summary>
+    public void UpgradeACard(List<CardDefinition> cards, TextPair? pack) =>
+        ShowList(FirstChoices(cards), ShowUpgrade, ListTitle(pack, UpgradePackTitle), SkipButton);
 
     public void CardUpgraded()
     {
@@ -37,12 +49,15 @@ public sealed partial class GameHandler
         SetShown(cardUpgradeScreen, false);
     }
 
-    public void GetACard(List<CardDefinition> cards)
+    public void GetACard(List<CardDefinition> cards) => GetACard(cards, null);
+
+    /// <summary>A pack's choice of one card to take, titled with the pack when there is one.</summary>
+    public void GetACard(List<CardDefinition> cards, TextPair? pack)
     {
         Constant.instance?.changeState(4);
         var choices = FirstChoices(cards);
         SeenCards.Note(choices);
-        ShowList(choices, TakeChosen, ChooseOneTitle, SkipButton);
+        ShowList(choices, TakeChosen, ListTitle(pack, PackTitle), SkipButton);
     }
 
     public void ShowDrawPile()
@@ -70,7 +85,11 @@ public sealed partial class GameHandler
         ShowList(collection.cards, null, collection.DeckNamePair, CloseButton);
     }
 
-    public void HideCardList() => SetShown(cardList, false);
+    public void HideCardList()
+    {
+        SetShown(cardRemovalScreen, false);
+        SetShown(cardList, false);
+    }
 
     private static List<CardDefinition> FirstChoices(List<CardDefinition> cards) =>
         cards.GetRange(0, Math.Min(ChoiceCount, cards.Count));
@@ -81,6 +100,14 @@ public sealed partial class GameHandler
     private void ShowList(List<CardDefinition> cards, Action<CardDefinition>? onChosen, TextPair title, string button)
     {
         SetShown(cardList, true);
+
+        // A list to look at closes on Escape as its close button would; a list that asks for a
+        // choice (a pack paid for, a removal, an upgrade) waits for the player's own answer.
+        if (cardList?.GetComponent<ClosesOnEscape>() is { } escape)
+        {
+            escape.Enabled = onChosen is null;
+        }
+
         cardListController ??= cardList?.GetComponent<CardListController>();
         if (cardListController is null)
         {
@@ -91,10 +118,29 @@ public sealed partial class GameHandler
         cardListController.PopulateList(cards, onChosen, title, button);
     }
 
-    private void RemoveChosen(CardDefinition card)
+    private TextPair ListTitle(TextPair? pack, string format)
+    {
+        var texts = RuntimeTexts.GetInstance(Scene);
+        return pack is { } named ? texts.Pair(format).Format(named) : texts.Pair(ChooseOneTitle);
+    }
+
+    private void AskRemoval(CardDefinition card, int? price, Action? removed)
+    {
+        if (cardRemovalScreen?.GetComponent<CardRemovalController>() is not { } confirmation)
+        {
+            Scene.Log.Warning("The removal has no confirmation: the card is removed at once.");
+            RemoveChosen(card, removed);
+            return;
+        }
+
+        confirmation.Ask(card, price, chosen => RemoveChosen(chosen, removed));
+    }
+
+    private void RemoveChosen(CardDefinition card, Action? removed)
     {
         HideCardList();
         deckManager?.RemoveFromDraw(card);
+        removed?.Invoke();
     }
 
     private void TakeChosen(CardDefinition card)

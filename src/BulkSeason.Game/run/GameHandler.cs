@@ -51,6 +51,12 @@ public sealed partial class GameHandler : Component
     /// <summary>How many competitions this run has won: the number of the last one won, 0 before the first.</summary>
     public int competitionsWon;
 
+    /// <summary>The starter decks in the deck choice's order, to tell which ones a result opens.</summary>
+    public CardCollection[] starterDecks = [];
+
+    /// <summary>The starter decks the competition just won has opened, for its podium to announce; empty once the next one starts.</summary>
+    public List<CardCollection> decksOpenedThisCompetition = [];
+
     private bool subscribedToStats;
 
     public static GameHandler? Instance { get => PerScene<GameHandler>.Value; private set => PerScene<GameHandler>.Value = value; }
@@ -184,17 +190,10 @@ public sealed partial class GameHandler : Component
         var number = currentCompetition + 1;
         competitionsWon = Math.Max(competitionsWon, number);
         var settings = Scene.Settings;
-        if (StoredBest(Scene, CompNumberKey) is not { } best)
+        var openBefore = DecksOpenedByResults();
+        if (StoredBest(Scene, CompNumberKey) is not { } best || best < number)
         {
             settings.SetInt(CompNumberKey, number);
-        }
-        else if (best < number)
-        {
-            settings.SetInt(CompNumberKey, number);
-            if (number % 3 == 0)
-            {
-                newDeckUnlocked = true;
-            }
         }
 
         if (deckManager?.startingDeck is { } deck)
@@ -211,6 +210,7 @@ public sealed partial class GameHandler : Component
         }
 
         settings.Save();
+        NoteDecksOpened(openBefore);
         PlaySound(SoundCue.Win);
         if (currentCompetition == FinalCompetition)
         {
@@ -279,6 +279,7 @@ public sealed partial class GameHandler : Component
     {
         hasWon = false;
         eventOfferShown = false;
+        decksOpenedThisCompetition.Clear();
         SetShown(shopScreen, false);
         SetShown(podium, false);
         SetShown(gainsSecured, false);
@@ -390,6 +391,40 @@ public sealed partial class GameHandler : Component
     }
 
     private static void SetShown(SceneObject? screen, bool shown) => screen?.SetActive(shown);
+
+    // One bit per starter deck, by its place in the choice, for each deck the best results open.
+    private int DecksOpenedByResults()
+    {
+        var marks = 0;
+        for (var i = 0; i < starterDecks.Length; i++)
+        {
+            if (DeckUnlockRules.OpenedByResults(Scene, starterDecks, i))
+            {
+                marks |= 1 << i;
+            }
+        }
+
+        return marks;
+    }
+
+    // A win that opens a deck, a new best of 3, 6 or 9 or the final won with a second deck, is announced.
+    private void NoteDecksOpened(int openBefore)
+    {
+        decksOpenedThisCompetition.Clear();
+        var opened = DecksOpenedByResults() & ~openBefore;
+        for (var i = 0; i < starterDecks.Length; i++)
+        {
+            if ((opened & (1 << i)) != 0)
+            {
+                decksOpenedThisCompetition.Add(starterDecks[i]);
+            }
+        }
+
+        if (opened != 0)
+        {
+            newDeckUnlocked = true;
+        }
+    }
 
     // Every start of day passes the safe point first, while the last day's hand is gone and the next is not dealt.
     private void BeginDay()

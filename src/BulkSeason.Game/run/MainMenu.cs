@@ -32,6 +32,9 @@ public sealed class MainMenu : Component
     /// <summary>Under Continue: the competition and the seed of the run it takes up.</summary>
     public Text? continueDetail;
 
+    /// <summary>Asks before Play replaces a saved run.</summary>
+    public ConfirmDialog? confirmDialog;
+
     /// <summary>Opens the title or the deck choice; called once every controller has started, so hiding the training screen stops nothing that was still to start.</summary>
     public void Open()
     {
@@ -70,6 +73,36 @@ public sealed class MainMenu : Component
         }
 
         title?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The title's Play: the deck choice. While a run is saved it asks first, since the new run takes
+    /// the saved one's place; that run then ends as given up, on the record like any other.
+    /// </summary>
+    public void Play()
+    {
+        if (RunSaver.Instance is not { Continuable: { } saved } saver)
+        {
+            ShowDecks();
+            return;
+        }
+
+        var message = LocalizationManager.GetInstance(Scene).GetPair("confirm_new_run_message", "Your saved run (competition {0}, seed {1}) ends and counts as given up.").Format(saved.competition + 1, saved.seed);
+        var question = new ConfirmDialog.Question("confirm_new_run_title", "confirm_new_run_message", "confirm_new_run", message);
+        void Replace()
+        {
+            saver.GiveUp();
+            continueButton?.SetActive(false);
+            ShowDecks();
+        }
+
+        if (confirmDialog is null)
+        {
+            Replace();
+            return;
+        }
+
+        confirmDialog.Ask(question, Replace);
     }
 
     public void ShowDecks()

@@ -36,7 +36,7 @@ public sealed class NewDeckBadge : Component
         var opened = DeckUnlockRules.NotYetSeen(Scene, decks);
         if (names is not null)
         {
-            BilingualText.Show(names, Names(opened));
+            BilingualText.Show(names, NamesOf(Scene, opened));
         }
 
         if (heading is not null)
@@ -49,10 +49,11 @@ public sealed class NewDeckBadge : Component
         Swell.Play(SceneObject, new Vector3(PopScale, PopScale, 1f), Vector3.One, GrowSeconds, SettleSeconds, Tweens.DefaultEase, Tweens.DefaultEase);
     }
 
-    // The decks' names in a list of each language, with that language's separator.
-    private TextPair Names(List<CardCollection> opened)
+    /// <summary>The decks' names in a list of each language, with that language's separator.</summary>
+    public static TextPair NamesOf(Scene scene, IReadOnlyList<CardCollection> opened)
     {
-        var separator = RuntimeTexts.GetInstance(Scene).Pair(ListSeparator);
+        ArgumentNullException.ThrowIfNull(opened);
+        var separator = RuntimeTexts.GetInstance(scene).Pair(ListSeparator);
         var list = opened.Count > 0 ? opened[0].DeckNamePair : TextPair.Same(string.Empty);
         for (var i = 1; i < opened.Count; i++)
         {

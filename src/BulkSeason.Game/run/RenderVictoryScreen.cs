@@ -44,7 +44,8 @@ public sealed class RenderVictoryScreen : Component
 
     private TextPair SeasonChoicesLine()
     {
-        if (CompetitionRewardsHandler.Instance is not { } choices)
+        // A continued run may never have shown the panel, which is what sets its instance.
+        if (Scene.FindComponent<CompetitionRewardsHandler>() is not { } choices)
         {
             return TextPair.Same(string.Empty);
         }

@@ -31,7 +31,7 @@ public static class RunRestore
             }
         }
 
-        foreach (var modifier in save.modifiers.Concat(save.permanentModifiers))
+        foreach (var modifier in save.modifiers.Concat(save.permanentModifiers).Concat(save.nextCompetitionModifiers))
         {
             if (MakeModifier(modifier.kind) is null)
             {
@@ -94,8 +94,13 @@ public static class RunRestore
         run.hasWon = save.hasWon;
         run.eventOfferShown = save.eventOfferShown;
         run.newDeckUnlocked = save.newDeckUnlocked;
+        run.decksOpenedThisCompetition = [.. save.decksOpened.Select(paths.Find<CardCollection>).OfType<CardCollection>()];
         run.bossModifiers = [.. save.bossModifiers];
         ColourController.Keep(scene, save.playerName);
+        if (save.skinTone is { } tone)
+        {
+            scene.FindComponent<ColourController>()?.Wear(tone, save.eyeBrows ?? -1, save.eyeBrowsPicked);
+        }
 
         RestorePlayer(player, save);
         RestoreModifiers(save, paths);
@@ -229,6 +234,11 @@ public static class RunRestore
         foreach (var saved in save.permanentModifiers)
         {
             handler.AddPermanentModifier(Modifier(saved, paths));
+        }
+
+        foreach (var saved in save.nextCompetitionModifiers)
+        {
+            handler.AddNextCompetitionModifier(Modifier(saved, paths));
         }
     }
 

@@ -3,8 +3,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// A run as it stands at a <see cref="SafePoint"/>, everything needed to take it up again exactly:
 /// the piles in order, the hand, the muscles, stamina and fat, the live modifiers with their counters,
-/// the rules' hooks, money and where it came from, the offers seen, the season's choices and the
-/// random streams' states. Cards, decks and modifier descriptions are kept by resource path.
+/// the rules' hooks, money and where it came from, the offers seen, the season's choices, the
+/// bodybuilder's look and the random streams' states. Cards, decks and modifier descriptions are kept by resource path.
 /// </summary>
 public sealed class RunSave
 {
@@ -18,6 +18,11 @@ public sealed class RunSave
     public int seed;
     public string deck = string.Empty;
     public string playerName = string.Empty;
+
+    /// <summary>The bodybuilder's tone and eyebrows by their place in the look selector, and whether the player picked the eyebrows; null on a save made before the look was kept.</summary>
+    public int? skinTone;
+    public int? eyeBrows;
+    public bool eyeBrowsPicked;
     public List<uint[]> streams = [];
 
     public int competition;
@@ -26,6 +31,9 @@ public sealed class RunSave
     public bool hasWon;
     public bool eventOfferShown;
     public bool newDeckUnlocked;
+
+    /// <summary>The starter decks the competition won last opened, for its podium; empty past it.</summary>
+    public List<string> decksOpened = [];
     public List<string> bossModifiers = [];
 
     public List<string> drawPile = [];
@@ -47,6 +55,9 @@ public sealed class RunSave
 
     public List<SavedModifier> modifiers = [];
     public List<SavedModifier> permanentModifiers = [];
+
+    /// <summary>Modifiers won for the next competition only, waiting for it to start.</summary>
+    public List<SavedModifier> nextCompetitionModifiers = [];
     public List<RunHook> hooks = [];
 
     public int money;

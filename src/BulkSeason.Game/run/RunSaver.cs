@@ -47,6 +47,23 @@ public sealed class RunSaver : Component
         Continuable = save;
     }
 
+    /// <summary>The saved run is given up for a new one: it goes on the record as given up, once, and the save is forgotten.</summary>
+    public void GiveUp()
+    {
+        if (Continuable is not { } save)
+        {
+            return;
+        }
+
+        Scene.Log.Info($"Run {save.runId} given up from its save for a new run.");
+        if (!RunRecords.Append(Scene.Journal, RunOverRecords.Collect(save, Paths)))
+        {
+            Scene.Log.Warning("The run's records could not be kept.");
+        }
+
+        Forget();
+    }
+
     /// <summary>
     /// The game closes (the window, or Quit): a training day under way is saved as it stands, once
     /// what its last play or deal has still to come has played out; elsewhere the last safe point's

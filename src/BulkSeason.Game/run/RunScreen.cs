@@ -24,6 +24,9 @@ public enum RunScreen
     /// <summary>A card and its upgraded version, to confirm or go back from.</summary>
     Upgrade,
 
+    /// <summary>A card chosen for removal, to confirm or go back from.</summary>
+    Removal,
+
     /// <summary>On the way between screens (the judges, the stage); time moves it on.</summary>
     Passing,
 

@@ -36,6 +36,7 @@ public static class RunSnapshot
             hasWon = run.hasWon,
             eventOfferShown = run.eventOfferShown,
             newDeckUnlocked = run.newDeckUnlocked,
+            decksOpened = [.. run.decksOpenedThisCompetition.Select(d => paths.PathOf(d) ?? Unknown(unknown, d.DeckName))],
             bossModifiers = [.. run.bossModifiers],
             drawPile = Cards(deck.drawPile, paths, unknown),
             discardPile = Cards(deck.discardPile, paths, unknown),
@@ -79,6 +80,11 @@ public static class RunSnapshot
             save.permanentModifiers.Add(Modifier(modifier, paths, unknown));
         }
 
+        foreach (var modifier in modifiers.NextCompetitionModifiers)
+        {
+            save.nextCompetitionModifiers.Add(Modifier(modifier, paths, unknown));
+        }
+
         if (PaymentsRenderer.Instance?.SpecialPayment is { } special)
         {
             (save.specialPayment, save.specialPaymentZh, save.specialAmount) = (special.Title.English, special.Title.Chinese, special.Amount);
@@ -91,6 +97,11 @@ public static class RunSnapshot
                 save.offersSeen.Add(seen.English);
                 save.offersSeenZh.Add(seen.Chinese);
             }
+        }
+
+        if (scene.FindComponent<ColourController>() is { } look)
+        {
+            (save.skinTone, save.eyeBrows, save.eyeBrowsPicked) = (look.SkinTone, look.EyeBrow, look.EyeBrowPicked);
         }
 
         if (scene.FindComponent<CompetitionRewardsHandler>() is { } season)

@@ -78,6 +78,7 @@ public sealed class SimulatedRun : IDisposable
         return run.victoryScreen is { ActiveSelf: true } ? RunScreen.Won
             : run.LoseScreenOpen() ? RunScreen.Lost
             : Shown(run.cardUpgradeScreen) ? RunScreen.Upgrade
+            : Shown(run.cardRemovalScreen) ? RunScreen.Removal
             : Shown(run.cardList) ? RunScreen.CardList
             : Shown(Offers.eventScreen) ? RunScreen.Offer
             : run.PaymentScreenOpen() ? RunScreen.Payment

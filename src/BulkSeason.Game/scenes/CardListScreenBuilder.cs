@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The card list overlay (a grid of card faces under a title, with its skip or close button) and, over
-/// it, the upgrade overlay: the card beside its upgraded version, with confirm and back.
+/// it, the upgrade overlay (the card beside its upgraded version, with confirm and back) and the
+/// removal's confirmation (the card chosen, what removing it means, with remove and back).
 /// </summary>
 public static class CardListScreenBuilder
 {
@@ -15,11 +16,14 @@ public static class CardListScreenBuilder
     private const float UpgradeFaceScale = 2.1f;
     private const float TitleBandHeight = 140f;
 
-    public static (SceneObject List, SceneObject Upgrade) Build(SceneObject canvas, GameHandler run)
+    private const float RemovalFaceScale = 2.1f;
+
+    public static (SceneObject List, SceneObject Upgrade, SceneObject Removal) Build(SceneObject canvas, GameHandler run)
     {
         var list = BuildList(canvas, run);
         var upgrade = BuildUpgrade(canvas, run);
-        return (list, upgrade);
+        var removal = BuildRemoval(canvas);
+        return (list, upgrade, removal);
     }
 
     /// <summary>One row of the list: a card face that swells under the pointer, shows its tooltips and reports a press.</summary>
@@ -96,15 +100,37 @@ public static class CardListScreenBuilder
         return screen;
     }
 
+    // The card whole, so the player sees what goes, and the price where the removal costs money.
+    private static SceneObject BuildRemoval(SceneObject canvas)
+    {
+        var screen = Backdrop(canvas, "CardRemoval");
+        var controller = screen.AddComponent<CardRemovalController>();
+        var panel = Ui.Panel(screen, "Panel", new Vector2(900f, 860f), Vector2.Zero, Theme.Panel).SceneObject;
+        panel.AddComponent<Outline>().EffectColor = Theme.Bad.WithAlpha(0.8f);
+        var title = Ui.Label(panel, "Title", "Remove this card?", new Vector2(800f, 80f), new Vector2(0f, 370f), Theme.HeadingSize, Theme.Accent);
+        title.Bold = true;
+        LocalizationText.Attach(title, "removal_title");
+        controller.card = Face(panel, "Chosen", new Vector2(0f, 60f), RemovalFaceScale);
+        var note = Ui.Label(panel, "Note", "It leaves your deck for the rest of the run.", new Vector2(800f, 44f), new Vector2(0f, -220f), Theme.SmallSize, Theme.TextMain);
+        LocalizationText.Attach(note, "removal_note");
+        controller.cost = Ui.Label(panel, "Cost", string.Empty, new Vector2(800f, 44f), new Vector2(0f, -266f), Theme.SmallSize, Theme.MoneyColour);
+        Localized(Ui.Button(panel, "Confirm", "Remove", ButtonSize, new Vector2(180f, -350f), controller.Confirm, Theme.ButtonDanger), "removal_confirm");
+        Localized(Ui.Button(panel, "Back", "Back", ButtonSize, new Vector2(-180f, -350f), controller.Close, Theme.PanelEdge), "upgrade_back");
+        ClosesOnEscape.Add(screen, controller.Close);
+        MuffleSoundtrack.Add(screen);
+        screen.SetActive(false);
+        return screen;
+    }
+
     private static void Localized(Button button, string key) =>
         LocalizationText.Attach(button.SceneObject.Find("Label")!.GetComponent<Text>()!, key);
 
-    private static CardData Face(SceneObject panel, string name, Vector2 position)
+    private static CardData Face(SceneObject panel, string name, Vector2 position, float scale = UpgradeFaceScale)
     {
         var face = CardTemplate.CreateFace(panel);
         face.Name = name;
         face.Transform.AnchoredPosition = position;
-        face.Transform.LocalScale = new Vector3(UpgradeFaceScale, UpgradeFaceScale, 1f);
+        face.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return face.GetComponent<CardData>()!;
     }
 

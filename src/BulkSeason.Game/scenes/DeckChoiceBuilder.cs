@@ -180,7 +180,7 @@ public static class DeckChoiceBuilder
             var index = i;
             var (row, column) = Math.DivRem(i, BrowColumns);
             var at = new Vector2(((column - ((BrowColumns - 1) / 2f)) * (width + SwatchGap)), y - (row * (BrowChip + SwatchGap)));
-            var chip = Ui.Button(panel, "Brows " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty, new Vector2(width, BrowChip), at, () => look.SetEyeBrow(index), Theme.HudRow);
+            var chip = Ui.Button(panel, "Brows " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty, new Vector2(width, BrowChip), at, () => look.PickEyeBrow(index), Theme.HudRow);
             var label = chip.SceneObject.Find("Label")!.GetComponent<Text>()!;
             label.FontSize = Theme.SmallSize;
             BilingualText.Show(label, record.EyeBrowName(i));

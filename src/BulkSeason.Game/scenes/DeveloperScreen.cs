@@ -7,8 +7,8 @@ namespace BulkSeason.Game;
 /// BULKSEASON_SCREEN=title, decks (or look, for the look selector on it), library, history, settings or
 /// credits opens the game on the title, the deck choice, or the card library, the run history, the
 /// settings or the credits over the title; trailer shows the training stage without the interface, the bodybuilder taking a new
-/// random build every second; payment, payment-offer, shop, shop-pack, season, event, drawpile,
-/// choose, upgrade, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
+/// random build every second; payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile,
+/// choose, upgrade, removal, transition, victory, lose, tutorial, tip or tap-panel starts a run with the first
 /// deck and opens the game there; help opens the keyboard's help over the first training day. Nothing
 /// is written to the saved progress on the way: the tips and the tutorial come up only when asked
 /// for, and not even the cards met there are recorded.
@@ -88,6 +88,9 @@ public sealed class DeveloperScreen : Component
         bank.currentMoney = ShownMoney;
         switch (screen)
         {
+            case "payment-deck":
+                run.decksOpenedThisCompetition = [.. run.starterDecks.Skip(1).Take(1)];
+                goto case "payment";
             case "payment-offer":
                 bank.currentMoney += OfferMoney;
                 PaymentsRenderer.Instance?.SetSpecialPayment(Scene.Resources.LoadRecord<EventDefinition>(OfferShown)?.titlePair ?? TextPair.Same(OfferShown), OfferMoney);
@@ -121,6 +124,10 @@ public sealed class DeveloperScreen : Component
             case "upgrade":
                 ShowUpgrade(run);
                 break;
+            case "removal":
+                OpenShopOnStage(run);
+                ShowRemoval(run);
+                break;
             case "transition":
                 OpenShopOnStage(run);
                 run.StartNewCompetition();
@@ -147,7 +154,7 @@ public sealed class DeveloperScreen : Component
                 Scene.FindComponent<KeyboardRouter>()?.ToggleHelp();
                 break;
             default:
-                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, shop, shop-pack, season, event, drawpile, choose, upgrade, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
+                Scene.Log.Warning($"{Variable}: no screen called \"{screen}\"; try title, decks, look, library, history, settings, credits, payment, payment-offer, payment-deck, shop, shop-pack, season, event, drawpile, choose, upgrade, removal, transition, victory, lose, tutorial, tip, tap-panel, trailer or help.");
                 break;
         }
     }
@@ -207,6 +214,16 @@ public sealed class DeveloperScreen : Component
             run.cardList?.SetActive(true);
             run.cardUpgradeScreen?.SetActive(true);
             run.cardUpgradeScreen?.GetComponent<CardUpgradeController>()?.SetUpgrades(card, upgraded);
+        }
+    }
+
+    // The shop's removal with its first card chosen, at the question before anything is taken.
+    private static void ShowRemoval(GameHandler run)
+    {
+        ShopHandler.Instance?.RemoveCard();
+        if (run.cardList?.GetComponentInChildren<ListItemOnClick>() is { } row)
+        {
+            run.Scene.Events.Submit(row.SceneObject);
         }
     }
 

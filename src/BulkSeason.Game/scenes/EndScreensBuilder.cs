@@ -7,11 +7,12 @@ namespace BulkSeason.Game;
 /// The screens that close a competition: the podium banner over a won competition, the lose screen
 /// over the failure view and the victory screen over the winner's podium, with the run's season
 /// choices and offers beside it. Each leaves the stage in view and says how the run went and its
-/// seed, to copy; the end screens start a new run or quit.
+/// seed, to copy; the end screens start a new run, go to the title or quit (which asks first).
 /// </summary>
 public static class EndScreensBuilder
 {
-    private static readonly Vector2 ButtonSize = new(300f, 76f);
+    private static readonly Vector2 ButtonSize = new(290f, 76f);
+    private const float ButtonStep = 310f;
     private static readonly Vector2 PanelSize = new(1000f, 330f);
     private static readonly Vector2 BadgeSize = new(600f, 116f);
     private static readonly Vector2 ChoicesSize = new(420f, 480f);
@@ -104,10 +105,12 @@ public static class EndScreensBuilder
         renderer.summary = Ui.Label(panel, "Summary", string.Empty, new Vector2(size.X - 80f, 110f), new Vector2(0f, top - 155f), Theme.SmallSize, Theme.TextMain);
 
         // Dark ink on the green, as on every other green button: white on it hardly reads.
-        var newRun = Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-170f, 24f - top + (ButtonSize.Y / 2f)), run.Restart, Theme.Good), "new_run");
+        var buttons = 24f - top + (ButtonSize.Y / 2f);
+        var newRun = Localized(Ui.Button(panel, "Continue", "New run", ButtonSize, new Vector2(-ButtonStep, buttons), run.Restart, Theme.Good), "new_run");
         newRun.Color = Theme.CardInk;
         newRun.Bold = true;
-        Localized(Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(170f, 24f - top + (ButtonSize.Y / 2f)), run.Quit, Theme.PanelEdge), "quit");
+        Localized(Ui.Button(panel, "QuitToTitle", "Quit to title", ButtonSize, new Vector2(0f, buttons), run.QuitToTitle, Theme.PanelEdge), "quit_to_title");
+        Localized(Ui.Button(panel, "Quit", "Quit game", ButtonSize, new Vector2(ButtonStep, buttons), run.AskQuitAfterRun, Theme.PanelEdge), "quit_game");
         SeedRowBuilder.Build(panel, new Vector2(0f, 24f - top + ButtonSize.Y + (SeedRowHeight / 2f)));
         screen.SetActive(false);
         return screen;

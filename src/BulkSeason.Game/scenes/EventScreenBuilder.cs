@@ -10,7 +10,7 @@ namespace BulkSeason.Game;
 public static class EventScreenBuilder
 {
     private static readonly Vector2 PanelSize = new(1360f, 820f);
-    private static readonly Vector2 ButtonSize = new(580f, 96f);
+    private static readonly Vector2 ButtonSize = new(580f, 116f);
     private const float ButtonX = 310f;
     private const float HeroSize = 300f;
     private const float OfferedCardScale = 2f;
@@ -46,7 +46,7 @@ public static class EventScreenBuilder
         card.SetActive(false);
 
         // Each offer binds the accept button to itself as it is shown.
-        // A label says what the choice does in one line, shrinking to fit rather than leaving a word alone on a second.
+        // A label says what the choice does on one line (two where its text breaks itself), shrinking to fit rather than wrapping a word onto a line of its own.
         renderer.button = Ui.Button(panel, "Accept", string.Empty, ButtonSize, new Vector2(ButtonX, -320f), static () => { }, Theme.Good);
         renderer.buttonText = renderer.button.SceneObject.GetComponentInChildren<Text>();
         renderer.buttonText!.Color = Theme.CardInk;

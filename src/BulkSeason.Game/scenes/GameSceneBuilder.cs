@@ -61,6 +61,7 @@ public static class GameSceneBuilder
         run.competitionNamesZh = tuning.competitionNamesZh;
 
         run.hud = HudBuilder.Build(canvas, run, player, tuning, bodybuilder.Transform, keys);
+        run.starterDecks = [.. tuning.starterDecks];
         ScreensBuilder.Build(canvas, run, tuning.starterDecks);
         EventScreenBuilder.Build(canvas, run);
 
@@ -71,7 +72,7 @@ public static class GameSceneBuilder
         {
             GymBuilder.RaiseLightWith(gym, playerBody.Transform);
         }
-        (run.cardList, run.cardUpgradeScreen) = CardListScreenBuilder.Build(canvas, run);
+        (run.cardList, run.cardUpgradeScreen, run.cardRemovalScreen) = CardListScreenBuilder.Build(canvas, run);
         var cameras = CameraViewsBuilder.Build(canvas, run, gym, playerBody);
         SoundCuesBuilder.Build(run, cameras);
 
@@ -86,6 +87,9 @@ public static class GameSceneBuilder
         var settings = SettingsScreenBuilder.Build(canvas, playerSettings);
         PauseMenuBuilder.AddSettingsButton(run.pauseMenu!, settings.Open);
         menu.settings = settings;
+        var confirm = ConfirmDialogBuilder.Build(canvas);
+        run.confirmDialog = confirm;
+        menu.confirmDialog = confirm;
         keys.help = HelpOverlayBuilder.Build(canvas);
         keys.focus = FocusRingBuilder.Build(scene);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -14,6 +15,9 @@ public static class GameScenes
     public const int HealthSceneIndex = 1;
 
     public const string HealthSceneName = "health";
+
+    // Where the next load of a game's scene opens, when something asked for a place of its own.
+    private static readonly ConditionalWeakTable<Scene, StrongBox<GameOpening>> NextOpening = [];
 
     /// <summary>The scene a fresh launch opens: the health notice, which goes on to the game.</summary>
     public const int FirstScene = HealthSceneIndex;
@@ -32,10 +36,21 @@ public static class GameScenes
         var loaded = false;
         scene.Define(new SceneDefinition(GameSceneIndex, GameSceneName, s =>
         {
-            var next = loaded && launch == GameOpening.Title ? GameOpening.Decks : launch;
+            var next = NextOpening.TryGetValue(s, out var asked) ? asked.Value
+                : loaded && launch == GameOpening.Title ? GameOpening.Decks
+                : launch;
+            NextOpening.Remove(s);
             loaded = true;
             GameSceneBuilder.Build(s, next, newPlayerHelp);
         }));
         scene.Define(new SceneDefinition(HealthSceneIndex, HealthSceneName, HealthSceneBuilder.Build));
+    }
+
+    /// <summary>Loads the game scene again, opening where asked (the title) rather than where a new run opens.</summary>
+    public static void LoadOn(Scene scene, GameOpening opening)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        NextOpening.AddOrUpdate(scene, new StrongBox<GameOpening>(opening));
+        scene.LoadScene(GameSceneIndex);
     }
 }

@@ -4,20 +4,21 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The pause menu: the game dimmed (and its music muffled) behind a panel to resume, restart the run
-/// or quit (Escape also resumes) and to bring the tips and the tutorial back, in a column beside the
-/// sound switch and volumes, the run's seed to copy, with the art and font credits along the bottom.
+/// The pause menu: the game dimmed (and its music muffled) behind a panel to resume, restart the run,
+/// go to the title with the run saved or quit (Escape also resumes; restarting and quitting ask
+/// first), and to bring the tips and the tutorial back, in a column beside the sound switch and
+/// volumes, the run's seed to copy, with the art and font credits along the bottom.
 /// </summary>
 public static class PauseMenuBuilder
 {
-    private static readonly Vector2 PanelSize = new(1180f, 660f);
+    private static readonly Vector2 PanelSize = new(1180f, 800f);
     private static readonly Vector2 ButtonSize = new(400f, 84f);
     private static readonly Vector2 HelpButtonSize = new(400f, 54f);
     private const float ButtonColumn = -280f;
     private const float SoundColumn = 300f;
 
-    // The column runs from the sound panel's top edge to its bottom one.
-    private const float ColumnTop = 155f;
+    // The column starts level with the sound panel's top edge, under the title.
+    private const float ColumnTop = 200f;
     private const float ButtonStep = 100f;
     private const float HelpButtonStep = 64f;
     private const int GameScreenState = 1;
@@ -36,13 +37,12 @@ public static class PauseMenuBuilder
         Localized(resume, "pause_resume");
         var notice = resume.SceneObject.AddComponent<UseChangeS>();
         resume.OnClick += () => notice.Use_CHANGE(GameScreenState);
-        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(ButtonColumn, y - ButtonStep), run.MenuRestart, Theme.ButtonDanger), "pause_restart");
+        Localized(Ui.Button(panel, "Restart", "Restart run", ButtonSize, new Vector2(ButtonColumn, y - ButtonStep), run.AskRestart, Theme.ButtonDanger), "pause_restart");
+        Localized(Ui.Button(panel, "QuitToTitle", "Quit to title", ButtonSize, new Vector2(ButtonColumn, y - (2 * ButtonStep)), run.QuitToTitle, Theme.PanelEdge), "quit_to_title");
 
-        // The publisher's exit: it quits the game wherever the publisher has nothing else to do first.
-        var quit = Ui.Button(panel, "Quit", "Quit", ButtonSize, new Vector2(ButtonColumn, y - (2 * ButtonStep)), static () => { }, Theme.PanelEdge);
-        Localized(quit, "quit");
-        PublisherButtonsBuilder.Attach(quit.SceneObject, ButtonMgr.BTN.EXIT);
-        var help = y - (2 * ButtonStep) - (ButtonSize.Y / 2f) - (Theme.Gap * 0.75f) - (HelpButtonSize.Y / 2f);
+        // The publisher's exit, once the player has said yes: it quits the game wherever the publisher has nothing else to do first.
+        Localized(Ui.Button(panel, "Quit", "Quit game", ButtonSize, new Vector2(ButtonColumn, y - (3 * ButtonStep)), run.AskQuit, Theme.PanelEdge), "quit_game");
+        var help = y - (3 * ButtonStep) - (ButtonSize.Y / 2f) - (Theme.Gap * 0.75f) - (HelpButtonSize.Y / 2f);
         HelpButtons(panel, help, tips, tutorial, run);
         SoundControlsBuilder.Build(panel, new Vector2(SoundColumn, ColumnTop - (SoundControlsBuilder.Size.Y / 2f)));
         LocalizationText.Attach(Ui.Label(panel, "Hint", "Esc resumes", new Vector2(400f, 30f), new Vector2(0f, -top + 36f), Theme.CaptionSize, Theme.Caption), "pause_hint");

@@ -44,8 +44,28 @@ public static class PaymentScreenBuilder
         label.LineSpacing = 0.9f;
         claim.SceneObject.Find("Label")!.AddComponent<WinningsRenderer>().winningsText = label;
 
+        DeckNotice(screen);
         screen.SetActive(false);
         return screen;
+    }
+
+    // Under the panel, in the same column, so it leaves the winner on the podium in view.
+    private static void DeckNotice(SceneObject screen)
+    {
+        var size = new Vector2(PanelSize.X, 110f);
+        var bottom = PanelCentre.Y - (PanelSize.Y / 2f);
+        var notice = Ui.Panel(screen, "NewDeckNotice", size, new Vector2(PanelCentre.X, bottom - 20f - (size.Y / 2f)), Theme.ModalPanel);
+        notice.RaycastTarget = false;
+        var edge = notice.SceneObject.AddComponent<Outline>();
+        edge.EffectColor = Theme.Accent;
+        edge.EffectDistance = new Vector2(2f, -2f);
+        HudPieces.Glyph(notice.SceneObject, "Icon", "Art/Medals/NewDeck", 84f, new Vector2(-(size.X / 2f) + 62f, 0f));
+        var text = Ui.Label(notice.SceneObject, "Text", string.Empty, new Vector2(size.X - 150f, 90f), new Vector2(50f, 0f), Theme.BodySize, Theme.Accent, TextAlignment.Left);
+        text.Bold = true;
+        var announcer = screen.AddComponent<PodiumDeckNotice>();
+        announcer.notice = notice.SceneObject;
+        announcer.text = text;
+        notice.SceneObject.SetActive(false);
     }
 
     private static SceneObject Row(SceneObject panel, string name, Vector2 centre, Sprite? icon, Sprite? glyph)

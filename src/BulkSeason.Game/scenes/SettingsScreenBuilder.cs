@@ -44,7 +44,7 @@ public static class SettingsScreenBuilder
             sizes[i] = (string.Create(CultureInfo.InvariantCulture, $"{WindowSizes.All[i].Width}×{WindowSizes.All[i].Height}"), null);
         }
 
-        Row(panel, screen, "WindowSize", "settings_window_size", "Window size", row++, sizes, i => settings.SetWindowSize(WindowSizes.All[i]), () => Array.IndexOf(WindowSizes.All, (display.WindowWidth, display.WindowHeight)));
+        Row(panel, screen, "WindowSize", "settings_window_size", "Window size", row++, sizes, i => settings.SetWindowSize(WindowSizes.All[i]), () => WindowSizes.InForce(display));
         OnOff(panel, screen, "VSync", "settings_vsync", "VSync", row++, settings.SetVSync, () => display.VSync);
 
         // The game's one language switch, labelled with the language it switches to, as on the title and the pause menu.

@@ -102,8 +102,8 @@ public static class ShopScreenBuilder
         var service = ServiceButton(offers, "RemoveCard", "Remove a card", "shop_remove_card", new Vector2(190f, -250f), shop.RemovalPrice, shop.RemoveCard, Theme.ButtonDanger);
         var button = service.GetComponent<Button>()!;
         var active = service.caption!;
-        var soldOut = Ui.Label(button.SceneObject, "SoldOut", "Sold out", ServiceSize, Vector2.Zero, Theme.BodySize, Theme.TextDim);
-        LocalizationText.Attach(soldOut, "shop_remove_sold_out");
+        var soldOut = Ui.Label(button.SceneObject, "SoldOut", "Removed", ServiceSize, Vector2.Zero, Theme.BodySize, Theme.TextDim);
+        LocalizationText.Attach(soldOut, "shop_removed");
         soldOut.SceneObject.SetActive(false);
         var render = button.SceneObject.AddComponent<RenderRemoveButton>();
         render.activeText = active.SceneObject;

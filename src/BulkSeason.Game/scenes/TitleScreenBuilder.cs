@@ -54,7 +54,7 @@ public static class TitleScreenBuilder
         menu.continueDetail.Wrap = false;
         resume.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
         menu.continueButton = resume.SceneObject;
-        var play = MenuButton(column, "Play", "Play", "title_play", menu.ShowDecks, Theme.ButtonPrimary);
+        var play = MenuButton(column, "Play", "Play", "title_play", menu.Play, Theme.ButtonPrimary);
         play.SceneObject.AddComponent<Outline>().EffectColor = Theme.TextMain.WithAlpha(0.5f);
         MenuButton(column, "Library", "Library", "title_library", menu.ShowLibrary, Theme.PanelEdge);
         MenuButton(column, "History", "Run history", "title_history", menu.ShowHistory, Theme.PanelEdge);

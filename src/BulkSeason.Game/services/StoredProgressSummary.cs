@@ -36,7 +36,7 @@ public static class StoredProgressSummary
             {
                 tips++;
             }
-            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey or SeenCards.Key) && !SoundKeys.Contains(key) && !PlayerSettings.Keys.Contains(key))
+            else if (key is not (GameHandler.CompNumberKey or TutorialController.TutorialKey or LocalizationManager.LanguageKey or DeckUnlockRules.SeenKey or SeenCards.Key) && !SoundKeys.Contains(key) && !PlayerSettings.Keys.Contains(key) && !ColourController.LookKeys.Contains(key))
             {
                 others++;
             }
@@ -56,6 +56,7 @@ public static class StoredProgressSummary
         AppendIf(lines, texts, settings.HasKey(LocalizationManager.LanguageKey), "wipe_item_language", "Language setting");
         AppendIf(lines, texts, SoundKeys.Any(settings.HasKey), "wipe_item_sound", "Sound settings");
         AppendIf(lines, texts, PlayerSettings.Keys.Any(settings.HasKey), "wipe_item_display", "Window, speed, motion and colour-blind settings");
+        AppendIf(lines, texts, ColourController.LookKeys.Any(settings.HasKey), "wipe_item_look", "Your bodybuilder's last look and name");
         AppendCount(lines, texts, others, "wipe_item_other", "Other settings: {0}");
         return lines.ToString();
     }

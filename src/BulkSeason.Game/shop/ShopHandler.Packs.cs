@@ -40,11 +40,11 @@ public sealed partial class ShopHandler
             }
         }
 
-        OpenPack(cards);
+        OpenPack(cards, BoosterPackType.StandardPack);
         return true;
     }
 
-    public bool StandardUpgradePack() => UpgradePack(StandardPackCost, DeckManager.Instance?.GetNonUpgradedCards());
+    public bool StandardUpgradePack() => UpgradePack(BoosterPackType.StandardUpgrade, DeckManager.Instance?.GetNonUpgradedCards());
 
     /// <summary>Three different cards of the workout folder, any rarity, one to take.</summary>
     public bool WorkoutPack()
@@ -56,11 +56,25 @@ public sealed partial class ShopHandler
 
         var cards = new List<CardDefinition>(Scene.Resources.LoadAllRecords<CardDefinition>(WorkoutFolder));
         Shuffle(cards);
-        OpenPack(cards);
+        OpenPack(cards, BoosterPackType.WorkoutPack);
         return true;
     }
 
-    public bool UpgradeWorkout() => UpgradePack(WorkoutPackCost, DeckManager.Instance?.GetNonUpgradedWorkouts());
+    public bool UpgradeWorkout() => UpgradePack(BoosterPackType.WorkoutUpgrade, DeckManager.Instance?.GetNonUpgradedWorkouts());
+
+    /// <summary>The name of the pack of the kind as its tile shows it, so the choice it opens says which pack it is; null when no tile of the kind is authored.</summary>
+    public TextPair? PackName(BoosterPackType kind)
+    {
+        foreach (var tile in Scene.Resources.LoadAllRecords<BoosterPackTile>(BoosterPackTile.Folder))
+        {
+            if (tile.packType == kind)
+            {
+                return tile.titlePair;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Fisher–Yates in place, from the last entry down.</summary>
     public void Shuffle(List<CardDefinition> cards)
@@ -73,8 +87,9 @@ public sealed partial class ShopHandler
         }
     }
 
-    private bool UpgradePack(int cost, List<CardDefinition>? upgradable)
+    private bool UpgradePack(BoosterPackType kind, List<CardDefinition>? upgradable)
     {
+        var cost = PackCost(kind);
         if (upgradable is not { Count: > 0 } || BankHandler.Instance?.CanAfford(cost) != true)
         {
             return false;
@@ -82,14 +97,14 @@ public sealed partial class ShopHandler
 
         Pay(cost);
         SoundEffects.Play(SoundCue.PackOpen);
-        GameHandler.Instance?.UpgradeACard(upgradable);
+        GameHandler.Instance?.UpgradeACard(upgradable, PackName(kind));
         return true;
     }
 
-    private static void OpenPack(List<CardDefinition> cards)
+    private void OpenPack(List<CardDefinition> cards, BoosterPackType kind)
     {
         SoundEffects.Play(SoundCue.PackOpen);
-        GameHandler.Instance?.GetACard(cards);
+        GameHandler.Instance?.GetACard(cards, PackName(kind));
     }
 
     private static bool Pay(int cost)

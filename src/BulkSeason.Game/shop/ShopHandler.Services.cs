@@ -70,13 +70,15 @@ public sealed partial class ShopHandler
             return false;
         }
 
-        // Skipping the list costs nothing and leaves the removal for later in the visit.
-        run.DiscardACard(() =>
-        {
-            Pay(price);
-            removalsThisRun++;
-            removeCardSoldOut = true;
-        });
+        // Skipping the list, or going back from its confirmation, costs nothing and leaves the removal for later in the visit.
+        run.DiscardACard(
+            () =>
+            {
+                Pay(price);
+                removalsThisRun++;
+                removeCardSoldOut = true;
+            },
+            price);
         return true;
     }
 

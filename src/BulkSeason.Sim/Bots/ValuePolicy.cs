@@ -21,7 +21,7 @@ internal static class ValuePolicy
             LabScreen.Season => new LabMove(LabMoveKind.Season, 0),
             LabScreen.Shop => Shop(moves, legal),
             LabScreen.List => List(moves, legal),
-            LabScreen.Upgrade => Find(legal, LabMoveKind.Confirm) ?? legal[0],
+            LabScreen.Upgrade or LabScreen.Removal => Find(legal, LabMoveKind.Confirm) ?? legal[0],
             _ => legal[0],
         };
     }

@@ -126,11 +126,11 @@ internal sealed class LabRun
             case LabMoveKind.Buy:
                 result.Bought++;
                 break;
+            case LabMoveKind.Confirm when change.Added is null:
+                result.Removed++;
+                break;
             case LabMoveKind.Confirm:
                 result.Upgraded++;
-                break;
-            case LabMoveKind.Choose when moves.ListKind == LabListKind.Remove:
-                result.Removed++;
                 break;
         }
 

@@ -11,7 +11,7 @@ internal static class ScreenStates
     public static GameOpening Opening(ScreenState state) =>
         state is ScreenState.Title or ScreenState.Credits or ScreenState.CreditsEnd or ScreenState.Settings or ScreenState.DeckChoice or ScreenState.DeckChoiceUnlocked or ScreenState.DeckCards
             or ScreenState.Library or ScreenState.LibraryFiltered or ScreenState.LibraryUpgrades or ScreenState.LibraryHovered
-            or ScreenState.TitleWithSave or ScreenState.History
+            or ScreenState.TitleWithSave or ScreenState.History or ScreenState.TitleReplaceConfirm
             ? GameOpening.Title
             : GameOpening.Run;
 
@@ -61,6 +61,15 @@ internal static class ScreenStates
                 break;
             case ScreenState.History:
                 HistoryVisit.Open(game);
+                break;
+            case ScreenState.TitleReplaceConfirm:
+                game.Scene.SavedRun.Write(HistoryVisit.FirstDaySave());
+                RunSaver.Instance!.LookForSave();
+                game.Scene.FindComponent<MainMenu>()!.ShowTitle();
+
+                // The column closes up round Continue in the next frame's layout.
+                game.Host.Frame();
+                game.Click("Play");
                 break;
             case ScreenState.LibraryFiltered:
                 LibraryVisit.Open(game);
@@ -167,6 +176,31 @@ internal static class ScreenStates
                 GameHandler.Instance!.UpgradeACard(DeckManager.Instance!.GetNonUpgradedCards());
                 game.Host.Frame();
                 game.Tap(game.Scene.AllObjects().First(o => o.Name == "CardRow" && o.ActiveInHierarchy));
+                break;
+            case ScreenState.RemovalConfirm:
+                ShopVisit.WinAndClaim(game);
+                BankHandler.Instance!.currentMoney = 10;
+                game.Click("RemoveCard");
+                game.Host.Frame();
+                game.Tap(game.Scene.AllObjects().First(o => o.Name == "CardRow" && o.ActiveInHierarchy));
+                break;
+            case ScreenState.PaymentNewDeck:
+                game.Settings.SetInt(GameHandler.CompNumberKey, 2);
+                ShopVisit.WinTo(game, competition: 2);
+                break;
+            case ScreenState.PauseRestartConfirm:
+                game.Step(1f);
+                game.Press(Key.Escape);
+                game.Click("Restart");
+                break;
+            case ScreenState.LoseQuitConfirm:
+                RunDaysTests.EndDays(game, 5);
+                game.Click("Quit");
+                break;
+            case ScreenState.StrengthOffer:
+                var offers = CompetitionEarlyRenderer.Instance!;
+                offers.eventDefinitions = [.. offers.eventDefinitions.Where(e => e.offerType is EventOffer.Strength or EventOffer.Warmup)];
+                ReachTheOffer(game);
                 break;
             case ScreenState.Lose:
                 RunDaysTests.EndDays(game, 5);

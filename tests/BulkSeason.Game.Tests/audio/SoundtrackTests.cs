@@ -106,6 +106,7 @@ public sealed class SoundtrackTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Step(2f);
 
         Assert.Same(handler, SoundtrackHandler.current);

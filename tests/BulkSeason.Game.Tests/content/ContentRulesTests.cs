@@ -174,7 +174,11 @@ public sealed partial class ContentRulesTests(ShippedContent content) : IClassFi
         {
             Assert.False(string.IsNullOrWhiteSpace(offer.title) || string.IsNullOrWhiteSpace(offer.description));
             Assert.True(offer.offerType != EventOffer.CustomNothing || (offer.customButtonText.Length > 0 && offer.customDeclineText.Length > 0));
+            Assert.True(offer.offerType is not (EventOffer.Strength or EventOffer.Warmup) || offer.amount > 0, $"{offer.name} names what it gives");
         });
+
+        // After the final there is no next competition, nor a deck, to take a reward into.
+        Assert.All(events.endEventDefs, offer => Assert.True(offer.offerType is EventOffer.Money or EventOffer.CustomNothing, $"{offer.name} promises what the final cannot give"));
         Assert.NotEmpty(events.gainsCards);
         Assert.NotEmpty(events.restsCards);
         Assert.All(events.gainsCards, card => Assert.IsType<WorkoutCard>(card));

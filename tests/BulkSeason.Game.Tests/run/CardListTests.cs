@@ -52,7 +52,7 @@ public sealed class CardListTests
     }
 
     [Fact]
-    public void Choosing_a_card_to_remove_takes_that_card_out_of_the_draw_pile_and_closes_the_list()
+    public void Choosing_a_card_to_remove_and_confirming_takes_that_card_out_of_the_draw_pile_and_closes_the_list()
     {
         using var game = Settled(seed: 7);
         var run = GameHandler.Instance!;
@@ -65,9 +65,11 @@ public sealed class CardListTests
         var chosen = rows[2].GetComponent<CardData>()!.cardDefinition!;
         var copies = deck.drawPile.Count(c => c == chosen);
         game.Tap(rows[2]);
+        game.Host.Frame();
+        game.Click("Confirm");
 
         Assert.Equal(count, rows.Count);
-        Assert.Equal("选择其一", Title());
+        Assert.Equal("移除一张卡牌", Title());
         Assert.Equal("跳过", ButtonLabel());
         Assert.False(run.cardList!.ActiveSelf);
         Assert.Equal(count - 1, deck.GetDrawPileCount());

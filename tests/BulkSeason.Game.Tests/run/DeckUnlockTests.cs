@@ -58,13 +58,14 @@ public sealed class DeckUnlockTests
         DeckChoice.ClickStart(game);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
         Assert.Equal("01", DeckChoice.OpenTiles(game));
         Assert.DoesNotContain(DeckChoice.Tiles(game), DeckChoice.MarkedNew);
     }
 
     [Fact]
-    public void The_final_won_with_one_deck_opens_the_fourth_deck_and_won_with_a_second_deck_the_fifth()
+    public void The_final_won_with_one_deck_opens_the_fourth_deck_and_won_with_a_second_deck_the_fifth_each_announced_by_its_victory()
     {
         // A player who has reached the last competition before, and has seen the two decks that opened.
         var settings = DeckChoice.Settings("compNumber=8;All-Roundercomp=8;decksSeen=6");
@@ -78,12 +79,43 @@ public sealed class DeckUnlockTests
         Assert.Equal("0123", DeckChoice.OpenTiles(game));
         Assert.True(DeckChoice.MarkedNew(DeckChoice.Tiles(game)[3]));
 
+        // Two different decks have now won the final: the fifth deck opens, and the win says so.
         var second = WinTheFinal(game, deck: 1);
-        Assert.Equal((false, string.Empty), second);
+        Assert.Equal((true, "拼命三郎"), second);
         game.Click("Continue");
         game.RunUntilIdle();
         Assert.Equal("01234", DeckChoice.OpenTiles(game));
         Assert.Equal([false, false, false, false, true], DeckChoice.Tiles(game).Select(DeckChoice.MarkedNew));
+    }
+
+    [Theory]
+    [InlineData("en", "New deck unlocked: Heavy Lifter")]
+    [InlineData("zh", "新牌组已解锁：大力士")]
+    public void The_podium_of_the_win_that_opens_a_deck_names_it_and_the_next_podium_does_not(string language, string announced)
+    {
+        var settings = DeckChoice.Settings("compNumber=2");
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 7, settings);
+        var notice = game.Scene.FindComponent<PodiumDeckNotice>()!;
+
+        var run = ShopVisit.WinTo(game, competition: 2);
+        var shown = (run.PaymentScreenOpen(), notice.notice!.ActiveInHierarchy, notice.text!.PlainText);
+        game.Click("Continue");
+        game.Host.Frame();
+        if (game.Scene.AllObjects().Any(o => o.Name == "SeasonChoice" && o.ActiveInHierarchy))
+        {
+            game.Click("Maintain");
+        }
+
+        ShopVisit.NextVisit(game);
+        game.Click("Continue");
+        game.RunUntilIdle();
+        ShopVisit.WinTo(game, competition: run.currentCompetition);
+
+        Assert.Equal((true, true, announced), shown);
+        Assert.True(run.PaymentScreenOpen());
+        Assert.Equal(5, run.GetCurrentCompetitionNumber());
+        Assert.False(notice.notice.ActiveInHierarchy);
     }
 
     [Theory]

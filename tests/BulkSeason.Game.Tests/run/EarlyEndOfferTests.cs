@@ -1,4 +1,5 @@
 using System.Globalization;
+using BulkSeason.Engine;
 
 namespace BulkSeason.Game.Tests;
 
@@ -166,12 +167,118 @@ public sealed class EarlyEndOfferTests
 
         ReachTheOffer(game, daysEnded: 0);
 
-        Assert.Equal("Take a bow", offers.buttonText!.Value);
+        Assert.Equal("Take a bow\n（立即结束比赛）", offers.buttonText!.Value);
         Assert.Equal("Keep lifting", offers.declineButtonText!.Value);
         game.Click("Accept");
         Assert.True(GameHandler.Instance!.PaymentScreenOpen());
         Assert.Equal(balance, BankHandler.Instance.GetBalance());
         Assert.Equal(deckSize, DeckSize());
+    }
+
+    [Theory]
+    [InlineData(EventOffer.Strength, 3, "zh", "提前结束比赛。\n下一场比赛力量 +3。", 3f, 0f)]
+    [InlineData(EventOffer.Strength, 0, "en", "End the competition early.\n+2 strength next competition.", 2f, 0f)] // no amount authored: the default
+    [InlineData(EventOffer.Warmup, 2, "en", "End the competition early.\n-2 fatigue per card next competition.", 0f, -2f)]
+    public void A_strength_or_warmup_offer_says_what_it_gives_and_gives_it_for_the_whole_next_competition_only(EventOffer kind, int amount, string language, string label, float strength, float warmup)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 6, settings);
+        var offer = Offer("Dare", kind);
+        offer.amount = amount;
+        var offers = WithOffers(offer, Offer("Other", kind));
+        offers.eventDefinitions[1].amount = amount;
+        var player = PlayerStats.Instance!;
+        var run = GameHandler.Instance!;
+        var balance = BankHandler.Instance!.GetBalance();
+
+        ReachTheOffer(game, daysEnded: 0);
+        var shown = offers.buttonText!.PlainText;
+        game.Click("Accept");
+        var paid = BankHandler.Instance.GetBalance() - balance;
+        var during = (player.GetTotalStrength(), player.GetTotalWarmup());
+        game.Click("Continue");
+        game.Host.Frame();
+        var inShop = (player.GetTotalStrength(), player.GetTotalWarmup());
+        game.Click("Continue");
+        game.RunUntilIdle();
+        var next = (run.GetCurrentCompetitionNumber(), player.GetTotalStrength(), player.GetTotalWarmup());
+        RunDaysTests.EndDays(game, 2);
+        var laterThatCompetition = (player.GetTotalStrength(), player.GetTotalWarmup());
+
+        // Won on its last day, with no offer this time, and on to the one after.
+        run.eventOfferShown = true;
+        RunDaysTests.SetTotalGains(run.GetGainsRequired());
+        RunDaysTests.EndDays(game, run.GetDaysRemaining() + 1);
+        game.Click("Continue");
+        game.Host.Frame();
+        game.Click("Continue");
+        game.RunUntilIdle();
+
+        Assert.Equal(label, shown);
+        Assert.Equal(0, paid);
+        Assert.Equal((0f, 0f), during);
+        Assert.Equal((0f, 0f), inShop);
+        Assert.Equal((2, strength, warmup), next);
+        Assert.Equal((strength, warmup), laterThatCompetition);
+        Assert.Equal(3, run.GetCurrentCompetitionNumber());
+        Assert.Equal((0f, 0f), (player.GetTotalStrength(), player.GetTotalWarmup()));
+    }
+
+    [Fact]
+    public void Every_shipped_offer_s_accept_button_says_what_accepting_it_gives()
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, LocalizationManager.english);
+        using var game = HeadlessGame.Start(seed: 8, settings);
+        var offers = CompetitionEarlyRenderer.Instance!;
+        var shipped = game.Resources.LoadRecord<EventTuning>(EventTuning.ResourcePath)!;
+        var seen = new List<string>();
+
+        foreach (var offer in shipped.eventDefinitions.Concat(shipped.endEventDefs))
+        {
+            offers.SetEvent(offer);
+            game.Step(0.2f);
+            var label = offers.buttonText!.PlainText;
+            var says = offer.offerType switch
+            {
+                EventOffer.Money => string.Create(CultureInfo.InvariantCulture, $"Get ${offers.money}."),
+                EventOffer.Strength => string.Create(CultureInfo.InvariantCulture, $"+{CompetitionEarlyRenderer.Boost(offer)} strength next competition."),
+                EventOffer.Warmup => string.Create(CultureInfo.InvariantCulture, $"-{CompetitionEarlyRenderer.Boost(offer)} fatigue per card next competition."),
+                EventOffer.CustomNothing => offer.customButtonText + "\n(ends the competition now)",
+                _ => "Get the card.",
+            };
+            Assert.True(label.EndsWith(says, StringComparison.Ordinal), $"{offer.name}: \"{label}\" does not say \"{says}\"");
+            Assert.Equal(offer.offerType is EventOffer.GainsCard or EventOffer.RestsCard, offers.cardRenderer!.SceneObject.ActiveSelf);
+            seen.Add(offer.name);
+        }
+
+        Assert.Equal(shipped.eventDefinitionPaths.Count + shipped.endEventDefPaths.Count, seen.Count);
+    }
+
+    [Fact]
+    public void A_run_saved_after_a_strength_offer_keeps_the_strength_for_the_next_competition()
+    {
+        using var game = HeadlessGame.Start(seed: 6);
+        var offer = Offer("Dare", EventOffer.Strength);
+        offer.amount = 4;
+        WithOffers(offer, offer);
+        var slot = SaveSlot.InMemory();
+
+        ReachTheOffer(game, daysEnded: 0);
+        game.Click("Accept");
+        var save = RunSnapshot.Take(game.Scene, RunSaver.Instance!.Paths, SafePoint.Payment, out _)!;
+        slot.Write(RunSaveCodec.Write(save));
+        using var continued = HeadlessGame.Start(seed: 60, game.Settings.Clone(), GameOpening.Title, savedRun: _ => slot);
+        continued.Click("ContinueRun");
+        continued.RunUntilIdle();
+        continued.Click("Continue");
+        continued.Host.Frame();
+        continued.Click("Continue");
+        continued.RunUntilIdle();
+
+        Assert.Equal(2, GameHandler.Instance!.GetCurrentCompetitionNumber());
+        Assert.Equal(4f, PlayerStats.Instance!.GetTotalStrength());
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed class PauseAndRestartTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         Assert.Equal((1, 1), (daysEnded, competitionsEnded));

@@ -33,6 +33,32 @@ public sealed class RunHistoryTests
     }
 
     [Fact]
+    public void A_run_continued_from_a_save_ends_on_the_record_with_its_season_choice_competitions_and_money()
+    {
+        var slot = SaveSlot.InMemory();
+        var settings = SettingsStore.InMemory();
+        int money, earned;
+        using (var first = HeadlessGame.Start(seed: 3, settings, savedRun: _ => slot))
+        {
+            ShopVisit.WinAndClaim(first, competition: 2);
+            first.Click("Maintain");
+            first.Step(1.1f);
+            first.Click("Continue");
+            first.RunUntilIdle();
+            (money, earned) = (BankHandler.Instance!.GetBalance(), BankHandler.Instance.MoneyEarned);
+        }
+
+        using var continued = HeadlessGame.Start(seed: 4, settings, GameOpening.Title, savedRun: _ => slot);
+        continued.Click("ContinueRun");
+        continued.RunUntilIdle();
+        RunDaysTests.EndDays(continued, 5);
+
+        var run = Assert.Single(RunRecords.Read(continued.Scene.Journal, continued.Log).OfType<EndRun>());
+        Assert.True(GameHandler.Instance!.LoseScreenOpen());
+        Assert.Equal((CompetitionRewardsHandler.MaintainLabel, 4, money, earned), (run.SeasonChoice1, run.CompNumber, run.Money, run.MoneyEarned));
+    }
+
+    [Fact]
     public void With_no_run_on_record_the_history_says_so_and_lists_nothing()
     {
         using var game = English();
@@ -52,6 +78,7 @@ public sealed class RunHistoryTests
         var money = BankHandler.Instance!.GetBalance();
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var run = Assert.Single(RunRecords.Read(game.Scene.Journal, game.Log).OfType<EndRun>());

@@ -20,6 +20,7 @@ public sealed class RunLogTests
         game.RunUntilIdle();
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var lines = game.Log.Lines;

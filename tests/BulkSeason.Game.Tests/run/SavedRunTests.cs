@@ -138,6 +138,7 @@ public sealed class SavedRunTests : IDisposable
                 {
                     game.Press(Key.Escape);
                     game.Click("Quit");
+                    game.Click("DialogConfirm");
                     Assert.True(game.Scene.QuitRequested, "the pause menu's Quit closes the game");
                 }
 
@@ -282,6 +283,7 @@ public sealed class SavedRunTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
         Assert.False(slot.Exists);
     }

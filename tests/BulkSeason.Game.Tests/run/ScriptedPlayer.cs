@@ -97,6 +97,10 @@ internal sealed class ScriptedPlayer
         {
             Upgrade();
         }
+        else if (Shown(run.cardRemovalScreen))
+        {
+            ConfirmRemoval(run);
+        }
         else if (Shown(run.cardList))
         {
             Choose(run);
@@ -277,22 +281,32 @@ internal sealed class ScriptedPlayer
             game.Click("NextPage");
         }
 
-        // What the choice will do to the deck is known before the tap; an upgrade waits for its confirm.
+        // What the choice will do to the deck is known before the tap; an upgrade or a removal waits for its confirm.
         var bank = BankHandler.Instance!;
-        var charged = 0;
-        switch (listOpened)
+        if (listOpened == ListKind.Take)
         {
-            case ListKind.Remove:
-                ledger.Remove(card);
-                charged = ShopHandler.Instance?.RemovalPrice() ?? 0;
-                break;
-            case ListKind.Take:
-                ledger.Add(card);
-                break;
+            ledger.Add(card);
         }
 
         var before = bank.GetBalance();
         Do("choose " + card.CardName, () => game.Tap(row));
+        Assert.Equal(before, bank.GetBalance());
+    }
+
+    private void ConfirmRemoval(GameHandler run)
+    {
+        var card = run.cardRemovalScreen!.GetComponent<CardRemovalController>()!.card!.cardDefinition!;
+        if (choices.Range(0, 4) == 0)
+        {
+            Do("back from removing " + card.CardName, () => game.Click("Back"));
+            return;
+        }
+
+        var bank = BankHandler.Instance!;
+        var before = bank.GetBalance();
+        var charged = ShopHandler.Instance?.RemovalPrice() ?? 0;
+        ledger.Remove(card);
+        Do("remove " + card.CardName, () => game.Click("Confirm"));
         Assert.Equal(before - charged, bank.GetBalance());
     }
 

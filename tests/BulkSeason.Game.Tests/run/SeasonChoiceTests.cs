@@ -89,6 +89,30 @@ public sealed class SeasonChoiceTests
     }
 
     [Fact]
+    public void A_continued_run_s_victory_lists_the_season_choice_made_before_it_was_saved()
+    {
+        var slot = SaveSlot.InMemory();
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, LocalizationManager.english);
+        using (var first = HeadlessGame.Start(seed: 4, settings, savedRun: _ => slot))
+        {
+            ShopVisit.WinAndClaim(first, competition: 2);
+            first.Click("Bulk");
+            first.Step(1.1f);
+            first.Click("Continue");
+            first.RunUntilIdle();
+        }
+
+        using var continued = HeadlessGame.Start(seed: 5, settings, GameOpening.Title, savedRun: _ => slot);
+        continued.Click("ContinueRun");
+        continued.RunUntilIdle();
+        var run = ShopVisit.WinTo(continued, competition: 8);
+
+        Assert.True(run.victoryScreen!.ActiveSelf);
+        Assert.Equal("Season choices, BULK", run.victoryScreen.GetComponent<RenderVictoryScreen>()!.seasonChoices!.PlainText);
+    }
+
+    [Fact]
     public void Choices_are_recorded_by_the_half_of_the_run_they_were_made_in()
     {
         using var game = HeadlessGame.Start(seed: 4);

@@ -43,6 +43,7 @@ public sealed class SeededRunTests
         var first = RunStreams.Instance!.Seed;
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
         DeckChoice.ClickStart(game);
 

@@ -17,6 +17,7 @@ public sealed class TipTests
 
             game.Press(Key.Escape);
             game.Click("Restart");
+            game.Click("DialogConfirm");
             game.RunUntilIdle();
             afterRestart = EndTheDayShows(game, TipHandler.EndOfDay);
         }
@@ -63,6 +64,7 @@ public sealed class TipTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         Assert.False(settings.HasKey(TipHandler.EndOfDay.Key));

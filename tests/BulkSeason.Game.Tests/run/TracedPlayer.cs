@@ -82,7 +82,7 @@ internal sealed class TracedPlayer
                 }
 
                 break;
-            case RunScreen.Upgrade:
+            case RunScreen.Upgrade or RunScreen.Removal:
                 run.Press(choices.Range(0, 4) == 0 ? "Back" : "Confirm");
                 break;
             default:

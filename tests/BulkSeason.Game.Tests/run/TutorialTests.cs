@@ -97,6 +97,7 @@ public sealed class TutorialTests
             first.Press(Key.Escape);
             first.Press(Key.Escape);
             first.Click("Restart");
+            first.Click("DialogConfirm");
             first.RunUntilIdle();
             Assert.False(TutorialController.Instance!.Showing);
         }
@@ -114,6 +115,7 @@ public sealed class TutorialTests
         game.Step(0.5f);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.Step(TutorialController.StartDelay + 0.5f);
 
         Assert.True(TutorialController.Instance!.Showing);

@@ -20,6 +20,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "title", "credits", "decks", "decks-open", "deck-cards", "lose-new-deck", "victory-new-decks", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
+        "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -33,6 +34,12 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["library"] = ScreenState.Library,
         ["title-saved"] = ScreenState.TitleWithSave,
         ["history"] = ScreenState.History,
+        ["removal-confirm"] = ScreenState.RemovalConfirm,
+        ["payment-new-deck"] = ScreenState.PaymentNewDeck,
+        ["pause-restart"] = ScreenState.PauseRestartConfirm,
+        ["lose-quit"] = ScreenState.LoseQuitConfirm,
+        ["title-replace"] = ScreenState.TitleReplaceConfirm,
+        ["event-strength"] = ScreenState.StrengthOffer,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

@@ -114,6 +114,38 @@ public sealed class SettingsScreenTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, 2)] // started with --width 1920 --height 1080 over a stored 1280×720
+    [InlineData(1700, 950, -1)] // a size no chip offers: none is lit
+    [InlineData(1280, 720, 0)]
+    public void The_window_size_row_shows_the_size_the_window_really_has(int width, int height, int lit)
+    {
+        using var game = HeadlessGame.Start(seed: 3, SettingsStore.InMemory(), GameOpening.Title);
+        game.Scene.Display.ReportActualSize(width, height);
+        game.Click("SettingsButton");
+
+        var selected = Enumerable.Range(0, WindowSizes.All.Length).Where(i => Chip(game, "WindowSize" + i.ToString(CultureInfo.InvariantCulture)).Selected).ToList();
+
+        Assert.Equal(lit < 0 ? [] : [lit], selected);
+    }
+
+    [Fact]
+    public void Choosing_the_stored_size_while_the_window_has_another_asks_the_host_for_it_again()
+    {
+        var settings = SettingsStore.InMemory();
+        using var game = HeadlessGame.Start(seed: 3, settings, GameOpening.Title);
+        var display = game.Scene.Display;
+        display.ReportActualSize(1920, 1080);
+        game.Click("SettingsButton");
+        var version = display.Version;
+
+        game.Click("WindowSize0");
+
+        Assert.NotEqual(version, display.Version);
+        Assert.Equal((1280, 720), (display.WindowWidth, display.WindowHeight));
+        Assert.Equal("1280x720", settings.GetString(PlayerSettings.WindowSizeKey));
+    }
+
+    [Theory]
     [InlineData("windowSize", "999x1", "1280x720")]
     [InlineData("windowMode", "sideways", "windowed")]
     [InlineData("gameSpeed", "3", "2")]

@@ -157,6 +157,7 @@ public sealed class TitleScreenTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         Assert.Equal("Mila", game.Scene.FindComponent<ColourController>()!.inputText!.Text);

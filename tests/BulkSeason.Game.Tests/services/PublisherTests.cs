@@ -189,7 +189,10 @@ public sealed class PublisherTests
         game.Press(Key.Escape);
 
         game.Click("Quit");
+        var askedFirst = !game.Scene.QuitRequested;
+        game.Click("DialogConfirm");
 
+        Assert.True(askedFirst);
         Assert.True(game.Scene.QuitRequested);
         Assert.Contains(game.Log.Lines, l => l.Text == "exit");
     }

@@ -17,6 +17,7 @@ public sealed class RunRecordsTests : IDisposable
         RunDaysTests.EndDays(game, 5);
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
         var afterRestart = (Runs(game).Count, GainsLines(game));
 
@@ -52,6 +53,7 @@ public sealed class RunRecordsTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var records = RunRecords.Read(game.Scene.Journal, game.Log);
@@ -87,6 +89,7 @@ public sealed class RunRecordsTests : IDisposable
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var rules = RunRecords.Read(game.Scene.Journal, game.Log).OfType<BossModifier>().ToList();

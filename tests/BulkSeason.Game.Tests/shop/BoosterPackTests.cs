@@ -58,6 +58,27 @@ public sealed class BoosterPackTests
         Assert.False(notice.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(BoosterPackType.StandardPack, "en", "Standard Pack: choose one card")]
+    [InlineData(BoosterPackType.WorkoutPack, "en", "Workout Pack: choose one card")]
+    [InlineData(BoosterPackType.StandardUpgrade, "en", "Standard Upgrade: choose one card to upgrade")]
+    [InlineData(BoosterPackType.WorkoutUpgrade, "zh", "训练升级包：选择一张卡牌升级")]
+    public void A_pack_s_choice_names_the_pack_it_came_from(BoosterPackType kind, string language, string title)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 9, settings);
+        var run = ShopVisit.WinAndClaim(game);
+        Upgradable(DeckManager.Instance!);
+        var tile = ShowPacks(game, kind, Other(kind))[0];
+        BankHandler.Instance!.currentMoney = 10;
+
+        game.Tap(tile);
+        game.Host.Frame();
+
+        Assert.Equal(title, run.cardList!.GetComponent<CardListController>()!.title!.PlainText);
+    }
+
     [Fact]
     public void An_upgrade_pack_offers_up_to_three_upgradable_deck_cards()
     {

@@ -52,6 +52,8 @@ public sealed class ShopServiceTests
         game.Host.Frame();
         game.Tap(run.cardList.GetComponentInChildren<ListItemOnClick>()!.SceneObject);
         game.Host.Frame();
+        game.Click("Confirm");
+        game.Host.Frame();
         var removed = (bank.GetBalance(), deck.GetDrawPileCount(), ShopHandler.removeCardSoldOut, button.Interactable, PriceTag(game, "RemoveCard").ActiveSelf);
         game.Tap(button.SceneObject);
         game.Host.Frame();
@@ -68,6 +70,44 @@ public sealed class ShopServiceTests
         Assert.Equal("$6", Price(game, "RemoveCard"));
     }
 
+    [Theory]
+    [InlineData("en", "Remove a card", "Costs $4", "Removed")]
+    [InlineData("zh", "移除一张卡牌", "花费 $4", "已移除")]
+    public void The_removal_names_itself_asks_with_the_card_shown_before_it_takes_anything_and_then_reads_removed(string language, string title, string cost, string usedUp)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        using var game = HeadlessGame.Start(seed: 3, settings);
+        var (_, bank) = Visit(game, money: 20);
+        var run = GameHandler.Instance!;
+        var deck = DeckManager.Instance!;
+        var pile = deck.GetDrawPileCount();
+        var confirmation = run.cardRemovalScreen!.GetComponent<CardRemovalController>()!;
+
+        game.Click("RemoveCard");
+        game.Host.Frame();
+        var listTitle = run.cardList!.GetComponent<CardListController>()!.title!.PlainText;
+        var row = run.cardList.GetComponentInChildren<ListItemOnClick>()!.SceneObject;
+        var chosen = row.GetComponent<CardData>()!.cardDefinition!;
+        game.Tap(row);
+        game.Host.Frame();
+        var asked = (run.cardRemovalScreen.ActiveSelf, confirmation.card!.cardDefinition, confirmation.cost!.PlainText, bank.GetBalance(), deck.GetDrawPileCount());
+        game.Click("Back");
+        game.Host.Frame();
+        var wentBack = (run.cardRemovalScreen.ActiveSelf, run.cardList.ActiveSelf, bank.GetBalance(), deck.GetDrawPileCount(), ShopHandler.removeCardSoldOut);
+        game.Tap(row);
+        game.Host.Frame();
+        game.Click("Confirm");
+        game.Host.Frame();
+
+        Assert.Equal(title, listTitle);
+        Assert.Equal((true, chosen, cost, 20, pile), asked);
+        Assert.Equal((false, true, 20, pile, false), wentBack);
+        Assert.Equal((false, false, 16, pile - 1), (run.cardRemovalScreen.ActiveSelf, run.cardList.ActiveSelf, bank.GetBalance(), deck.GetDrawPileCount()));
+        Assert.DoesNotContain(chosen, deck.drawPile);
+        Assert.Equal(usedUp, Button(game, "RemoveCard").SceneObject.Find("SoldOut")!.GetComponent<Text>()!.PlainText);
+    }
+
     [Fact]
     public void The_money_paid_for_a_restock_and_a_removal_counts_as_spent_in_the_run()
     {
@@ -80,6 +120,8 @@ public sealed class ShopServiceTests
         game.Click("RemoveCard");
         game.Host.Frame();
         game.Tap(GameHandler.Instance!.cardList!.GetComponentInChildren<ListItemOnClick>()!.SceneObject);
+        game.Host.Frame();
+        game.Click("Confirm");
         game.Host.Frame();
 
         Assert.Equal(14, bank.GetBalance());

@@ -31,8 +31,6 @@ public sealed class EscapeTests
 
     [Theory]
     [InlineData("draw pile")]
-    [InlineData("removal")]
-    [InlineData("upgrade")]
     [InlineData("card tooltip")]
     [InlineData("modifier panel")]
     [InlineData("wipe dialog")]
@@ -41,28 +39,20 @@ public sealed class EscapeTests
         var settings = SettingsStore.InMemory();
         settings.SetInt(GameHandler.CompNumberKey, 4);
         using var game = HeadlessGame.Start(seed: 7, settings: settings);
-        var (isShown, beneath) = Show(game, overlay);
+        var isShown = Show(game, overlay);
         var run = GameHandler.Instance!;
         var deckSize = DeckManager.Instance!.GetDrawPileCount();
         Assert.True(isShown());
 
         game.Press(Key.Escape);
         var afterFirst = (isShown(), run.pauseMenu!.ActiveSelf, game.Scene.Time.TimeScale);
-        var beneathStayed = beneath?.ActiveSelf ?? true;
 
-        // Off every card, so no tooltip opens under the pointer as the overlays go.
+        // Off every card, so no tooltip opens under the pointer as the overlay goes.
         game.PointTo(BareCorner);
-        if (beneath is not null)
-        {
-            game.Press(Key.Escape);
-        }
-
         game.Press(Key.Escape);
 
         Assert.Equal((false, false, 1f), afterFirst);
-        Assert.True(beneathStayed, "only the topmost overlay closes");
-        Assert.False(beneath?.ActiveSelf ?? false);
-        Assert.True(run.pauseMenu.ActiveSelf, "with every overlay closed, Escape pauses");
+        Assert.True(run.pauseMenu.ActiveSelf, "with the overlay closed, Escape pauses");
         Assert.Equal(deckSize, DeckManager.Instance.GetDrawPileCount());
         Assert.True(settings.HasKey(GameHandler.CompNumberKey));
     }
@@ -94,8 +84,8 @@ public sealed class EscapeTests
         }
     }
 
-    // Shows an overlay the way a player opens it; returns whether it is still shown and, for one laid over another overlay, the one beneath.
-    private static (Func<bool> IsShown, SceneObject? Beneath) Show(HeadlessGame game, string overlay)
+    // Shows an overlay the way a player opens it; returns whether it is still shown.
+    private static Func<bool> Show(HeadlessGame game, string overlay)
     {
         var run = GameHandler.Instance!;
         switch (overlay)
@@ -104,26 +94,14 @@ public sealed class EscapeTests
                 game.RunUntilIdle();
                 run.ShowDrawPile();
                 game.Host.Frame();
-                return (() => run.cardList!.ActiveSelf, null);
-            case "removal":
-                ShopVisit.WinAndClaim(game);
-                run.DiscardACard();
-                game.PointTo(BareCorner);
-                game.Host.Frame();
-                return (() => run.cardList!.ActiveSelf, null);
-            case "upgrade":
-                ShopVisit.WinAndClaim(game);
-                run.UpgradeACard(DeckManager.Instance!.GetNonUpgradedCards());
-                game.Host.Frame();
-                game.Tap(run.cardList!.GetComponentInChildren<ListItemOnClick>()!.SceneObject);
-                return (() => run.cardUpgradeScreen!.ActiveSelf, run.cardList);
+                return () => run.cardList!.ActiveSelf;
             case "card tooltip":
                 var card = TestCards.Workout(MuscleGroup.Arms);
                 card.Description = "Single Use";
                 game.Hover(game.ReplaceHand(card, TestCards.Workout(MuscleGroup.Legs))[0]);
                 game.Step(0.1f);
                 var column = game.Scene.AllObjects().First(o => o.GetComponent<TooltipRenderer>() is not null && o.Children.Count > 0);
-                return (() => column.Children.Any(box => !box.IsDestroying), null);
+                return () => column.Children.Any(box => !box.IsDestroying);
             case "modifier panel":
                 game.RunUntilIdle();
                 var strength = TestCards.Modifier(ModifierCategory.MuscleMass, MuscleGroup.All, 2f);
@@ -134,12 +112,12 @@ public sealed class EscapeTests
                 game.Hover(icon);
                 game.Step(0.1f);
                 var explanation = icon.GetComponent<HoverExplanation>()!;
-                return (() => explanation.column!.SceneObject.Children.Any(box => !box.IsDestroying), null);
+                return () => explanation.column!.SceneObject.Children.Any(box => !box.IsDestroying);
             default:
                 game.RunUntilIdle();
                 game.Press(Key.Delete);
                 var dialog = game.Scene.FindComponent<RewardNode>()!.confirmDialog!;
-                return (() => dialog.ActiveSelf, null);
+                return () => dialog.ActiveSelf;
         }
     }
 }

@@ -15,6 +15,7 @@ public sealed class ReadableTextTests
         "drawpile", "whole-deck", "choose", "upgrade", "victory", "lose", "decks-open", "lose-new-deck", "victory-new-decks", "tutorial", "tutorial-last", "tip", "tap-panel", "help",
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "training-colour-aid", "title-saved", "history",
+        "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
     ];
 
     // The screens reached as the overlap walk reaches them: every deck's result line, the end screens' new-deck badge and the card library.
@@ -29,6 +30,12 @@ public sealed class ReadableTextTests
         ["library"] = ScreenState.Library,
         ["title-saved"] = ScreenState.TitleWithSave,
         ["history"] = ScreenState.History,
+        ["removal-confirm"] = ScreenState.RemovalConfirm,
+        ["payment-new-deck"] = ScreenState.PaymentNewDeck,
+        ["pause-restart"] = ScreenState.PauseRestartConfirm,
+        ["lose-quit"] = ScreenState.LoseQuitConfirm,
+        ["title-replace"] = ScreenState.TitleReplaceConfirm,
+        ["event-strength"] = ScreenState.StrengthOffer,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

@@ -57,6 +57,68 @@ public sealed class LookSelectorTests
     }
 
     [Fact]
+    public void Choosing_a_deck_after_picking_eyebrows_keeps_the_eyebrows_the_player_picked()
+    {
+        using var game = DeckChoice.Open(DeckChoice.Settings("compNumber=9"));
+        game.Tap(Control(game, "Brows 5"));
+
+        DeckChoice.Choose(game, 2);
+        DeckChoice.Choose(game, 1);
+
+        Assert.Same(Record(game).eyeBrows[4], Body(game).skin!.Material!.MainTexture);
+        Assert.Equal(4, ColourController.current!.EyeBrow);
+        Assert.Equal(Theme.Accent, Control(game, "Brows 5").GetComponent<Outline>()!.EffectColor);
+    }
+
+    [Fact]
+    public void The_look_a_run_starts_with_is_the_next_launch_s_default_on_the_deck_choice()
+    {
+        var settings = DeckChoice.Settings("compNumber=9");
+        using (var first = DeckChoice.Open(settings))
+        {
+            first.Tap(Control(first, "Brows 3"));
+            first.Tap(Control(first, "Tone Ebony"));
+            first.Tap(ColourController.current!.inputText!.SceneObject);
+            first.Host.Type("Arnie");
+            DeckChoice.ClickStart(first);
+        }
+
+        using var next = DeckChoice.Open(settings);
+        var look = ColourController.current!;
+        DeckChoice.Choose(next, 3);
+
+        Assert.Equal((6, 2, true, "Arnie"), (look.SkinTone, look.EyeBrow, look.EyeBrowPicked, look.inputText!.Text));
+        Assert.Equal(Record(next).skinTones[6].Colour, Body(next).skin!.Material!.Colour);
+        Assert.Same(Record(next).eyeBrows[2], Body(next).skin!.Material!.MainTexture);
+    }
+
+    [Fact]
+    public void A_continued_run_wears_the_look_and_the_name_it_was_saved_with()
+    {
+        var slot = SaveSlot.InMemory();
+        using (var first = HeadlessGame.Start(seed: 7, opening: GameOpening.Decks, savedRun: _ => slot))
+        {
+            first.Step(0.5f);
+            first.Tap(Control(first, "Brows 6"));
+            first.Tap(Control(first, "Tone Fair"));
+            first.Tap(ColourController.current!.inputText!.SceneObject);
+            first.Host.Type("Lou");
+            DeckChoice.ClickStart(first);
+            Assert.True(slot.Exists);
+        }
+
+        // Another launch, on settings that know nothing of that look: the save alone brings it back.
+        using var next = HeadlessGame.Start(seed: 8, opening: GameOpening.Title, savedRun: _ => slot);
+        next.Click("ContinueRun");
+        next.RunUntilIdle();
+
+        var body = next.Scene.FindComponent<MuscleGrowRenderer>()!;
+        Assert.Equal(Record(next).skinTones[1].Colour, body.skin!.Material!.Colour);
+        Assert.Same(Record(next).eyeBrows[5], body.skin.Material.MainTexture);
+        Assert.Equal("Lou", ColourController.GetName(next.Scene));
+    }
+
+    [Fact]
     public void A_new_run_dresses_the_new_body_in_the_look_chosen_before()
     {
         using var game = DeckChoice.Open();
@@ -66,6 +128,7 @@ public sealed class LookSelectorTests
 
         game.Press(Key.Escape);
         game.Click("Restart");
+        game.Click("DialogConfirm");
         game.RunUntilIdle();
 
         var record = Record(game);
