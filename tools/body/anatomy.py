@@ -266,10 +266,10 @@ class Body:
         b, f = self.b, self.f
         fat = b.fat
         bm, _, bp = self.level("back")
-        f.add(RoundCone((0, 0.018, 1.5), (0, 0.022, 1.645), 0.058 + 0.008 * bm + 0.01 * fat - 0.01 * self.lean("back"), 0.044), 0.035, "Neck", "back")
+        f.add(RoundCone((0, 0.018, 1.5), (0, 0.022, 1.645), 0.058 + 0.008 * bm + 0.01 * fat - 0.006 * self.lean("back"), 0.044), 0.035, "Neck")
         if bp > 0.0:
             # A massive neck is thick at the back and sides, where the traps climb it, the throat unchanged.
-            f.add(Ellipsoid((0, 0.034, 1.565), (0.052, 0.03 + 0.006 * bp, 0.06)), 0.03, "Neck", "back")
+            f.add(Ellipsoid((0, 0.034, 1.565), (0.052, 0.03 + 0.006 * bp, 0.06)), 0.03, "Neck")
         # The two straps from behind the ears to the breastbone.
         self.pair(lambda s: Capsule((s * 0.042, 0.028, 1.645), (s * 0.014, -0.036, 1.515), 0.011), 0.02, "Neck", group="back")
 
@@ -282,11 +282,11 @@ class Body:
         # Face: the middle of it, the cheekbones, the jaw rounding from below the ear to the chin.
         f.add(Ellipsoid((0, -0.03, 1.7), (0.048 + 0.008 * fat, 0.06, 0.056)), 0.03, "Head")
         self.pair(lambda s: Ellipsoid((s * 0.046, -0.052, 1.722), (0.02, 0.018, 0.016)), 0.025, "Head")
-        jaw = 0.014 + 0.006 * fat
-        self.pair(lambda s: Capsule((s * 0.05, 0.012, 1.71), (s * (0.04 + 0.01 * fat), -0.004, 1.668), jaw), 0.045, "Head")
-        self.pair(lambda s: Capsule((s * (0.04 + 0.01 * fat), -0.004, 1.668), (s * 0.011, -0.061, 1.642 - 0.004 * fat), jaw), 0.045, "Head")
-        f.add(Ellipsoid((0, -0.063, 1.643 - 0.004 * fat), (0.018, 0.016, 0.016)), 0.02, "Head")
-        f.add(Ellipsoid((0, -0.022, 1.674), (0.044 + 0.01 * fat, 0.046, 0.032)), 0.025, "Head")
+        jaw = 0.012 + 0.006 * fat
+        self.pair(lambda s: Capsule((s * 0.047, 0.012, 1.712), (s * (0.037 + 0.01 * fat), -0.006, 1.672), jaw), 0.045, "Head")
+        self.pair(lambda s: Capsule((s * (0.037 + 0.01 * fat), -0.006, 1.672), (s * 0.01, -0.06, 1.643 - 0.004 * fat), jaw), 0.045, "Head")
+        f.add(Ellipsoid((0, -0.062, 1.644 - 0.004 * fat), (0.016, 0.015, 0.016)), 0.02, "Head")
+        f.add(Ellipsoid((0, -0.022, 1.676), (0.04 + 0.01 * fat, 0.046, 0.031)), 0.025, "Head")
         # Under the jaw: the floor of the mouth running back into the neck, so the two meet in a soft curve.
         f.add(Ellipsoid((0, -0.018, 1.642), (0.036 + 0.008 * fat, 0.04, 0.026)), 0.035, "Head")
         # Brow ridge over the eyes.

@@ -23,7 +23,7 @@ CHANNELS = {"arms": 0, "chest": 1, "back": 2, "legs": 3, "glutes": 3}
 SEAM_WIDTH = 0.0045  # metres either side of a seam's middle where the skin dips
 SEAM_REACH = 0.016  # a muscle further than this below the skin draws no seam
 FIBRE_SPACING = 0.0055  # metres between the lines of a muscle's fibres
-FIBRE_DEPTH = 0.13  # how deep the fibres' lines are beside a seam's full depth
+FIBRE_DEPTH = 0.1  # how deep the fibres' lines are beside a seam's full depth
 CHUNK = 40000
 
 
