@@ -281,7 +281,7 @@ class Body:
         f.add(Ellipsoid((0, cy, cz), cr), 0.0, "Head")
         # Face: the middle of it, the cheekbones, the jaw rounding from below the ear to the chin.
         f.add(Ellipsoid((0, -0.03, 1.7), (0.048 + 0.008 * fat, 0.06, 0.056)), 0.03, "Head")
-        self.pair(lambda s: Ellipsoid((s * 0.046, -0.052, 1.722), (0.02, 0.018, 0.016)), 0.025, "Head")
+        self.pair(lambda s: Ellipsoid((s * 0.045, -0.054, 1.724), (0.018, 0.014, 0.014)), 0.03, "Head")
         jaw = 0.012 + 0.006 * fat
         self.pair(lambda s: Capsule((s * 0.047, 0.012, 1.712), (s * (0.037 + 0.01 * fat), -0.006, 1.672), jaw), 0.045, "Head")
         self.pair(lambda s: Capsule((s * (0.037 + 0.01 * fat), -0.006, 1.672), (s * 0.01, -0.06, 1.643 - 0.004 * fat), jaw), 0.045, "Head")
