@@ -1,4 +1,5 @@
 using System.Globalization;
+using BulkSeason.Engine;
 using BulkSeason.Game;
 
 namespace BulkSeason.Desktop;
@@ -102,9 +103,12 @@ public sealed record HostOptions
             var value = args[++i];
             switch (name)
             {
-                case "--screenshot":
-                    options = options with { ScreenshotPath = Path.GetFullPath(value) };
+                case "--screenshot" when FullPath(value) is { } picture:
+                    options = options with { ScreenshotPath = picture };
                     break;
+                case "--screenshot":
+                    error = $"--screenshot \"{value}\" is no file name; {Usage}";
+                    return false;
                 case "--frames" when Positive(value) is { } n:
                     options = options with { Frames = n };
                     break;
@@ -123,7 +127,7 @@ public sealed record HostOptions
                 case "--replay":
                     if (ReadReplay(value, out var saved) is { } unreadable)
                     {
-                        error = $"--replay {value}: {unreadable}; {Usage}";
+                        error = $"--replay {value}: {unreadable.TrimEnd('.')}; {Usage}";
                         return false;
                     }
 
@@ -152,14 +156,33 @@ public sealed record HostOptions
         saved = null;
         try
         {
-            saved = SavedRun.Read(path);
-            saved.ParsedMoves();
+            saved = SavedRun.Read(path, StarterDecks());
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return e.Message;
         }
+    }
+
+    private static string? FullPath(string value)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
+    // The decks a replay may name, by their asset name, as the deck choice offers them.
+    private static string[] StarterDecks()
+    {
+        using var log = new Log();
+        var tuning = ResourceStore.Shared(ResourceStore.FindAssetsRoot(), log).LoadRecord<RunTuning>(RunTuning.ResourcePath);
+        return tuning is null ? [] : [.. tuning.starterDecks.Select(static d => d.name)];
     }
 
     private static int? Positive(string value) =>

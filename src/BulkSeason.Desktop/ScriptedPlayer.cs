@@ -282,6 +282,14 @@ public sealed partial class ScriptedPlayer
                 }
 
                 yield return "table-preview";
+
+                // A kept card clicked answers that it stays there until the day ends.
+                foreach (var frame in player.TapAndWait(scene, entry, 12))
+                {
+                    yield return frame;
+                }
+
+                yield return "table-pressed";
             }
         }
 

@@ -8,7 +8,9 @@ namespace BulkSeason.Engine;
 /// The diagnostics of one running game: every line is kept (the most recent <see cref="MaxLines"/>)
 /// for tests to read, whatever its level, and the lines from <see cref="WrittenLevel"/> up are
 /// optionally echoed to the console and appended to a file, each as "12:00:01.234 DEBUG text" (the file's
-/// with the date before it). Writing never throws: a log that cannot be written must not take the game down with it.
+/// with the date before it). Warnings and errors of one kind past the first few are counted and written
+/// as one line, and a file past its size is set aside for a fresh one (<see cref="LogLimits"/>).
+/// Writing never throws: a log that cannot be written must not take the game down with it.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -21,36 +23,43 @@ public sealed class Log : IDisposable
     private static readonly string[] LevelNames = ["DEBUG", "INFO", "WARNING", "ERROR"];
 
     private readonly BoundedList<LogLine> lines = new(MaxLines);
+    private readonly List<LogLine> counted = [];
 
     // Start-up writes from more than one thread (the fonts are rasterised while the scene is built).
     private readonly Lock writing = new();
     private readonly bool echoToConsole;
     private readonly string? filePath;
-    private readonly Func<string, Stream> openFile;
     private readonly TextWriter? output;
     private readonly TextWriter? errors;
-    private StreamWriter? file;
+    private readonly LogFile? file;
+    private readonly RepeatedLines repeats;
+    private readonly Func<DateTime> clock;
     private bool fileUnavailable;
 
     /// <param name="echoToConsole">Write each line to stdout (debug and info) or stderr (warnings and errors).</param>
     /// <param name="filePath">Append each line to this file, created with its folder on the first write.</param>
     /// <param name="writtenLevel">The least level echoed and appended; lower lines are only kept.</param>
     public Log(bool echoToConsole = false, string? filePath = null, LogLevel writtenLevel = LogLevel.Info)
-        : this(echoToConsole ? Console.Out : null, echoToConsole ? Console.Error : null, filePath, writtenLevel, OpenFile)
+        : this(echoToConsole ? Console.Out : null, echoToConsole ? Console.Error : null, filePath, writtenLevel, OpenFile, LogLimits.Default, static () => DateTime.Now)
     {
     }
 
     /// <param name="output">Where debug and info lines are echoed, or null for nowhere.</param>
     /// <param name="errors">Where warnings and errors are echoed, or null for nowhere.</param>
     /// <param name="openFile">Opens the stream the file's lines are appended to, given the file's path.</param>
-    internal Log(TextWriter? output, TextWriter? errors, string? filePath, LogLevel writtenLevel, Func<string, Stream> openFile)
+    /// <param name="limits">The file's size and the repeats written; <see cref="LogLimits.Default"/> unless a test needs others.</param>
+    /// <param name="clock">The local time each line is stamped with.</param>
+    internal Log(TextWriter? output, TextWriter? errors, string? filePath, LogLevel writtenLevel, Func<string, Stream> openFile, LogLimits? limits = null, Func<DateTime>? clock = null)
     {
         this.output = output;
         this.errors = errors;
         echoToConsole = output is not null || errors is not null;
         this.filePath = filePath;
         WrittenLevel = writtenLevel;
-        this.openFile = openFile;
+        limits ??= LogLimits.Default;
+        file = filePath is null ? null : new LogFile(filePath, openFile, limits.FileBytes);
+        repeats = new RepeatedLines(limits);
+        this.clock = clock ?? (static () => DateTime.Now);
     }
 
     /// <summary>The least level that reaches the console and the file.</summary>
@@ -85,13 +94,14 @@ public sealed class Log : IDisposable
         return false;
     }
 
-    /// <summary>Closes the log file; later lines are still kept and echoed, but no longer written to it.</summary>
+    /// <summary>Writes the counts of repeated lines not yet written and closes the log file; later lines are still kept and echoed, but no longer written to it.</summary>
     public void Dispose()
     {
         lock (writing)
         {
+            WriteCounts(clock(), all: true);
             fileUnavailable = true;
-            CloseFile();
+            file?.Close();
         }
     }
 
@@ -108,19 +118,39 @@ public sealed class Log : IDisposable
         lines.Add(new LogLine(level, text));
 
         // A line below the written level costs what keeping it costs, nothing more.
-        if (level < WrittenLevel || (!echoToConsole && (filePath is null || fileUnavailable)))
+        if (level < WrittenLevel || (!echoToConsole && (file is null || fileUnavailable)))
         {
             return;
         }
 
-        var now = DateTime.Now;
+        var now = clock();
+        WriteCounts(now, all: false);
+        if (repeats.Admit(level, text, now))
+        {
+            WriteOut(now, level, text);
+        }
+    }
+
+    private void WriteCounts(DateTime now, bool all)
+    {
+        repeats.TakeDue(now, all, counted);
+        foreach (var line in counted)
+        {
+            WriteOut(now, line.Level, line.Text);
+        }
+
+        counted.Clear();
+    }
+
+    private void WriteOut(DateTime now, LogLevel level, string text)
+    {
         var line = Stamped(now, level, text);
         if (echoToConsole)
         {
             Echo(level >= LogLevel.Warning ? errors : output, line);
         }
 
-        if (filePath is not null && !fileUnavailable)
+        if (file is not null && !fileUnavailable)
         {
             AppendToFile(now, line);
         }
@@ -130,22 +160,13 @@ public sealed class Log : IDisposable
     {
         try
         {
-            file ??= new StreamWriter(openFile(filePath!), new UTF8Encoding(false));
-
-            // The file outlives the session, so its lines say the day too.
-            Span<char> day = stackalloc char[16];
-            now.TryFormat(day, out var written, "yyyy-MM-dd ", CultureInfo.InvariantCulture);
-            file.Write(day[..written]);
-            file.WriteLine(line);
-
-            // Flushed per line so the lines before a crash are on disk.
-            file.Flush();
+            file!.Append(now, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             // One notice, then stop trying: retrying a broken file on every line would flood the console.
             fileUnavailable = true;
-            CloseFile();
+            file!.Close();
             Echo(errors ?? Console.Error, Stamped(DateTime.Now, LogLevel.Warning, $"Log file {filePath} cannot be written ({e.Message}); logging to it stops."));
         }
     }
@@ -153,21 +174,6 @@ public sealed class Log : IDisposable
     // One event, one line: a message quoting a file's text must not look like several events.
     private static string Stamped(DateTime now, LogLevel level, string text) =>
         string.Create(CultureInfo.InvariantCulture, $"{now:HH:mm:ss.fff} {LevelNames[(int)level]} {OneLine(text)}");
-
-    // Closing flushes what the writer still holds, which fails again on a full disk; the stream is closed all the same.
-    private void CloseFile()
-    {
-        try
-        {
-            file?.Dispose();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // The failure that made the file unusable has been reported already.
-        }
-
-        file = null;
-    }
 
     private static FileStream OpenFile(string path)
     {

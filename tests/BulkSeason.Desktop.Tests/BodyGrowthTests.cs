@@ -10,6 +10,7 @@ public sealed class BodyGrowthTests : IDisposable
     private static readonly (int X0, int Y0, int X1, int Y1) Head = (900, 280, 1020, 400);
     private static readonly (int X0, int Y0, int X1, int Y1) CompetitionName = (120, 40, 460, 86);
     private static readonly (int X0, int Y0, int X1, int Y1) MiddleCard = (890, 800, 1030, 1000);
+    private static readonly (int X0, int Y0, int X1, int Y1) MiddleCardArt = (890, 800, 1030, 910);
 
     private readonly TempFolder folder = new();
 
@@ -34,10 +35,12 @@ public sealed class BodyGrowthTests : IDisposable
         Assert.True(Differing(hundred, brain, Head) > 500, "the big brain did not show on the head");
         Assert.True(Differing(five, max, Stage) > 1000, "the body did not change from 500 gains to 500 on every muscle");
 
-        // The interface around the stage is the same whatever the build.
+        // The interface around the stage is the same whatever the build; with fat a workout's text gains
+        // the line of what the fat takes of its play, under a picture that stays as it was.
         Assert.Equal(0, Differing(none, max, CompetitionName));
         Assert.Equal(0, Differing(none, max, MiddleCard));
-        Assert.Equal(0, Differing(three, fat, MiddleCard));
+        Assert.Equal(0, Differing(three, fat, MiddleCardArt));
+        Assert.True(Differing(three, fat, MiddleCard) > 100, "the middle card does not say what the fat takes");
     }
 
     public void Dispose() => folder.Dispose();

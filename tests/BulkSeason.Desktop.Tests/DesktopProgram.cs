@@ -9,7 +9,8 @@ namespace BulkSeason.Desktop.Tests;
 /// </summary>
 public static class DesktopProgram
 {
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+    // Only a hang guard: a scripted session on a machine loaded many times over can take minutes.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
 
     public static string RepositoryRoot { get; } = FindRoot();
 
@@ -18,6 +19,9 @@ public static class DesktopProgram
         XvfbRun is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? null
             : "neither xvfb-run nor a DISPLAY is available (apt-get install xvfb xauth)";
+
+    /// <summary>Why the program cannot be given a virtual screen of its own here, or null when xvfb-run is at hand.</summary>
+    public static string? NoOwnScreenReason => XvfbRun is null ? "xvfb-run is needed to give the program a screen of its own (apt-get install xvfb xauth)" : null;
 
     private static string? XvfbRun => FindOnPath("xvfb-run");
 
@@ -63,6 +67,22 @@ public static class DesktopProgram
         return Path.Combine(folder, Path.GetFileName(Binary));
     }
 
+    /// <summary>
+    /// Starts the program on a virtual screen of its own that any X client may reach, and leaves it
+    /// running for the test to drive (see <see cref="XDisplay"/>) and end. Needs xvfb-run.
+    /// </summary>
+    public static RunningProgram StartOnScreen(string configFolder, string screen, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("xvfb-run is needed to start the program on a screen of its own");
+        var where = Path.Combine(configFolder, "..", Path.GetFileName(configFolder) + ".display");
+
+        // The shell notes its display and its process (which becomes the program's), then gives way to the program.
+        const string Note = "printf '%s\\n%s\\n' \"$DISPLAY\" \"$$\" > \"$0.tmp\" && mv \"$0.tmp\" \"$0\" && exec \"$@\"";
+        var start = Prepare(xvfb, ["-a", "-s", $"-screen 0 {screen}x24 -ac", "sh", "-c", Note, where, Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>());
+        var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+        return new RunningProgram(process, where);
+    }
+
     /// <summary>Runs the program with no display at all.</summary>
     public static Run RunWithoutDisplay(string configFolder, params string[] args) =>
         Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true, new Dictionary<string, string>());
@@ -70,6 +90,20 @@ public static class DesktopProgram
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static Run Start(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
+    {
+        using var process = Process.Start(Prepare(program, args, configFolder, removeDisplay, environment)) ?? throw new InvalidOperationException($"{program} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
+        }
+
+        return new Run(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static ProcessStartInfo Prepare(string program, string[] args, string configFolder, bool removeDisplay, IReadOnlyDictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -97,16 +131,7 @@ public static class DesktopProgram
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
-        }
-
-        return new Run(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     private static string? FindOnPath(string name) =>

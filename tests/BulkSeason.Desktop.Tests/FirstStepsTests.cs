@@ -6,6 +6,10 @@ public sealed class FirstStepsTests : IDisposable
 {
     // Regions of the 1920×1080 picture, in pixels from the top left.
     private static readonly (int X0, int Y0, int X1, int Y1) Table = (1560, 180, 1820, 660);
+    private static readonly (int X0, int Y0, int X1, int Y1) MusclePanel = (24, 150, 440, 610);
+
+    // The sixth panel explains the table; the others leave it in the shade.
+    private const int TablePanel = 6;
     private static readonly (int X0, int Y0, int X1, int Y1) TipTitle = (530, 125, 960, 175);
 
     private readonly TempFolder folder = new();
@@ -20,13 +24,14 @@ public sealed class FirstStepsTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         var tip = PngImage.Read(folder.File("shots/first-tip.png"));
-        for (var panel = 1; panel <= 7; panel++)
+        for (var panel = 1; panel <= 8; panel++)
         {
             var shot = PngImage.Read(folder.File($"shots/first-tutorial{panel}.png"));
             Assert.True(shot.DistinctColours(0, 0, 1920, 1080) > 500, $"tutorial panel {panel} is nearly flat");
 
-            // The screen is shaded round the element explained: the table, never explained, is darker than in play.
-            Assert.True(Brightness(shot, Table) < 0.8 * Brightness(tip, Table), $"tutorial panel {panel} does not shade the screen");
+            // The screen is shaded round the element explained: the table, or the muscle panel while the table is explained, is darker than in play.
+            var shaded = panel == TablePanel ? MusclePanel : Table;
+            Assert.True(Brightness(shot, shaded) < 0.8 * Brightness(tip, shaded), $"tutorial panel {panel} does not shade the screen");
             var gold = shot.Count(0, 0, 1920, 1080, p => p.R > 220 && p.G > 180 && p.B < 150);
             Assert.True(gold > 3000, $"tutorial panel {panel} has {gold} gold pixels of frame, title and pointing hand");
         }

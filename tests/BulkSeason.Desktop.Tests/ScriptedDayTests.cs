@@ -7,7 +7,7 @@ public sealed class ScriptedDayTests : IDisposable
     // Regions of the 1920×1080 picture, in pixels from the top left.
     private static readonly (int X0, int Y0, int X1, int Y1) MusclePanel = (24, 150, 440, 610);
     private static readonly (int X0, int Y0, int X1, int Y1) StaminaTile = (150, 730, 340, 820);
-    private static readonly (int X0, int Y0, int X1, int Y1) DaysLeft = (880, 40, 960, 86);
+    private static readonly (int X0, int Y0, int X1, int Y1) DayReadout = (880, 40, 1220, 86);
     private static readonly (int X0, int Y0, int X1, int Y1) CompetitionName = (120, 40, 460, 86);
     private static readonly (int X0, int Y0, int X1, int Y1) Table = (1560, 180, 1820, 660);
 
@@ -29,10 +29,10 @@ public sealed class ScriptedDayTests : IDisposable
         Assert.True(hover.DistinctColours(0, 0, 1920, 1080) > 1000, "the hover picture is nearly flat");
         Assert.Equal(3, run.Output.Split('\n').Count(l => l.Contains("Script: playing", StringComparison.Ordinal)));
 
-        // The muscle panel and the stamina tile change with the plays, the days left with the end of the day.
+        // The muscle panel and the stamina tile change with the plays, the day readout with the end of the day.
         Assert.True(Differing(hover, plays, MusclePanel) > 500, "the muscle panel did not change with the plays");
         Assert.True(Differing(hover, plays, StaminaTile) > 200, "the stamina tile did not change with the plays");
-        Assert.True(Differing(plays, end, DaysLeft) > 50, "the days left did not change with the end of the day");
+        Assert.True(Differing(plays, end, DayReadout) > 50, "the day readout did not change with the end of the day");
 
         // The competition's name and the table stay as they were all day.
         Assert.Equal(0, Differing(hover, plays, CompetitionName));

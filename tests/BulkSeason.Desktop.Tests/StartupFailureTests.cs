@@ -69,6 +69,9 @@ public sealed class StartupFailureTests : IDisposable
     [Theory]
     [InlineData("", "is no saved run")]
     [InlineData("{\"Seed\": 3, \"Deck\": \"AllRounder\", \"Moves\": [\"play 0\", \"jump 2\"]}", "\"jump 2\" is no move")]
+    [InlineData("{\"Seed\": 3, \"Deck\": \"AllRounder\", \"Moves\": null}", "no list of moves")]
+    [InlineData("{\"Seed\": 3, \"Deck\": \"AllRounder\", \"Moves\": [\"play 0\", null]}", "its move 2 is empty")]
+    [InlineData("{\"Seed\": 3, \"Deck\": \"Powerlifter\", \"Moves\": [\"play 0\"]}", "\"Powerlifter\", which is no starter deck")]
     public void ASavedRunThatCannotBeReadIsRefusedInOneLine(string text, string reason)
     {
         var saved = folder.File("broken.json");
@@ -80,6 +83,20 @@ public sealed class StartupFailureTests : IDisposable
         var line = Assert.Single(run.ErrorLines);
         Assert.Contains("--replay " + saved, line, StringComparison.Ordinal);
         Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "", "is no file name")]
+    [InlineData("--replay", "/dev/zero", "no plain file")]
+    [InlineData("--replay", "/nowhere/run.json", "run.json")]
+    [InlineData("--seed", "2147483648", "--seed 2147483648")]
+    public void A_value_the_game_cannot_use_ends_in_one_line_and_the_usage_code(string name, string value, string reason)
+    {
+        var run = DesktopProgram.RunWithoutDisplay(folder.File("config"), name, value, "--frames", "1");
+
+        Assert.Equal(64, run.ExitCode);
+        Assert.Contains(reason, Assert.Single(run.ErrorLines), StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Output + run.Error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -163,6 +163,88 @@ public sealed partial class LogTests
         }
     }
 
+    [Fact]
+    public void AWarningRepeatedByTheThousandIsWrittenTenTimesAndThenCounted()
+    {
+        var now = new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local);
+        var errors = new StringWriter();
+        var output = new StringWriter();
+        var log = new Log(output, errors, filePath: null, LogLevel.Debug, openFile: _ => Stream.Null, LogLimits.Default, () => now);
+        for (var i = 1; i <= 1000; i++)
+        {
+            log.Warning($"Line {i} of runs.jsonl is not a record; it is skipped.");
+            log.Debug($"deal card {i}");
+        }
+
+        // A second of quiet, then any line: the count comes first.
+        now = now.AddSeconds(2);
+        log.Error("The stage has no lights.");
+        log.Warning("Line 1001 of runs.jsonl is not a record; it is skipped.");
+        log.Dispose();
+
+        var written = Lines(errors).Select(line => line[13..]).ToList();
+        Assert.Equal(
+            [
+                .. Enumerable.Range(1, 10).Select(i => $"WARNING Line {i} of runs.jsonl is not a record; it is skipped."),
+                "WARNING … and 990 more lines like it, the last: Line 1000 of runs.jsonl is not a record; it is skipped.",
+                "ERROR The stage has no lights.",
+                "WARNING … and 1 more line like it, the last: Line 1001 of runs.jsonl is not a record; it is skipped.",
+            ],
+            written);
+        Assert.Equal(1000, Lines(output).Length);
+        Assert.Equal(2002, log.Lines.Count);
+    }
+
+    [Fact]
+    public void AFloodThatGoesOnIsCountedOnceAMinute()
+    {
+        var now = new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local);
+        var errors = new StringWriter();
+        var log = new Log(output: null, errors, filePath: null, LogLevel.Info, openFile: _ => Stream.Null, LogLimits.Default, () => now);
+        for (var frame = 0; frame < 60 * 150; frame++)
+        {
+            log.Error("NullReferenceException in Stage/Lights (StageLights.Update)");
+            now = now.AddSeconds(1 / 60.0);
+        }
+
+        var counts = Lines(errors).Where(line => line.Contains("more lines like it", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, counts.Count);
+        Assert.Equal(12, Lines(errors).Length);
+    }
+
+    [Fact]
+    public void AFileThatReachesItsSizeIsSetAsideForAFreshOneKeepingOneOldFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("bulkseason-log-").FullName;
+        var path = Path.Combine(folder, "log.txt");
+        var old = Path.Combine(folder, "log.old.txt");
+        var limits = LogLimits.Default with { FileBytes = 2_000 };
+        try
+        {
+            // A file already past the size (a log of an older version) is set aside at the first line.
+            File.WriteAllText(path, new string('x', 5_000) + "\n");
+            using (var log = new Log(output: null, errors: null, path, LogLevel.Info, p => new FileStream(p, FileMode.Append), limits))
+            {
+                log.Info("first of the session");
+                Assert.Equal(5_001, new FileInfo(old).Length);
+                for (var i = 0; i < 200; i++)
+                {
+                    log.Info($"line {i:000} of the session, long enough to fill the file in a few dozen lines");
+                }
+            }
+
+            Assert.Equal(["log.old.txt", "log.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.True(new FileInfo(path).Length <= 2_000 && new FileInfo(old).Length <= 2_000, "a file grew past its size");
+            var kept = File.ReadAllLines(old).Concat(File.ReadAllLines(path)).ToList();
+            Assert.EndsWith("line 199 of the session, long enough to fill the file in a few dozen lines", kept[^1], StringComparison.Ordinal);
+            Assert.All(kept, line => Assert.Matches(FileLine(), line));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
     [GeneratedRegex(@"^\d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) \S")]

@@ -31,4 +31,16 @@ public sealed class SeedRangeTests
         Assert.Null(error);
         Assert.Equal(new SeedRange(9, 3), options!.Seeds);
     }
+
+    [Fact]
+    public void A_study_lists_its_runs_deck_by_deck_bot_by_bot_seed_by_seed_up_to_the_last_seed()
+    {
+        var jobs = StudyJob.All(["AllRounder", "Reckless"], [BotKind.Random, BotKind.Greedy], new SeedRange(int.MaxValue - 1, 2));
+
+        Assert.Equal(8, jobs.Count);
+        Assert.Equal(new StudyJob("AllRounder", BotKind.Random, int.MaxValue - 1), jobs[0]);
+        Assert.Equal(new StudyJob("AllRounder", BotKind.Greedy, int.MaxValue), jobs[3]);
+        Assert.Equal(new StudyJob("Reckless", BotKind.Greedy, int.MaxValue), jobs[7]);
+        Assert.Equal(10L * int.MaxValue, StudyJob.All(["1", "2", "3", "4", "5"], [BotKind.Random, BotKind.Greedy], new SeedRange(1, int.MaxValue)).Count);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class RecordJournal
 {
     private const byte LineFeed = (byte)'\n';
 
+    // Read a piece at a time; a line longer than any record is skipped without being held.
+    private const int ChunkBytes = 64 * 1024;
+
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private readonly Log? log;
@@ -101,30 +104,86 @@ public sealed class RecordJournal
     /// </summary>
     public IReadOnlyList<string> ReadLines()
     {
-        byte[] bytes;
-        if (memory is not null)
+        var lines = new List<string>();
+        foreach (var line in Lines())
         {
-            bytes = memory.ToArray();
+            lines.Add(line.Text);
         }
-        else
+
+        return lines;
+    }
+
+    /// <summary>
+    /// The whole records from a line's start on, oldest first, read as they are asked for: the file is
+    /// never held whole, whatever its size. What <see cref="ReadLines"/> skips is skipped here too, with
+    /// the same warnings unless <paramref name="quiet"/> (a reader coming back for a part it has read
+    /// before), and so is a line longer than any record could be. Only what the file held when the
+    /// reading began is read, and nothing of a file that has no length (a device or a pipe put in its place).
+    /// </summary>
+    public IEnumerable<JournalLine> Lines(long from = 0, bool quiet = false)
+    {
+        using var stream = OpenForReading(quiet);
+        if (stream is null || from >= stream.Length)
         {
-            try
+            yield break;
+        }
+
+        var end = stream.Length;
+        stream.Position = Math.Max(0, from);
+        var warn = quiet ? null : log;
+        var chunk = new byte[ChunkBytes];
+        var position = stream.Position;
+        var line = new LineBuffer();
+        line.Clear(position);
+        var number = 0;
+        var atStart = position == 0;
+        while (position < end)
+        {
+            var read = ReadChunk(stream, chunk, (int)Math.Min(chunk.Length, end - position));
+            if (read <= 0)
             {
-                if (!File.Exists(FilePath))
+                break;
+            }
+
+            var at = 0;
+            if (atStart && chunk.AsSpan(0, read).StartsWith(Utf8ByteOrderMark))
+            {
+                at = Utf8ByteOrderMark.Length;
+                line.Start = at;
+            }
+
+            atStart = false;
+            while (at < read)
+            {
+                var feed = Array.IndexOf(chunk, LineFeed, at, read - at);
+                if (feed < 0)
                 {
-                    return [];
+                    line.Add(chunk.AsSpan(at, read - at));
+                    break;
                 }
 
-                bytes = File.ReadAllBytes(FilePath!);
+                line.Add(chunk.AsSpan(at, feed - at));
+                number++;
+                if (Finish(line, number, terminated: true, warn) is { } text)
+                {
+                    yield return new JournalLine(line.Start, text);
+                }
+
+                at = feed + 1;
+                line.Clear(position + at);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log?.Warning($"Records could not be read from {FilePath}: {e.Message}");
-                return [];
-            }
+
+            position += read;
         }
 
-        return Parse(bytes);
+        if (!line.IsEmpty)
+        {
+            number++;
+            if (Finish(line, number, terminated: false, warn) is { } text)
+            {
+                yield return new JournalLine(line.Start, text);
+            }
+        }
     }
 
     // A torn tail from an earlier crash keeps to its own line, so it never spoils the record after it.
@@ -151,48 +210,78 @@ public sealed class RecordJournal
         stream.Write(joined);
     }
 
-    private List<string> Parse(byte[] bytes)
+    // The line as a record, or null when it is blank or no record (warned of, unless quiet).
+    private string? Finish(LineBuffer line, int number, bool terminated, Log? warn)
     {
-        var span = bytes.AsSpan();
-        if (span.StartsWith(Utf8ByteOrderMark))
+        if (line.TooLong)
         {
-            span = span[Utf8ByteOrderMark.Length..];
+            warn?.Warning($"Line {number} of {Where()} is longer than any record ({line.Length:N0} bytes); it is skipped.");
+            return null;
         }
 
-        var lines = new List<string>();
-        var number = 0;
-        while (!span.IsEmpty)
+        var text = line.Bytes;
+        if (text.EndsWith("\r"u8))
         {
-            number++;
-            var end = span.IndexOf(LineFeed);
-            var terminated = end >= 0;
-            var line = terminated ? span[..end] : span;
-            span = terminated ? span[(end + 1)..] : [];
-            if (line.EndsWith("\r"u8))
-            {
-                line = line[..^1];
-            }
-
-            if (line.Trim(" \t"u8).IsEmpty)
-            {
-                continue;
-            }
-
-            if (IsJson(line))
-            {
-                lines.Add(Encoding.UTF8.GetString(line));
-            }
-            else if (!terminated)
-            {
-                log?.Warning($"The last record in {Where()} was cut short, as a crash mid-write leaves it; it is skipped.");
-            }
-            else
-            {
-                log?.Warning($"Line {number} of {Where()} is not a record; it is skipped.");
-            }
+            text = text[..^1];
         }
 
-        return lines;
+        if (text.Trim(" \t"u8).IsEmpty)
+        {
+            return null;
+        }
+
+        if (IsJson(text))
+        {
+            return Encoding.UTF8.GetString(text);
+        }
+
+        if (!terminated)
+        {
+            warn?.Warning($"The last record in {Where()} was cut short, as a crash mid-write leaves it; it is skipped.");
+        }
+        else
+        {
+            warn?.Warning($"Line {number} of {Where()} is not a record; it is skipped.");
+        }
+
+        return null;
+    }
+
+    private Stream? OpenForReading(bool quiet)
+    {
+        if (memory is not null)
+        {
+            return new MemoryStream(memory.ToArray(), writable: false);
+        }
+
+        try
+        {
+            // A file with no length is empty, or no plain file at all: opening a pipe would wait for a writer.
+            var file = new FileInfo(FilePath!);
+            return file.Exists && file.Length > 0 ? new FileStream(FilePath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!quiet)
+            {
+                log?.Warning($"Records could not be read from {FilePath}: {e.Message}");
+            }
+
+            return null;
+        }
+    }
+
+    private int ReadChunk(Stream stream, byte[] chunk, int count)
+    {
+        try
+        {
+            return stream.Read(chunk, 0, count);
+        }
+        catch (IOException e)
+        {
+            log?.Warning($"Records could not be read to the end of {Where()}: {e.Message}");
+            return -1;
+        }
     }
 
     private string Where() => FilePath ?? "the records";

@@ -10,6 +10,8 @@ namespace BulkSeason.Game;
 /// </summary>
 public class CardDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 {
+    private const char UpgradeMark = '+';
+
     private const string JsonKindName = "$type";
 
     public int price;
@@ -80,6 +82,10 @@ public class CardDefinition : INamedAsset, IReferencingRecord, IRequiredFields
 
     [JsonIgnore]
     public TextPair DescriptionPair => new(Description, DescriptionZh);
+
+    /// <summary>The card's name without the "+" its upgraded version carries: "Warm up" for "Warm up+" as for "Warm up".</summary>
+    [JsonIgnore]
+    public string BaseName => CardName.EndsWith(UpgradeMark) ? CardName[..^1] : CardName;
 
     /// <summary>Lowers stamina by the card's cost under the modifiers; a negative cost counts as nothing.</summary>
     public virtual void ApplyStamina(ref int stamina, int staminaAdditive, float staminaMultiplier)

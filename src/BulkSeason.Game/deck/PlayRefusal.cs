@@ -19,4 +19,7 @@ public enum PlayRefusal
 
     /// <summary>A repeating card needs some stamina in hand to start its chain.</summary>
     RepeatNeedsStamina,
+
+    /// <summary>A card kept on the table stays there until the day ends, when it goes back into the draw pile.</summary>
+    KeptOnTable,
 }

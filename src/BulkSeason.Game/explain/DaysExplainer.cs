@@ -1,6 +1,6 @@
 namespace BulkSeason.Game;
 
-/// <summary>The days readout: how many training days follow today, and that the last one is still a whole day.</summary>
+/// <summary>The day readout: which training day today is, of how many, and on which one's end the judges decide; the last is still a whole day.</summary>
 public sealed class DaysExplainer : IHoverExplainer
 {
     public Explanation? Explain(LocalizationManager texts)
@@ -13,9 +13,9 @@ public sealed class DaysExplainer : IHoverExplainer
         var left = run.GetDaysRemaining();
         var body = left switch
         {
-            <= 0 => RuleText.Of(texts, RuleTextKeys.TipDaysLast),
-            1 => RuleText.Format(texts, RuleTextKeys.TipDaysOne, left),
-            _ => RuleText.Format(texts, RuleTextKeys.TipDaysMore, left),
+            <= 0 => RuleText.Format(texts, RuleTextKeys.TipDaysLast, run.GetCompetitionDay(), run.competitionDays),
+            1 => RuleText.Format(texts, RuleTextKeys.TipDaysOne, run.GetCompetitionDay(), run.competitionDays),
+            _ => RuleText.Format(texts, RuleTextKeys.TipDaysMore, run.GetCompetitionDay(), run.competitionDays, left),
         };
         return new Explanation(RuleText.Of(texts, RuleTextKeys.TipDaysTitle), body);
     }

@@ -24,6 +24,8 @@ public static class RefusalText
                     : RuleText.Format(texts, RuleTextKeys.RefuseStamina, player.StaminaNeeded(card), player.currentStamina);
             case PlayRefusal.RepeatNeedsStamina:
                 return RuleText.Format(texts, RuleTextKeys.RefuseRepeat, PlayerStats.RepeatStartStamina);
+            case PlayRefusal.KeptOnTable:
+                return RuleText.Of(texts, RuleTextKeys.RefuseKept);
             default:
                 return string.Empty;
         }

@@ -18,14 +18,17 @@ public static class RuleText
         string.Format(CultureInfo.InvariantCulture, Of(texts, key), values);
 
     /// <summary>The muscle's name in the player's language; the groups that are not one muscle have none.</summary>
-    public static string Muscle(LocalizationManager texts, MuscleGroup group) => group switch
+    public static string Muscle(LocalizationManager texts, MuscleGroup group) => MuscleKey(group) is { } key ? Of(texts, key) : string.Empty;
+
+    /// <summary>The text table's key of the muscle's name; null for the groups that are not one muscle.</summary>
+    public static string? MuscleKey(MuscleGroup group) => group switch
     {
-        MuscleGroup.Arms => Of(texts, RuleTextKeys.MuscleArms),
-        MuscleGroup.Legs => Of(texts, RuleTextKeys.MuscleLegs),
-        MuscleGroup.Glutes => Of(texts, RuleTextKeys.MuscleGlutes),
-        MuscleGroup.Chest => Of(texts, RuleTextKeys.MuscleChest),
-        MuscleGroup.Back => Of(texts, RuleTextKeys.MuscleBack),
-        _ => string.Empty,
+        MuscleGroup.Arms => RuleTextKeys.MuscleArms,
+        MuscleGroup.Legs => RuleTextKeys.MuscleLegs,
+        MuscleGroup.Glutes => RuleTextKeys.MuscleGlutes,
+        MuscleGroup.Chest => RuleTextKeys.MuscleChest,
+        MuscleGroup.Back => RuleTextKeys.MuscleBack,
+        _ => null,
     };
 
     /// <summary>A number as the player reads it: at most two decimals, no trailing zeros.</summary>

@@ -8,6 +8,7 @@ namespace BulkSeason.Game;
 public static class RuleTextKeys
 {
     public const string HudLastDay = "hud_last_day";
+    public const string HudDayOf = "hud_day_of";
     public const string TipCompetitionTitle = "tip_competition_title";
     public const string TipCompetitionBody = "tip_competition_body";
     public const string TipDaysTitle = "tip_days_title";
@@ -39,6 +40,9 @@ public static class RuleTextKeys
     public const string MuscleGlutes = "muscle_glutes";
     public const string MuscleChest = "muscle_chest";
     public const string MuscleBack = "muscle_back";
+    public const string CardMuscleLine = "card_muscle_line";
+    public const string CardFatBurnsAll = "card_fat_burns_all";
+    public const string CardFatBurnsFirst = "card_fat_burns_first";
     public const string RefuseTitle = "refuse_title";
     public const string RefuseLocked = "refuse_locked";
     public const string RefuseStatus = "refuse_status";
@@ -46,6 +50,7 @@ public static class RuleTextKeys
     public const string RefuseInjuredDays = "refuse_injured_days";
     public const string RefuseStamina = "refuse_stamina";
     public const string RefuseRepeat = "refuse_repeat";
+    public const string RefuseKept = "refuse_kept";
     public const string TableSlotEmpty = "table_slot_empty";
     public const string TipTableTitle = "tip_table_title";
     public const string TipTableBody = "tip_table_body";
@@ -113,6 +118,7 @@ public static class RuleTextKeys
     public static IReadOnlyList<string> All { get; } =
     [
         HudLastDay,
+        HudDayOf,
         TipCompetitionTitle,
         TipCompetitionBody,
         TipDaysTitle,
@@ -144,6 +150,9 @@ public static class RuleTextKeys
         MuscleGlutes,
         MuscleChest,
         MuscleBack,
+        CardMuscleLine,
+        CardFatBurnsAll,
+        CardFatBurnsFirst,
         RefuseTitle,
         RefuseLocked,
         RefuseStatus,
@@ -151,6 +160,7 @@ public static class RuleTextKeys
         RefuseInjuredDays,
         RefuseStamina,
         RefuseRepeat,
+        RefuseKept,
         TableSlotEmpty,
         TipTableTitle,
         TipTableBody,

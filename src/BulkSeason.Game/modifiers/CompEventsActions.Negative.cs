@@ -14,8 +14,32 @@ public static partial class CompEventsActions
             return;
         }
 
+        // A muscle the crowd loves is drawn again: loved and hated at once, the two rules would cancel
+        // out. Any other draw stands, so a seed draws the same rules as before wherever they differ.
         var group = ModifierScene.RandomMuscle(scene);
+        while (IsCrowdFavourite(group) && AnyMuscleNotFavoured())
+        {
+            group = ModifierScene.RandomMuscle(scene);
+        }
+
         ModifierScene.Add(CrowdRule(group, MostHatedFactor, -1, GetMostHatedModifier(group), CrowdCue.Boo));
+    }
+
+    /// <summary>Whether a competition rule multiplies this muscle's gains up: the crowd's favourite of the day or of the competition.</summary>
+    public static bool IsCrowdFavourite(MuscleGroup group) =>
+        CardModifiersHandler.Instance?.GetModifiers(group).Any(static m => m is { isBossModifier: true, modifierCategory: ModifierCategory.MuscleMass, modifierType: ModifierType.Multiplier, value: > 1f }) ?? false;
+
+    private static bool AnyMuscleNotFavoured()
+    {
+        for (var group = MuscleGroup.Arms; group <= MuscleGroup.Back; group++)
+        {
+            if (!IsCrowdFavourite(group))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>One day fewer.</summary>

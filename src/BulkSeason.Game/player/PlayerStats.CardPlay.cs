@@ -208,21 +208,28 @@ public sealed partial class PlayerStats
         var entry = muscleMassModifiers[muscleGroup];
         if (Fat > 0f)
         {
-            var amount = (workoutCard.Gains + entry.additive) * entry.multiplier;
-            if (amount <= Fat)
-            {
-                Fat -= amount;
-            }
-            else
-            {
-                workoutCard.AddGains(ref muscle.gains, amount - Fat);
-                Fat = 0f;
-            }
-
+            workoutCard.AddGains(ref muscle.gains, BurnFatFirst(ref Fat, (workoutCard.Gains + entry.additive) * entry.multiplier));
             return;
         }
 
         workoutCard.ApplyGains(ref muscle.gains, entry.additive, entry.multiplier);
+    }
+
+    /// <summary>
+    /// Training burns fat before muscle grows: an amount no greater than the fat only burns it, a larger
+    /// one burns it all and the rest is gained. Answers what the muscle gains; the fat preview runs it too.
+    /// </summary>
+    private static float BurnFatFirst(ref float fat, float amount)
+    {
+        if (amount <= fat)
+        {
+            fat -= amount;
+            return 0f;
+        }
+
+        var rest = amount - fat;
+        fat = 0f;
+        return rest;
     }
 
     /// <summary>Pays the card's cost with the additive rounded half to even, then gives back a rest card's stamina.</summary>

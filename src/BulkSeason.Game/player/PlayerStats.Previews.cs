@@ -27,11 +27,7 @@ public sealed partial class PlayerStats
     /// <summary>The gains for one group, fat ignored; injury-dependent modifiers judge the play by the fatigue it would add.</summary>
     public float PreviewGains(WorkoutCard card, float value, MuscleGroup muscleGroup)
     {
-        var fatigueBefore = new Dictionary<MuscleGroup, float>(5);
-        CalculateFatigueBefore(fatigueBefore);
-        var fatigue = CalculateModifiers(ModifierCategory.MuscleFatigue, card, false, 0f, null)[card.MuscleGroup];
-        var simulatedFatigue = (card.FatigueAdditive + fatigue.additive) * fatigue.multiplier;
-        var mass = CalculateModifiers(ModifierCategory.MuscleMass, card, false, simulatedFatigue, fatigueBefore);
+        var mass = PreviewMassModifiers(card);
         if (muscleGroup == MuscleGroup.None)
         {
             return value;
@@ -40,6 +36,47 @@ public sealed partial class PlayerStats
         var entry = mass[card.MuscleGroup];
         card.ApplyGains(ref value, entry.additive, entry.multiplier);
         return MathF.Round(value, 1, MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// What the fat the player has would take of the card's play: the fat it burns and the gains left
+    /// to the muscles, every trained muscle with its own modifiers, in the order and by the arithmetic of
+    /// the play itself. Both are 0 without fat; each is rounded to one decimal as the previews are.
+    /// </summary>
+    public (float Burnt, float Gained) PreviewFatBurn(WorkoutCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (Fat <= 0f || card.MuscleGroup == MuscleGroup.None)
+        {
+            return (0f, 0f);
+        }
+
+        var mass = PreviewMassModifiers(card);
+        var fat = Fat;
+        var gained = 0f;
+        var first = card.MuscleGroup == MuscleGroup.All ? MuscleGroup.Arms : card.MuscleGroup;
+        var last = card.MuscleGroup == MuscleGroup.All ? MuscleGroup.Back : card.MuscleGroup;
+        for (var group = first; group <= last; group++)
+        {
+            if (FindMuscle(group) is not null)
+            {
+                var entry = mass[group];
+                gained += BurnFatFirst(ref fat, (card.Gains + entry.additive) * entry.multiplier);
+            }
+        }
+
+        return (MathF.Round(Fat - fat, 1, MidpointRounding.ToEven), MathF.Round(gained, 1, MidpointRounding.ToEven));
+    }
+
+    // The mass modifiers as a preview asks them: nothing activates, and the modifiers that depend on an
+    // injury judge the play by the fatigue it would add.
+    private ModifierMap PreviewMassModifiers(WorkoutCard card)
+    {
+        var fatigueBefore = new Dictionary<MuscleGroup, float>(5);
+        CalculateFatigueBefore(fatigueBefore);
+        var fatigue = CalculateModifiers(ModifierCategory.MuscleFatigue, card, false, 0f, null)[card.MuscleGroup];
+        var simulatedFatigue = (card.FatigueAdditive + fatigue.additive) * fatigue.multiplier;
+        return CalculateModifiers(ModifierCategory.MuscleMass, card, false, simulatedFatigue, fatigueBefore);
     }
 
     /// <summary>The cost as a positive number, as the payment would take it (a rest card's stamina back not included).</summary>

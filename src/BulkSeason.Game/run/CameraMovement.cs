@@ -34,6 +34,9 @@ public sealed class CameraMovement : Component
 
     public static CameraMovement? instance { get => PerScene<CameraMovement>.Value; private set => PerScene<CameraMovement>.Value = value; }
 
+    /// <summary>The pan across the stage begins: the stage is in view from here on.</summary>
+    public event Action? OnTransitionStart;
+
     /// <summary>The pan across the stage has reached its end.</summary>
     public event Action? OnTransitionEnd;
 
@@ -83,6 +86,7 @@ public sealed class CameraMovement : Component
 
         transitionCamera.Transform.Position = startCam02pos;
         SetActiveCamera(transitionCamera);
+        OnTransitionStart?.Invoke();
         pan?.Cancel();
         var camera = transitionCamera.Transform;
         var from = startCam02pos;

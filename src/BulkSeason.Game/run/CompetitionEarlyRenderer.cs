@@ -313,7 +313,8 @@ public sealed class CompetitionEarlyRenderer : Component
             return;
         }
 
-        cardRenderer.SetCard(chosenCard, false);
+        // The card offered is shown as the player will own it, not under today's modifiers.
+        cardRenderer.SetCard(chosenCard, true);
         SeenCards.Note(chosenCard);
         if (cardRenderer.GetComponent<CardData>() is { } data)
         {

@@ -16,6 +16,9 @@ public sealed partial class GameHandler : Component
     /// <summary>Appended to a starter deck's name: the key of the highest competition won with it.</summary>
     public const string DeckKeySuffix = "comp";
 
+    /// <summary>The training days of a competition that no rule lengthens or shortens.</summary>
+    public const int UsualCompetitionDays = StartingDays + 1;
+
     private const int StartingDays = 4;
     private const int FinalCompetition = 8;
     private const float GainsBannerSeconds = 2f;
@@ -37,6 +40,9 @@ public sealed partial class GameHandler : Component
     public string[] competitionNamesZh = [];
     public int currentCompetition;
     public int daysRemaining = StartingDays;
+
+    /// <summary>How many training days this competition has, today and the days gone included; the rules that add or take a day change it with <see cref="daysRemaining"/>.</summary>
+    public int competitionDays = UsualCompetitionDays;
     public string runId = string.Empty;
     public SceneObject? pauseMenu;
     public SceneObject? gainsSecured;
@@ -103,6 +109,9 @@ public sealed partial class GameHandler : Component
         new(competitionNames[index], index < competitionNamesZh.Length ? competitionNamesZh[index] : null);
 
     public int GetDaysRemaining() => daysRemaining;
+
+    /// <summary>Which training day of the competition today is, from 1 to <see cref="competitionDays"/>.</summary>
+    public int GetCompetitionDay() => competitionDays - daysRemaining;
 
     public string GetRunId() => runId;
 
@@ -285,6 +294,7 @@ public sealed partial class GameHandler : Component
         SetShown(gainsSecured, false);
         currentCompetition++;
         daysRemaining = StartingDays;
+        competitionDays = UsualCompetitionDays;
         DrawCompetitionRules(currentCompetition);
         TransitionToStage();
     }
@@ -306,9 +316,17 @@ public sealed partial class GameHandler : Component
         deckManager.DealCard();
     }
 
-    public void IncreaseCompDays() => daysRemaining++;
+    public void IncreaseCompDays()
+    {
+        daysRemaining++;
+        competitionDays++;
+    }
 
-    public void DecreaseCompDays() => daysRemaining--;
+    public void DecreaseCompDays()
+    {
+        daysRemaining--;
+        competitionDays--;
+    }
 
     public void Pause()
     {

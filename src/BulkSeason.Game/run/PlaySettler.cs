@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -5,11 +6,17 @@ namespace BulkSeason.Game;
 /// <summary>
 /// Lets what a card's play or a deal has still to come play out on the scene's clock: a repeating
 /// card's chain and its lock, a day ended by a card, the day's deals. A run closing in the middle of
-/// a day is then taken down at a moment where nothing of the rules is in motion.
+/// a day is then taken down at a moment where nothing of the rules is in motion. The clock jumps from
+/// one call due to the next, as nobody watches the frames between, and the wait is bounded in real
+/// time too: a machine under heavy load, or a chain that would go on for long, must not keep the
+/// closing window open.
 /// </summary>
 public static class PlaySettler
 {
-    private const float Step = 1f / 60f;
+    /// <summary>The longest the close waits, in real time, for a play to come to an end.</summary>
+    public static readonly TimeSpan MostRealTime = TimeSpan.FromSeconds(2);
+
+    private const float ShortestStep = 1f / 60f;
 
     // Longer than any chain a day's stamina pays for, with a day's end and the next day's deals after it.
     private const float MostSeconds = 60f;
@@ -17,8 +24,11 @@ public static class PlaySettler
     /// <summary>Whether a play or a deal still has steps to come.</summary>
     public static bool InFlight => PlayerStats.Instance?.PlayInFlight == true || DeckManager.Instance?.Dealing == true;
 
-    /// <summary>Runs the scene on until nothing is in flight; false when it is still in flight after a minute.</summary>
-    public static bool Settle(Scene scene)
+    /// <summary>Runs the scene on until nothing is in flight; false when it still is after a minute of game time or <see cref="MostRealTime"/>.</summary>
+    public static bool Settle(Scene scene) => Settle(scene, MostRealTime);
+
+    /// <summary>Runs the scene on until nothing is in flight; false when it still is after a minute of game time or the real time given.</summary>
+    public static bool Settle(Scene scene, TimeSpan mostRealTime)
     {
         ArgumentNullException.ThrowIfNull(scene);
         if (!InFlight)
@@ -29,9 +39,12 @@ public static class PlaySettler
         // The pause menu stops the clock; the rules' clock runs on for the play to end, then stops again.
         var scale = scene.Time.TimeScale;
         scene.Time.TimeScale = 1f;
-        for (var waited = 0f; InFlight && waited < MostSeconds; waited += Step)
+        var clock = Stopwatch.StartNew();
+        for (var waited = 0f; InFlight && waited < MostSeconds && clock.Elapsed < mostRealTime;)
         {
-            scene.Tick(Step);
+            var step = scene.Tweens.NextDue is { } due ? Math.Clamp((float)due, ShortestStep, GameTime.MaxFrame) : ShortestStep;
+            scene.Tick(step);
+            waited += step;
         }
 
         scene.Time.TimeScale = scale;

@@ -4,7 +4,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The field a competition's winner faces: three rivals and the defending champion, each given a
-/// new random build and skin tone as every competition starts. The champion's build totals the
+/// new random build and skin tone as the pan to every competition starts (or as it starts, without one). The champion's build totals the
 /// competition's required gains, so the player can measure up on stage; the best rival matches it
 /// (the winner's place, which the player takes after a win), the other two come a little behind; the
 /// champion the player dethrones stands beside the podium in the defending champion's build.
@@ -26,10 +26,16 @@ public sealed class PodiumController : Component
     public List<Material> skinTones = [];
 
     private GameHandler? run;
+    private CameraMovement? cameras;
+
+    // The competition the field was last dressed for; none yet.
+    private int dressedFor = -1;
 
     /// <summary>New builds for the field, sized to the current competition's requirement.</summary>
     public void DressTheField()
     {
+        run ??= GameHandler.Instance;
+        dressedFor = run?.currentCompetition ?? -1;
         float required = run?.GetGainsRequired() ?? 0;
         Dress(defendingChamp, required);
         Dress(muscleMan1st, required);
@@ -41,12 +47,20 @@ public sealed class PodiumController : Component
         }
     }
 
+    // The field is dressed as the pan to a new competition begins, so the player measures up to the
+    // champion he is about to face; a competition begun without a pan (the first) is dressed as it starts.
     protected override void Start()
     {
         run = GameHandler.Instance;
         if (run is not null)
         {
-            run.OnStartOfCompetition += DressTheField;
+            run.OnStartOfCompetition += DressForNewCompetition;
+        }
+
+        cameras = CameraMovement.instance;
+        if (cameras is not null)
+        {
+            cameras.OnTransitionStart += DressTheField;
         }
 
         DressTheField();
@@ -56,7 +70,21 @@ public sealed class PodiumController : Component
     {
         if (run is not null)
         {
-            run.OnStartOfCompetition -= DressTheField;
+            run.OnStartOfCompetition -= DressForNewCompetition;
+        }
+
+        if (cameras is not null)
+        {
+            cameras.OnTransitionStart -= DressTheField;
+        }
+    }
+
+    // Dressed again only for another competition than the pan's, so the champion of the pan is the one judged against.
+    private void DressForNewCompetition()
+    {
+        if (run?.currentCompetition != dressedFor)
+        {
+            DressTheField();
         }
     }
 

@@ -90,12 +90,16 @@ public static class RunRestore
         run.runId = save.runId;
         run.currentCompetition = save.competition;
         run.daysRemaining = save.daysRemaining;
+
+        // A save that kept no day count counts the usual days, or as many as it still has to come.
+        run.competitionDays = save.competitionDays > 0 ? save.competitionDays : Math.Max(GameHandler.UsualCompetitionDays, save.daysRemaining + 1);
         run.competitionsWon = save.competitionsWon;
         run.hasWon = save.hasWon;
         run.eventOfferShown = save.eventOfferShown;
         run.newDeckUnlocked = save.newDeckUnlocked;
         run.decksOpenedThisCompetition = [.. save.decksOpened.Select(paths.Find<CardCollection>).OfType<CardCollection>()];
         run.bossModifiers = [.. save.bossModifiers];
+        scene.FindComponent<PodiumController>()?.DressTheField();
         ColourController.Keep(scene, save.playerName);
         if (save.skinTone is { } tone)
         {

@@ -27,6 +27,9 @@ public sealed class RunSave
 
     public int competition;
     public int daysRemaining;
+
+    /// <summary>The competition's training days in all; 0 in a save that did not keep them.</summary>
+    public int competitionDays;
     public int competitionsWon;
     public bool hasWon;
     public bool eventOfferShown;

@@ -32,6 +32,7 @@ public static class RunSnapshot
             playerName = ColourController.GetName(scene),
             competition = run.currentCompetition,
             daysRemaining = run.daysRemaining,
+            competitionDays = run.competitionDays,
             competitionsWon = run.competitionsWon,
             hasWon = run.hasWon,
             eventOfferShown = run.eventOfferShown,

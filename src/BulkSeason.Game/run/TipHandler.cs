@@ -103,7 +103,8 @@ public sealed class TipHandler : Component
     {
         ArgumentNullException.ThrowIfNull(card);
         Scene.Log.Debug("WARMUP TIP??");
-        if (card.CardName == WarmupCardName)
+        // An upgraded Warm up teaches the same lesson.
+        if (card.BaseName == WarmupCardName)
         {
             ShowTip(Warmup);
         }

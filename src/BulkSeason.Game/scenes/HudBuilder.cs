@@ -52,13 +52,13 @@ public static class HudBuilder
         run.deckManager = BuildHand(hud, tuning);
         CardFXBuilder.Build(hud);
         table.deckManager = run.deckManager;
-        BuildRefusalNotice(hud);
-        TableBuilder.BuildPreview(hud, table);
+        var notice = BuildRefusalNotice(hud);
+        TableBuilder.BuildPreview(hud, table, notice);
         explanations.SceneObject.SetAsLastSibling();
         return hud;
     }
 
-    private static void BuildRefusalNotice(SceneObject hud)
+    private static RefusalNotice BuildRefusalNotice(SceneObject hud)
     {
         var pill = Ui.Panel(hud, "RefusalNotice", new Vector2(400f, 52f), Vector2.Zero, Theme.TooltipBox, HudPieces.BottomLeft);
         pill.RaycastTarget = false;
@@ -75,6 +75,7 @@ public static class HudBuilder
         notice.line.Bold = true;
         notice.line.Wrap = false;
         notice.line.MinFontSize = null;
+        return notice;
     }
 
     private static Button BuildEndDay(SceneObject hud, GameHandler run, TooltipRenderer explanations)

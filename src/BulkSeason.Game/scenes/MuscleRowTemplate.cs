@@ -29,10 +29,14 @@ public static class MuscleRowTemplate
         status.backgroundImage = background;
         status.exhaustedColor = Theme.HudRowInjured;
         status.icon = HudPieces.Glyph(row, "Icon", null, 68f, new Vector2(-152f, 0f));
-        status.title = Ui.Label(row, "Title", string.Empty, new Vector2(170f, 34f), new Vector2(-27f, 20f), 26f, Theme.TextMain, TextAlignment.Left);
+        status.title = Ui.Label(row, "Title", string.Empty, new Vector2(120f, 34f), new Vector2(-52f, 20f), 26f, Theme.TextMain, TextAlignment.Left);
         status.title.Bold = true;
-        status.gains = Ui.Label(row, "Gains", string.Empty, new Vector2(130f, 34f), new Vector2(123f, 20f), 24f, Theme.TextMain, TextAlignment.Right);
+
+        // Gains show to the tenth ("Gains 148.5"): the line takes the room the short names leave, on one line.
+        status.gains = Ui.Label(row, "Gains", string.Empty, new Vector2(180f, 34f), new Vector2(98f, 20f), 24f, Theme.TextMain, TextAlignment.Right);
         status.gains.Bold = true;
+        status.gains.Wrap = false;
+        status.gains.MinFontSize = Theme.MinTextSize;
         status.fatigueBar = BuildFatigueBar(row);
         HoverArea.Create(row, "FatigueHover", new Vector2(310f, 36f), new Vector2(38f, -20f), new FatigueExplainer(status), tooltips);
         var marker = HudPieces.Glyph(row, "Injured", "Art/UI/Injury", 38f, new Vector2(-124f, 24f));

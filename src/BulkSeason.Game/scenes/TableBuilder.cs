@@ -68,9 +68,10 @@ public static class TableBuilder
 
     /// <summary>
     /// The whole face of a hovered kept card, left of the table, and the column of its keyword boxes
-    /// left of it, both under the drop area's hint; built after the hand, so they draw over it.
+    /// left of it, both under the drop area's hint; built after the hand, so they draw over it. A kept
+    /// card pressed says over that face, on the notice, what keeping it means.
     /// </summary>
-    public static void BuildPreview(SceneObject hud, ActiveCards table)
+    public static void BuildPreview(SceneObject hud, ActiveCards table, RefusalNotice notice)
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(table);
@@ -97,6 +98,7 @@ public static class TableBuilder
         if (hud.Find("TableEntries")?.GetComponent<KeptCardFaces>() is { } entries)
         {
             entries.preview = preview;
+            entries.notice = notice;
         }
     }
 

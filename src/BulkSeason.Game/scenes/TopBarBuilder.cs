@@ -4,7 +4,7 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The bar along the top of the training screen: the pause button, the competition, the days left,
+/// The bar along the top of the training screen: the pause button, the competition, the training day,
 /// gains against the requirement and money, each a caption over its value.
 /// </summary>
 public static class TopBarBuilder
@@ -12,6 +12,8 @@ public static class TopBarBuilder
     public const float Height = 96f;
     private const float CaptionY = 1080f - 22f;
     private const float ValueY = 1080f - 62f;
+    private const float DayWidth = 340f;
+    private const float DayPulse = 1.25f;
     private static readonly Vector2 BottomLeft = HudPieces.BottomLeft;
 
     public static Text Build(SceneObject hud, GameHandler run, TooltipRenderer tooltips)
@@ -27,7 +29,7 @@ public static class TopBarBuilder
         // Each readout explains itself under the bar; the areas lie behind their pieces, which ignore the pointer.
         var middle = 1080f - (Height / 2f);
         HoverArea.Create(hud, "CompetitionHover", new Vector2(560f, Height), new Vector2(400f, middle), new CompetitionExplainer(), tooltips, below: true, anchor: BottomLeft);
-        HoverArea.Create(hud, "DayHover", new Vector2(270f, Height), new Vector2(947f, middle), new DaysExplainer(), tooltips, below: true, anchor: BottomLeft);
+        HoverArea.Create(hud, "DayHover", new Vector2(410f, Height), new Vector2(1017f, middle), new DaysExplainer(), tooltips, below: true, anchor: BottomLeft);
         HoverArea.Create(hud, "GainsHover", new Vector2(330f, Height), new Vector2(1397f, middle), new GainsExplainer(), tooltips, below: true, anchor: BottomLeft);
         HoverArea.Create(hud, "MoneyHover", new Vector2(225f, Height), new Vector2(1775f, middle), new MoneyExplainer(), tooltips, below: true, anchor: BottomLeft);
 
@@ -36,9 +38,13 @@ public static class TopBarBuilder
             .SceneObject.AddComponent<CompetitionRenderer>();
 
         HudPieces.Glyph(hud, "DayGlyph", "Art/UI/Day", 60f, new Vector2(842f, 1080f - (Height / 2f)), BottomLeft);
-        Localized(HudPieces.Caption(hud, "DayCaption", "Days left", new Vector2(200f, 30f), new Vector2(982f, CaptionY), anchor: BottomLeft), "hud_days_left");
-        HudPieces.Value(hud, "Day", new Vector2(200f, 50f), new Vector2(982f, ValueY), Theme.DayColour, anchor: BottomLeft)
-            .SceneObject.AddComponent<DayRenderer>();
+        Localized(HudPieces.Caption(hud, "DayCaption", "Training", new Vector2(200f, 30f), new Vector2(982f, CaptionY), anchor: BottomLeft), "hud_training");
+
+        // "Last day (5 of 5)" reaches to the gains' glyph; a new day swells it a little, not over the gains.
+        var day = HudPieces.Value(hud, "Day", new Vector2(DayWidth, 50f), new Vector2(882f + (DayWidth / 2f), ValueY), Theme.DayColour, anchor: BottomLeft);
+        day.MinFontSize = Theme.MinTextSize;
+        day.Wrap = false;
+        day.SceneObject.AddComponent<DayRenderer>().scaleMultiplier = DayPulse;
 
         HudPieces.Glyph(hud, "GainsGlyph", "Art/UI/Gains", 60f, new Vector2(1262f, 1080f - (Height / 2f)), BottomLeft);
         Localized(HudPieces.Caption(hud, "GainsCaption", "Gains / required", new Vector2(260f, 30f), new Vector2(1432f, CaptionY), anchor: BottomLeft), "hud_gains_required");

@@ -6,7 +6,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The tutorial's panels, one for each step of a first competition: the goal, playing a card,
-/// stamina, fatigue and injuries, rest cards, ending the day, and the modifiers and competition rules.
+/// stamina, fatigue and injuries, rest cards, the table, ending the day, and the modifiers and
+/// competition rules.
 /// Each panel shades the screen round the element it explains and points at it from a dialog in the
 /// game's style, with its step, a way to skip the rest and the button to go on.
 /// </summary>
@@ -35,7 +36,8 @@ public static class TutorialBuilder
             new("stamina", "Stamina", "Every card costs the stamina shown in its top corner. You start each day with full stamina; once it runs out, only rest cards or a new day bring it back.", TutorialTargets.Around(hud.Find("Stamina"))),
             new("fatigue", "Fatigue and injuries", "Training tires a muscle and fills its bar. When the bar is full the muscle is injured: you cannot train it for 2 days, today included. Spread the work over all five muscles.", TutorialTargets.Around(hud.Find("MusclePanel"))),
             new("rest", "Rest cards", "Teal cards are rest and action cards. They give stamina back, ease fatigue, draw cards or change the rules for a while, and some end the day for you.", TutorialTargets.RestOrActionCard(deck)),
-            new("end_day", "End the day", "When you have played what you want, end the day. Your hand is discarded, fatigue falls by 5 and stamina refills. The days left count down at the top; when the last one ends, the judges decide.", TutorialTargets.Around(hud.Find("EndDay"))),
+            new("table", "The table", "A card you cannot play today can wait on the table: drag it onto a free slot. It is neither played nor discarded, and goes back into your draw pile when the day ends.", TutorialTargets.Around(hud.Find("TablePanel"))),
+            new("end_day", "End the day", "When you have played what you want, end the day. Your hand is discarded, fatigue falls by 5 and stamina refills. The top bar shows which day it is (Day 1 of 5); when the last one ends, the judges decide.", TutorialTargets.Around(hud.Find("EndDay"))),
             new("rules", "Modifiers and rules", "Effects in play line up under the top bar: yours on the left, where pointing at one explains it. From the second competition on, each competition brings its own rules, shown in red on the right. Check them before you train.", TutorialTargets.Around(hud.Find("GeneralModifiers"), hud.Find("BossModifiers"))),
         ];
 

@@ -3,46 +3,100 @@ using System.Text;
 
 namespace BulkSeason.Game;
 
-/// <summary>The run records told as a short account: how many runs, how they went, and one line per run, oldest first.</summary>
+/// <summary>
+/// The run records told as a short account: how many runs, how they went, and one line per run, oldest
+/// first. The records are read twice as they come, once for the totals and once for the lines, so the
+/// account of any history holds no more than one run at a time. A run's records are appended together
+/// (its summary, then its cards and boss rules), and each line tells the run with the records after it.
+/// </summary>
 public static class RunHistory
 {
-    public static string Describe(IReadOnlyList<RunRecord> records, string where)
+    public static void Tell(Func<IEnumerable<RunRecord>> records, string where, TextWriter to)
     {
         ArgumentNullException.ThrowIfNull(records);
-        var runs = records.OfType<EndRun>().ToList();
-        var text = new StringBuilder();
-        if (runs.Count == 0)
+        ArgumentNullException.ThrowIfNull(to);
+        var (count, won, furthest) = (0, 0, 0);
+        foreach (var record in records())
         {
-            return Line(text, $"No runs on record in {where}.").ToString();
-        }
-
-        var won = runs.Count(r => r.WonRun);
-        Line(text, $"{Count(runs.Count, "run")} on record in {where}: {won} won, the furthest reached competition {runs.Max(r => r.CompNumber)}.");
-        for (var i = 0; i < runs.Count; i++)
-        {
-            var run = runs[i];
-            var cards = records.OfType<DeckCard>().Count(c => c.RunId == run.RunId);
-            var rules = records.OfType<BossModifier>().Where(b => b.RunId == run.RunId).Select(b => b.BossModifierName + (b.BeatBoss ? " (beaten)" : string.Empty)).ToList();
-            var line = new StringBuilder();
-            line.Append(CultureInfo.InvariantCulture, $"{i + 1}. {(run.StartingClass.Length > 0 ? run.StartingClass : "unknown deck")}: {Outcome(run)}, gains {run.Gains.ToString(CultureInfo.InvariantCulture)}");
-            line.Append(CultureInfo.InvariantCulture, $"; earned ${run.MoneyEarned} (prizes ${run.CompEarned}, interest ${run.InterestEarned}, rewards ${run.RewardsEarned}), spent ${run.MoneySpent}; {Count(cards, "card")} in the deck");
-            if (rules.Count > 0)
+            if (record is EndRun run)
             {
-                line.Append("; boss rules: ").Append(string.Join(", ", rules));
+                (count, won, furthest) = (count + 1, won + (run.WonRun ? 1 : 0), count == 0 ? run.CompNumber : Math.Max(furthest, run.CompNumber));
             }
-
-            Line(text, line.Append('.').ToString());
         }
 
-        return text.ToString();
-    }
+        if (count == 0)
+        {
+            to.Write($"No runs on record in {where}.\n");
+            return;
+        }
 
-    private static string Outcome(EndRun run) =>
-        run.WonRun ? "won the final"
-        : run.IsRestart ? string.Create(CultureInfo.InvariantCulture, $"given up in competition {run.CompNumber}")
-        : string.Create(CultureInfo.InvariantCulture, $"lost competition {run.CompNumber}");
+        to.Write($"{Count(count, "run")} on record in {where}: {won} won, the furthest reached competition {furthest}.\n");
+        var told = new RunLine();
+        foreach (var record in records())
+        {
+            switch (record)
+            {
+                case EndRun run:
+                    told.WriteTo(to);
+                    told.Begin(run);
+                    break;
+                case DeckCard card when card.RunId == told.RunId:
+                    told.Cards++;
+                    break;
+                case BossModifier rule when rule.RunId == told.RunId:
+                    told.Rules.Add(rule.BossModifierName + (rule.BeatBoss ? " (beaten)" : string.Empty));
+                    break;
+            }
+        }
+
+        told.WriteTo(to);
+    }
 
     private static string Count(int n, string thing) => string.Create(CultureInfo.InvariantCulture, $"{n} {thing}{(n == 1 ? string.Empty : "s")}");
 
-    private static StringBuilder Line(StringBuilder text, string line) => text.Append(line).Append('\n');
+    // The run being told, with its records gathered so far; written as the next run begins and at the end.
+    private sealed class RunLine
+    {
+        private readonly StringBuilder line = new();
+        private EndRun? run;
+        private int number;
+
+        public string? RunId => run?.RunId;
+
+        public int Cards { get; set; }
+
+        public List<string> Rules { get; } = [];
+
+        public void Begin(EndRun next)
+        {
+            run = next;
+            number++;
+            Cards = 0;
+            Rules.Clear();
+        }
+
+        public void WriteTo(TextWriter to)
+        {
+            if (run is null)
+            {
+                return;
+            }
+
+            line.Clear();
+            line.Append(CultureInfo.InvariantCulture, $"{number}. {(run.StartingClass.Length > 0 ? run.StartingClass : "unknown deck")}: {Outcome(run)}, gains {run.Gains.ToString(CultureInfo.InvariantCulture)}");
+            line.Append(CultureInfo.InvariantCulture, $"; earned ${run.MoneyEarned} (prizes ${run.CompEarned}, interest ${run.InterestEarned}, rewards ${run.RewardsEarned}), spent ${run.MoneySpent}; {Count(Cards, "card")} in the deck");
+            if (Rules.Count > 0)
+            {
+                line.Append("; boss rules: ").AppendJoin(", ", Rules);
+            }
+
+            to.Write(line.Append(".\n"));
+            run = null;
+        }
+
+        private static string Outcome(EndRun run) =>
+            run.WonRun ? "won the final"
+            : run.IsRestart ? string.Create(CultureInfo.InvariantCulture, $"given up in competition {run.CompNumber}")
+            : string.Create(CultureInfo.InvariantCulture, $"lost competition {run.CompNumber}");
+    }
 }

@@ -40,28 +40,48 @@ public static class RunRecords
     /// <summary>Every record kept, oldest first; a line that is no run record is skipped with a warning.</summary>
     public static List<RunRecord> Read(RecordJournal journal, Log log)
     {
-        ArgumentNullException.ThrowIfNull(journal);
-        ArgumentNullException.ThrowIfNull(log);
         var records = new List<RunRecord>();
-        foreach (var line in journal.ReadLines())
+        foreach (var (_, record) in Enumerate(journal, log))
         {
-            try
-            {
-                if (JsonSerializer.Deserialize<RunRecord>(line, Json) is { } record)
-                {
-                    records.Add(record);
-                    continue;
-                }
-            }
-            catch (Exception e) when (e is JsonException or NotSupportedException)
-            {
-                log.Warning($"A line of the run records is not a run record ({e.Message}); it is skipped.");
-                continue;
-            }
-
-            log.Warning("A line of the run records is empty; it is skipped.");
+            records.Add(record);
         }
 
         return records;
+    }
+
+    /// <summary>
+    /// The records from a line's start on, oldest first, each with where its line starts, read as they
+    /// are asked for; a line that is no run record is skipped with a warning unless <paramref name="quiet"/>.
+    /// </summary>
+    public static IEnumerable<(long Offset, RunRecord Record)> Enumerate(RecordJournal journal, Log log, long from = 0, bool quiet = false)
+    {
+        ArgumentNullException.ThrowIfNull(journal);
+        ArgumentNullException.ThrowIfNull(log);
+        foreach (var line in journal.Lines(from, quiet))
+        {
+            if (Parse(line.Text, quiet ? null : log) is { } record)
+            {
+                yield return (line.Offset, record);
+            }
+        }
+    }
+
+    private static RunRecord? Parse(string line, Log? log)
+    {
+        try
+        {
+            if (JsonSerializer.Deserialize<RunRecord>(line, Json) is { } record)
+            {
+                return record;
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            log?.Warning($"A line of the run records is not a run record ({e.Message}); it is skipped.");
+            return null;
+        }
+
+        log?.Warning("A line of the run records is empty; it is skipped.");
+        return null;
     }
 }

@@ -5,9 +5,12 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// Fills one card face from its record: art, title, rarity label and tint, stamina badge, the rules
-/// text with the numbers as they would apply now, and the frame of the card's kind. Every call
-/// recomputes the face from the record and the player's state; a text that comes out the same is
-/// left alone, so its layout is not rebuilt.
+/// text and the frame of the card's kind. A card of the day (in the hand, on the table) shows its
+/// numbers as they would apply now, and what the fat the player carries would take of a workout; a
+/// card offered or listed (shop, packs, events, lists, library) shows its own printed numbers, as it
+/// will be whenever it is played. A workout names its muscle first. Every call recomputes the face
+/// from the record and the player's state; a text that comes out the same is left alone, so its
+/// layout is not rebuilt.
 /// </summary>
 public sealed class CardRenderer : Component
 {
@@ -31,6 +34,8 @@ public sealed class CardRenderer : Component
     public Sprite? competitionMask;
     public Sprite? workoutMask;
     public Sprite? actionMask;
+
+    private static readonly TextPair Nothing = TextPair.Same(string.Empty);
 
     private readonly Dictionary<Rarity, Color> rarityColorDict = [];
     private Image? background;
@@ -100,15 +105,17 @@ public sealed class CardRenderer : Component
         switch (card)
         {
             case WorkoutCard workout:
-                SetDescription(workout.DescriptionPair, CreateStringReplacementDictionary(workout));
+                var numbers = isNonDeck ? PrintedNumbers(workout) : CreateStringReplacementDictionary(workout);
+                var text = Faces(workout.DescriptionPair, numbers);
+                SetDescription(NamingTheMuscle(workout, text) + (isNonDeck ? Nothing : FatNote(workout)));
                 SetCardStyle(CardType.Workout);
                 break;
             case RestCard rest:
-                SetDescription(rest.DescriptionPair, CreateStringReplacementDictionary(rest));
+                SetDescription(Faces(rest.DescriptionPair, isNonDeck ? PrintedNumbers(rest) : CreateStringReplacementDictionary(rest)));
                 SetCardStyle(rest.IsCompetitionCard ? CardType.Competition : CardType.Action);
                 break;
             case StatusCard status:
-                SetDescription(status.DescriptionPair, null);
+                SetDescription(Faces(status.DescriptionPair, null));
                 break;
         }
     }
@@ -222,6 +229,23 @@ public sealed class CardRenderer : Component
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
+    // The card's own numbers, as printed: nothing of the moment coloured in.
+    private static Dictionary<char, string> PrintedNumbers(WorkoutCard card) => new(2)
+    {
+        ['G'] = Number(card.Gains),
+        ['F'] = StringColorHelper(card.FatigueAdditive, card.FatigueAdditive, false, card.FatigueRandom),
+    };
+
+    private static Dictionary<char, string> PrintedNumbers(RestCard card) => new(2)
+    {
+        ['S'] = card.StaminaAdditive.ToString(CultureInfo.InvariantCulture),
+        ['F'] = Number(card.FatigueAdditive),
+    };
+
+    // Both languages are filled in with the same numbers, so a switch of language needs no new preview.
+    private static TextPair Faces(TextPair text, Dictionary<char, string>? numbers) =>
+        new(Face(text.English, numbers), ReferenceEquals(text.Chinese, text.English) ? null : Face(text.Chinese, numbers));
+
     private PlayerStats? Player() => PlayerStats.Instance;
 
     private void SetStaminaBadge(CardDefinition card, bool isNonDeck)
@@ -246,14 +270,44 @@ public sealed class CardRenderer : Component
         SetText(stamina, isNonDeck ? card.StaminaCost.ToString(CultureInfo.InvariantCulture) : GetColourCodedStaminaCost(card));
     }
 
-    // Both languages are filled in with the same numbers, so a switch of language needs no new preview.
-    private void SetDescription(TextPair text, Dictionary<char, string>? numbers)
+    private void SetDescription(TextPair text)
     {
         if (description is not null)
         {
-            var chinese = ReferenceEquals(text.Chinese, text.English) ? null : Face(text.Chinese, numbers);
-            BilingualText.Show(description, new TextPair(Face(text.English, numbers), chinese));
+            BilingualText.Show(description, text);
         }
+    }
+
+    // "Arms: Gain 3": the muscle a workout trains heads its text, in that muscle's colour; a full-body
+    // card already says "Every muscle" in its own words.
+    private TextPair NamingTheMuscle(WorkoutCard card, TextPair text)
+    {
+        if (RuleText.MuscleKey(card.MuscleGroup) is not { } key)
+        {
+            return text;
+        }
+
+        var texts = LocalizationManager.GetInstance(Scene);
+        var colour = "<color=" + Theme.CardColour(card).ToHex() + ">";
+        var name = TextPair.Same(colour) + texts.GetPair(key, card.MuscleGroup.ToString()) + TextPair.Same("</color>");
+        return texts.GetPair(RuleTextKeys.CardMuscleLine, "{0}: {1}").Format(name, text);
+    }
+
+    // What the fat the player carries takes of the play, on a line of its own: the gain above it is what
+    // a muscle would grow with no fat to burn.
+    private TextPair FatNote(WorkoutCard card)
+    {
+        if (Player() is not { } player || player.PreviewFatBurn(card) is not { Burnt: > 0f } burn)
+        {
+            return Nothing;
+        }
+
+        // Short enough to stay one line on the wordiest face: the rest of the gain, if any, grows after.
+        var texts = LocalizationManager.GetInstance(Scene);
+        var note = burn.Gained <= 0f
+            ? texts.GetPair(RuleTextKeys.CardFatBurnsAll, "Only burns {0} fat").Format(Number(burn.Burnt))
+            : texts.GetPair(RuleTextKeys.CardFatBurnsFirst, "Burns {0} fat first").Format(Number(burn.Burnt));
+        return TextPair.Same("\n<color=orange>") + note + TextPair.Same("</color>");
     }
 
     private static string Face(string authored, Dictionary<char, string>? numbers) =>

@@ -1,13 +1,19 @@
+using System.Globalization;
+
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The days left before the competition. With none left, today is still a whole training day, the
-/// last one, and the readout says so in the player's language rather than showing a bare 0.
+/// Which training day today is, of how many ("Day 4 of 5"), in the player's language; the last one,
+/// still a whole day of training, says so ("Last day (5 of 5)"). The text is built only when the day,
+/// the count or the language changes.
 /// </summary>
 public sealed class DayRenderer : AnimatedTextRenderer
 {
-    private readonly CachedNumberText text = new();
     private LocalizationManager? texts;
+    private string? shownTemplate;
+    private int shownDay;
+    private int shownDays;
+    private string text = string.Empty;
 
     public override string GetUpdatedText()
     {
@@ -16,15 +22,16 @@ public sealed class DayRenderer : AnimatedTextRenderer
             return string.Empty;
         }
 
-        if (run.daysRemaining == 0)
+        texts ??= LocalizationManager.GetInstance(Scene);
+        var day = run.GetCompetitionDay();
+        var days = run.competitionDays;
+        var template = RuleText.Of(texts, run.GetDaysRemaining() <= 0 ? RuleTextKeys.HudLastDay : RuleTextKeys.HudDayOf);
+        if (!ReferenceEquals(template, shownTemplate) || day != shownDay || days != shownDays)
         {
-            texts ??= LocalizationManager.GetInstance(Scene);
-            if (texts.GetValue(RuleTextKeys.HudLastDay) is { } lastDay)
-            {
-                return lastDay;
-            }
+            (shownTemplate, shownDay, shownDays) = (template, day, days);
+            text = string.Format(CultureInfo.InvariantCulture, template, day, days);
         }
 
-        return text.For(run.daysRemaining);
+        return text;
     }
 }

@@ -14,11 +14,12 @@ public sealed class GainsNumber : Component
     /// <summary>How far the number drifts up over its life, in canvas units.</summary>
     public float rise = 70f;
 
-    public void SetNumber(int number)
+    /// <summary>The change as the muscle row shows it, a half as a half: +3.5, <c>-3</c> in red.</summary>
+    public void SetNumber(float number)
     {
         if (gainsNumberText is not null)
         {
-            gainsNumberText.Value = number < 0
+            gainsNumberText.Value = number < 0f
                 ? string.Format(CultureInfo.InvariantCulture, "<color=red>{0}</color>", number)
                 : string.Format(CultureInfo.InvariantCulture, "+{0}", number);
         }

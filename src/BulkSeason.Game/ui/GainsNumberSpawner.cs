@@ -11,7 +11,7 @@ public sealed class GainsNumberSpawner : Component
 
     public static GainsNumberSpawner? Instance { get => PerScene<GainsNumberSpawner>.Value; private set => PerScene<GainsNumberSpawner>.Value = value; }
 
-    public void SpawnGainsNumber(int number, Vector2 position)
+    public void SpawnGainsNumber(float number, Vector2 position)
     {
         if (Scene.RulesOnly || !SceneObject.ActiveInHierarchy || gainsNumberPrefab is not { } prefab)
         {

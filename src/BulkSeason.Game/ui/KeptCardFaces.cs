@@ -4,8 +4,8 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The table's entries, one per slot in slot order (<see cref="KeptCardTemplate"/>): each shows the
-/// card its slot keeps and hides while the slot is empty. An entry is filled when its card arrives and
-/// again when the stats or the modifiers change, as its numbers do.
+/// card its slot keeps and hides while the slot is empty. A kept card comes back into the draw pile
+/// to be played another day, so its entry shows the card's own numbers, filled once as it arrives.
 /// </summary>
 public sealed class KeptCardFaces : Component
 {
@@ -14,25 +14,10 @@ public sealed class KeptCardFaces : Component
     /// <summary>The whole card beside the table, shown while an entry is hovered.</summary>
     public KeptCardPreview? preview;
 
+    /// <summary>Where a kept card pressed says that it stays until the day ends.</summary>
+    public RefusalNotice? notice;
+
     private CardDefinition?[] shown = [];
-    private bool numbersChanged;
-    private PlayerStats? stats;
-    private CardModifiersHandler? modifiers;
-
-    protected override void Start()
-    {
-        stats = PlayerStats.Instance;
-        if (stats is not null)
-        {
-            stats.OnStatsUpdated += MarkNumbersChanged;
-        }
-
-        modifiers = CardModifiersHandler.Instance;
-        if (modifiers is not null)
-        {
-            modifiers.OnModifiersUpdated += MarkNumbersChanged;
-        }
-    }
 
     protected override void Update()
     {
@@ -50,7 +35,7 @@ public sealed class KeptCardFaces : Component
         for (var i = 0; i < entries.Count; i++)
         {
             var card = i < table.cardSlots.Count ? table.cardSlots[i] : null;
-            if (ReferenceEquals(card, shown[i]) && (card is null || !numbersChanged))
+            if (ReferenceEquals(card, shown[i]))
             {
                 continue;
             }
@@ -62,22 +47,5 @@ public sealed class KeptCardFaces : Component
                 entries[i].GetComponent<CardRenderer>()?.SetCard(card, true);
             }
         }
-
-        numbersChanged = false;
     }
-
-    protected override void OnDestroy()
-    {
-        if (stats is not null)
-        {
-            stats.OnStatsUpdated -= MarkNumbersChanged;
-        }
-
-        if (modifiers is not null)
-        {
-            modifiers.OnModifiersUpdated -= MarkNumbersChanged;
-        }
-    }
-
-    private void MarkNumbersChanged() => numbersChanged = true;
 }

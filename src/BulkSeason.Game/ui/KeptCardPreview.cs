@@ -1,3 +1,4 @@
+using System.Numerics;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -18,13 +19,20 @@ public sealed class KeptCardPreview : Component
 
     private Transform? shownFor;
 
+    // Where the face stands across, as the table's builder put it; a shake swings about it.
+    private float? restX;
+
+    /// <summary>Whether the face shows this entry's card.</summary>
+    public bool Shows(Transform entry) => SceneObject.ActiveSelf && shownFor == entry;
+
     public void Show(CardDefinition card, Transform entry)
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(entry);
         face?.SetCard(card, true);
+        restX ??= Transform.AnchoredPosition.X;
         var y = Math.Clamp(entry.RootCenter.Y, lowest, highest);
-        Transform.AnchoredPosition = Transform.AnchoredPosition with { Y = y };
+        Transform.AnchoredPosition = new Vector2(restX.Value, y);
         SceneObject.SetActive(true);
         shownFor = entry;
         if (column is not null)
@@ -34,6 +42,9 @@ public sealed class KeptCardPreview : Component
             column.RenderTooltip(card.Description, card is RestCard { IsCompetitionCard: true });
         }
     }
+
+    /// <summary>The kept card will not leave the table today: the face swings, as a refused card does.</summary>
+    public void Shake() => SidewaysShake.Run(Transform, Transform.AnchoredPosition with { X = restX ?? Transform.AnchoredPosition.X });
 
     /// <summary>Hides the preview and its boxes, whichever entry it shows (Escape).</summary>
     public void Close()

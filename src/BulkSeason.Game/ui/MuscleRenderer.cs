@@ -35,7 +35,7 @@ public sealed class MuscleRenderer : Component
         {
             if (muscleStatusRenderers.TryGetValue(muscle.muscleGroup, out var row))
             {
-                row.SetStatus(muscle.muscleDef.muscleDisplayNamePair, (int)MathF.Round(muscle.gains, MidpointRounding.ToEven), muscle.muscleFatigue, muscle.maxMuscleFatigue, muscle.muscleExhaustedDays > 0);
+                row.SetStatus(muscle.muscleDef.muscleDisplayNamePair, MuscleStatusRenderer.Shown(muscle.gains), muscle.muscleFatigue, muscle.maxMuscleFatigue, muscle.muscleExhaustedDays > 0);
             }
         }
     }

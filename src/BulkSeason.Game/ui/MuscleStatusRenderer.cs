@@ -7,6 +7,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// One row of the muscle panel: icon, name, gains, fatigue bar and exhausted marker. It pops and
 /// sends up a floating number when the shown gains change, and shakes when a card is refused for it.
+/// The gains show as the rules keep them, to the tenth a card face previews them at, so a card that
+/// reads "Gain 3.5" adds 3.5 here rather than 3 or 4 as a whole number rounds.
 /// </summary>
 public sealed class MuscleStatusRenderer : Component
 {
@@ -29,13 +31,16 @@ public sealed class MuscleStatusRenderer : Component
     public Color exhaustedColor;
     public Vector3 startingPosition;
     public bool firstShake = true;
-    public int prevGains;
+    public float prevGains;
 
     private Tween? markerCall;
     private bool markerShown;
     private Action? applyMarker;
 
-    public void SetStatus(TextPair titleText, int gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
+    /// <summary>A muscle's gains as the row shows them: to one decimal, halves to the even tenth, as the faces' previews are.</summary>
+    public static float Shown(float gains) => MathF.Round(gains, 1, MidpointRounding.ToEven);
+
+    public void SetStatus(TextPair titleText, float gainsValue, float currentFatigue, float maxFatigue, bool isExhausted)
     {
         if (!SceneObject.ActiveInHierarchy)
         {
@@ -45,7 +50,7 @@ public sealed class MuscleStatusRenderer : Component
         if (gainsValue != prevGains)
         {
             AnimateBlockScale();
-            SpawnGainsNumber(gainsValue - prevGains);
+            SpawnGainsNumber(Shown(gainsValue - prevGains));
         }
 
         if (title is not null)
@@ -143,7 +148,7 @@ public sealed class MuscleStatusRenderer : Component
         }
     }
 
-    private void SpawnGainsNumber(int change)
+    private void SpawnGainsNumber(float change)
     {
         if (GainsNumberSpawner.Instance is { } spawner && icon is not null)
         {

@@ -41,13 +41,19 @@ public sealed class RefusalNotice : Component
     public void Show(SceneObject card, PlayRefusal refusal)
     {
         ArgumentNullException.ThrowIfNull(card);
-        if (line is null || card.GetComponent<CardData>()?.cardDefinition is not { } definition)
+        if (card.GetComponent<CardData>()?.cardDefinition is { } definition)
         {
-            return;
+            Show(card.Transform, definition, refusal);
         }
+    }
 
-        var text = RefusalText.For(LocalizationManager.GetInstance(Scene), refusal, definition, PlayerStats.Instance);
-        if (text.Length == 0)
+    /// <summary>The line for the card over the rectangle that shows it: a hand card, or a kept card's enlarged face.</summary>
+    public void Show(Transform over, CardDefinition card, PlayRefusal refusal)
+    {
+        ArgumentNullException.ThrowIfNull(over);
+        ArgumentNullException.ThrowIfNull(card);
+        var text = RefusalText.For(LocalizationManager.GetInstance(Scene), refusal, card, PlayerStats.Instance);
+        if (line is null || text.Length == 0)
         {
             return;
         }
@@ -59,7 +65,7 @@ public sealed class RefusalNotice : Component
             pill.Transform.Size = pill.Transform.Size with { X = width };
         }
 
-        Place(card.Transform, width);
+        Place(over, width);
         Scene.Tweens.Cancel(SceneObject);
         if (group is not null)
         {

@@ -4,8 +4,8 @@ using BulkSeason.Engine;
 namespace BulkSeason.Game;
 
 /// <summary>
-/// The history of past runs, read afresh from the run records each time the screen opens: a page of
-/// runs, the latest first (date, deck, seed, competition reached, result, gains, money, season's
+/// The history of past runs, read afresh from the run records each time the screen opens, and a page
+/// read back from them each time one is turned to: a page of runs, the latest first (date, deck, seed, competition reached, result, gains, money, season's
 /// choices), each starter deck's totals and a chart of the competitions the runs reached. Every
 /// text is a pair, so the screen turns with the language.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class RunHistoryScreen : Component
     private RunHistoryLedger? ledger;
     private int page;
 
-    public int PageCount => ledger is null ? 1 : Math.Max(1, (ledger.Runs.Count + RowsPerPage - 1) / RowsPerPage);
+    public int PageCount => ledger?.PageCount ?? 1;
 
     public void NextPage() => TurnTo(page + 1);
 
@@ -48,7 +48,7 @@ public sealed class RunHistoryScreen : Component
             return;
         }
 
-        ledger = RunHistoryLedger.From(RunRecords.Read(Scene.Journal, Scene.Log), tuning.starterDecks, tuning.competitionNames.Length);
+        ledger = RunHistoryLedger.Read(Scene.Journal, Scene.Log, tuning.starterDecks, tuning.competitionNames.Length, RowsPerPage);
         page = 0;
         ShowTotals();
         ShowChart();
@@ -81,17 +81,15 @@ public sealed class RunHistoryScreen : Component
 
     private void ShowTotals()
     {
-        var runs = ledger!.Runs;
         if (summary is not null)
         {
-            var furthest = runs.Count == 0 ? 0 : runs.Max(static r => r.CompNumber);
-            BilingualText.Show(summary, Keyed("history_summary", "{0} runs, {1} won, furthest competition {2}").Format(runs.Count, runs.Count(static r => r.WonRun), furthest));
+            BilingualText.Show(summary, Keyed("history_summary", "{0} runs, {1} won, furthest competition {2}").Format(ledger!.RunCount, ledger.Wins, ledger.Furthest));
         }
 
         for (var i = 0; i < deckRows.Length; i++)
         {
             var cells = deckRows[i];
-            var shown = i < ledger.Decks.Count;
+            var shown = i < ledger!.Decks.Count;
             cells[0].SceneObject.Parent?.SetActive(shown);
             if (!shown)
             {
@@ -121,16 +119,15 @@ public sealed class RunHistoryScreen : Component
 
     private void ShowPage()
     {
-        var runs = ledger?.Runs ?? [];
-        empty?.SceneObject.SetActive(runs.Count == 0);
+        var runs = ledger?.Page(page) ?? [];
+        empty?.SceneObject.SetActive(ledger is null || ledger.RunCount == 0);
         for (var r = 0; r < rows.Length; r++)
         {
-            var index = (page * RowsPerPage) + r;
-            var shown = index < runs.Count;
+            var shown = r < runs.Count;
             rows[r][0].SceneObject.Parent?.SetActive(shown);
             if (shown)
             {
-                ShowRun(rows[r], runs[index]);
+                ShowRun(rows[r], runs[r]);
             }
         }
 

@@ -3,7 +3,7 @@ using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
 
-/// <summary>A character's eyes close for a moment now and then: the eyeballs hide for a blink after a random wait.</summary>
+/// <summary>A character's eyes close for a moment now and then: the eyeballs hide for a blink after a random wait, from each time the character shows.</summary>
 public sealed class BlinkRandomlyy : Component
 {
     public List<SceneObject> eyeballs = [];
@@ -14,7 +14,11 @@ public sealed class BlinkRandomlyy : Component
     private double reopenAt;
     private double blinkAt;
 
-    protected override void Start() => StartRoutine(Blink());
+    // The engine stops a component's routines as it is disabled, so each showing starts the loop
+    // afresh; and a character hidden mid-blink must not come back with its eyes gone.
+    protected override void OnEnable() => StartRoutine(Blink());
+
+    protected override void OnDisable() => SetShown(true);
 
     private IEnumerator Blink()
     {

@@ -88,6 +88,12 @@ public sealed class MuscleGrowRenderer : Component
     private PlayerStats? subscribedStats;
     private GameHandler? subscribedRun;
 
+    // The values the bones show now, partway through their bounces: the chest bone follows the chest's
+    // and the back's tweens, and re-applying the arm scale after it keeps the arms on their own.
+    private float shownArms;
+    private float shownChest;
+    private float shownBack;
+
     /// <summary>The growth ramp of every bone scale: nothing up to 0.25, then 1.5 per unit beyond.</summary>
     private GameRandom Random => random ?? Scene.Random;
 
@@ -266,16 +272,18 @@ public sealed class MuscleGrowRenderer : Component
 
     public void UpdateChest(float x)
     {
-        UpdateChestBackScale(x, Back);
+        shownChest = x;
+        UpdateChestBackScale(x, shownBack);
         AdjustBlendShapes(x, chestKeyWordsInOrder, skin, FirstShapeFactor);
-        UpdateArmScale(Arms);
+        UpdateArmScale(shownArms);
     }
 
     public void UpdateShoulders(float x)
     {
-        UpdateChestBackScale(Chest, x);
+        shownBack = x;
+        UpdateChestBackScale(shownChest, x);
         AdjustBlendShapes(x, backKeywords, skin, FirstShapeFactor);
-        UpdateArmScale(Arms);
+        UpdateArmScale(shownArms);
     }
 
     public void UpdateLegs(float x)
@@ -396,6 +404,7 @@ public sealed class MuscleGrowRenderer : Component
 
     private void UpdateArmsShapes(float x)
     {
+        shownArms = x;
         AdjustBlendShapes(x, armKeyWordsInOrder, skin, FirstShapeFactor);
         UpdateArmScale(x);
     }

@@ -47,4 +47,16 @@ internal sealed class RunResult
 
     /// <summary>The invariant the run broke, or null for a sound run.</summary>
     public string? Fault { get; set; }
+
+    /// <summary>Whether this is something a run can come to, as a result read back from a file must be before it is counted.</summary>
+    public bool IsSound() =>
+        Deck is { Length: > 0 } && Bot is { Length: > 0 }
+        && Cleared is >= 0 and <= DeckBotTally.Competitions && (!Won || Cleared == DeckBotTally.Competitions)
+        && MoneyEarned >= 0 && MoneySpent >= 0 && Bought >= 0 && Removed >= 0 && Upgraded >= 0 && Moves >= 0
+        && FinalDeck is not null && !FinalDeck.Contains(null!) && Acquired is not null && !Acquired.Contains(null!)
+        && Counts(Offered) && Counts(Picked) && Counts(Plays)
+        && Gains is not null && Gains.Values.All(double.IsFinite)
+        && Rules is not null && Rules.All(static r => r is not null && r.Rule is not null && r.Competition is >= 1 and <= DeckBotTally.Competitions);
+
+    private static bool Counts(Dictionary<string, int>? counts) => counts is not null && counts.Values.All(static n => n >= 0);
 }

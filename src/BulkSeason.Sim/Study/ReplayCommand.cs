@@ -11,13 +11,13 @@ internal static class ReplayCommand
         List<LabMove> moves;
         try
         {
-            saved = SavedRun.Read(path);
+            saved = SavedRun.Read(path, [.. LabGame.DeckNames()]);
             moves = saved.ParsedMoves();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Console.Error.WriteLine($"{path}: {e.Message}");
-            return 1;
+            Console.Error.WriteLine($"--replay {path}: {e.Message}");
+            return LabExit.BadUsage;
         }
 
         using var game = LabGame.Start(saved.Seed, saved.Deck);
@@ -26,6 +26,6 @@ internal static class ReplayCommand
         Console.WriteLine($"Seed {saved.Seed}, {saved.Deck}, {saved.Bot}: {result.Moves} of {moves.Count} moves replayed.");
         Console.WriteLine(result.Fault is null ? "No invariant broke." : "Broke: " + result.Fault);
         Console.WriteLine(result.Fault == saved.Fault ? "The same fault as saved." : "Saved fault: " + saved.Fault);
-        return result.Fault is null ? 0 : 2;
+        return result.Fault is null ? LabExit.Done : LabExit.RunBroke;
     }
 }

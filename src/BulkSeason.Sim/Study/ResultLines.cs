@@ -9,12 +9,15 @@ internal static class ResultLines
 
     public static string Write(RunResult result) => JsonSerializer.Serialize(result);
 
-    /// <summary>The run of a line, or null for a line that is no whole result (a worker stopped mid-line).</summary>
+    /// <summary>
+    /// The run of a line, or null for a line that is no whole result: a worker stopped mid-line, bytes
+    /// that are no JSON, or numbers no run can come to (a negative count, competitions won outside 0 to 9).
+    /// </summary>
     public static RunResult? Read(string line)
     {
         try
         {
-            return JsonSerializer.Deserialize<RunResult>(line);
+            return JsonSerializer.Deserialize<RunResult>(line) is { } result && result.IsSound() ? result : null;
         }
         catch (JsonException)
         {
@@ -22,13 +25,23 @@ internal static class ResultLines
         }
     }
 
-    public static IEnumerable<RunResult> ReadFile(string path)
+    /// <summary>The results of a file in order; <paramref name="skipped"/> counts, once the reading is done, the lines that held none.</summary>
+    public static IEnumerable<RunResult> ReadFile(string path, SkippedLines? skipped = null)
     {
         foreach (var line in File.ReadLines(path))
         {
-            if (!string.IsNullOrWhiteSpace(line) && Read(line) is { } result)
+            if (string.IsNullOrWhiteSpace(line))
+            {
+                continue;
+            }
+
+            if (Read(line) is { } result)
             {
                 yield return result;
+            }
+            else if (skipped is not null)
+            {
+                skipped.Count++;
             }
         }
     }

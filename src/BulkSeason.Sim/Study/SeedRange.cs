@@ -6,7 +6,14 @@ namespace BulkSeason.Sim;
 /// </summary>
 internal readonly record struct SeedRange(int First, int Count)
 {
-    public int End => First + Count;
+    /// <summary>One past the last seed; beyond the largest seed when the range ends on it.</summary>
+    public long End => (long)First + Count;
+
+    /// <summary>Why a range of this many seeds cannot start there (it would pass the largest seed), or null.</summary>
+    public static string? Problem(int first, int count) =>
+        (long)first + count - 1 > int.MaxValue
+            ? $"--seed {first} with --runs {count} goes past the largest seed, {int.MaxValue}; start at {(long)int.MaxValue - count + 1} or lower"
+            : null;
 
     public SeedRange Shard(int index, int of)
     {
@@ -20,5 +27,5 @@ internal readonly record struct SeedRange(int First, int Count)
     }
 
     // Where part i of n starts: the first Count % n parts hold one seed more.
-    private int Offset(int part, int of) => (part * (Count / of)) + Math.Min(part, Count % of);
+    private int Offset(int part, int of) => (int)((part * (long)(Count / of)) + Math.Min(part, Count % of));
 }

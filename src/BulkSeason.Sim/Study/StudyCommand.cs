@@ -15,8 +15,14 @@ internal static class StudyCommand
     public static int Run(StudyOptions options, IReadOnlyList<string> decks)
     {
         ArgumentNullException.ThrowIfNull(options);
+        using var folder = ReportFolder.Claim(options.Out, out var problem, out var refused);
+        if (folder is null)
+        {
+            Console.Error.WriteLine(problem);
+            return refused;
+        }
+
         var jobs = StudyJob.All(decks, options.Bots, options.Seeds);
-        Directory.CreateDirectory(options.Out);
         var study = new StudyTally();
         using var cancel = new CancellationTokenSource();
         ConsoleCancelEventHandler stop = (_, e) =>
@@ -26,7 +32,7 @@ internal static class StudyCommand
         };
         Console.CancelKeyPress += stop;
         var clock = Stopwatch.StartNew();
-        using (var results = new StreamWriter(Path.Combine(options.Out, ResultLines.FileName)))
+        using (var results = new StreamWriter(Path.Combine(folder.Path, ResultLines.FileName)))
         {
             AnsiConsole.Progress()
                 .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
@@ -35,7 +41,7 @@ internal static class StudyCommand
                     var task = progress.AddTask($"{jobs.Count} runs on {options.Threads} cores", maxValue: jobs.Count);
                     StudyRunners.Create().Run(options.Threads, jobs, (result, broken) =>
                     {
-                        broken?.Write(BrokenRuns.PathFor(options.Out, result));
+                        broken?.Write(BrokenRuns.PathFor(folder.Path, result));
                         study.Add(result);
                         results.WriteLine(ResultLines.Write(result));
                         task.Increment(1);
@@ -50,11 +56,11 @@ internal static class StudyCommand
             AnsiConsole.MarkupLine($"[yellow]Stopped: {study.Runs} of {jobs.Count} runs done.[/]");
         }
 
-        Reports.Write(study, options.Out);
+        Reports.Write(study, folder.Path);
         ConsoleSummary.Show(study);
         var perCore = study.Runs / Math.Max(clock.Elapsed.TotalSeconds, 1e-3) / Math.Min(options.Threads, Math.Max(1, jobs.Count));
         AnsiConsole.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{perCore:0.0} runs/s/core"));
-        AnsiConsole.WriteLine($"Reports in {Path.GetFullPath(options.Out)}");
-        return study.All.Any(t => t.Faults > 0) ? 2 : 0;
+        AnsiConsole.WriteLine($"Reports in {folder.Path}");
+        return study.All.Any(t => t.Faults > 0) ? LabExit.RunBroke : LabExit.Done;
     }
 }

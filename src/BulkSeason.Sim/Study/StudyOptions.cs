@@ -10,6 +10,9 @@ internal sealed record StudyOptions
         "       BulkSeason.Sim merge DIR... --out DIR\n" +
         "       BulkSeason.Sim --replay FILE";
 
+    /// <summary>What an error line ends with, in place of the whole usage.</summary>
+    public const string SeeHelp = "run with --help for the usage";
+
     public int Runs { get; init; } = 1000;
 
     /// <summary>The decks asked for by name; empty for every starter deck.</summary>
@@ -39,7 +42,7 @@ internal sealed record StudyOptions
             var value = i + 1 < args.Count ? args[i + 1] : null;
             if (value is null)
             {
-                error = $"{args[i]} needs a value; {Usage}";
+                error = $"{args[i]} needs a value; {SeeHelp}.";
                 return null;
             }
 
@@ -48,7 +51,7 @@ internal sealed record StudyOptions
                 "--runs" when Number(value) is > 0 and var runs => options with { Runs = runs },
                 "--seed" when Number(value) is { } seed => options with { Seed = seed },
                 "--threads" when Number(value) is > 0 and var threads => options with { Threads = threads },
-                "--out" => options with { Out = value },
+                "--out" when !string.IsNullOrWhiteSpace(value) => options with { Out = value },
                 "--deck" => options with { Decks = value == "all" ? [] : value.Split(',', StringSplitOptions.RemoveEmptyEntries) },
                 "--bot" when BotList(value) is { } bots => options with { Bots = bots },
                 "--shard" when Pair(value) is var (index, of) && index >= 1 && index <= of => options with { ShardIndex = index, ShardCount = of },
@@ -56,15 +59,23 @@ internal sealed record StudyOptions
             };
             if (options is null)
             {
-                error = $"{args[i]} {value} is not understood; {Usage}";
+                error = $"{args[i]} {Quoted(value)} is not understood; {SeeHelp}.";
                 return null;
             }
 
             i++;
         }
 
+        if (SeedRange.Problem(options.Seed, options.Runs) is { } beyond)
+        {
+            error = $"{beyond}.";
+            return null;
+        }
+
         return options;
     }
+
+    private static string Quoted(string value) => value.Length == 0 ? "\"\"" : value;
 
     private static int? Number(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null;

@@ -9,13 +9,13 @@ namespace BulkSeason.Sim;
 /// </summary>
 internal sealed class ThreadedRuns : IStudyRunner
 {
-    public void Run(int threads, IReadOnlyList<StudyJob> jobs, Action<RunResult, SavedRun?> onResult, CancellationToken cancel)
+    public void Run(int threads, StudyJobs jobs, Action<RunResult, SavedRun?> onResult, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(jobs);
         ArgumentNullException.ThrowIfNull(onResult);
-        var next = -1;
+        var next = -1L;
         var gate = new Lock();
-        var workers = new Thread[Math.Clamp(threads, 1, Math.Max(1, jobs.Count))];
+        var workers = new Thread[(int)Math.Clamp(threads, 1, Math.Max(1, jobs.Count))];
         for (var w = 0; w < workers.Length; w++)
         {
             workers[w] = new Thread(() =>

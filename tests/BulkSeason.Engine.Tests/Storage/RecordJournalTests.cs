@@ -90,4 +90,35 @@ public sealed class RecordJournalTests : IDisposable
         Assert.False(journal.Append(["{}"]));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void ALongJournalIsReadAPieceAtATimeFromWhereALineStarts()
+    {
+        var journal = RecordJournal.Open(JournalPath, log);
+        var records = Enumerable.Range(0, 20_000).Select(i => $"{{\"run\":{i},\"pad\":\"{new string('x', i % 50)}\"}}").ToList();
+        journal.Append(records[..10_000]);
+        File.AppendAllText(JournalPath, "{\"huge\":\"" + new string('y', 3 * 1024 * 1024) + "\"}\n");
+        journal.Append(records[10_000..]);
+
+        var lines = journal.Lines().ToList();
+        var tail = journal.Lines(from: lines[12_345].Offset, quiet: true).Select(l => l.Text).ToList();
+
+        Assert.Equal(records, lines.Select(l => l.Text));
+        Assert.Equal(records[12_345..], tail);
+        Assert.Single(log.Lines, l => l.Text.StartsWith("Line 10001 of", StringComparison.Ordinal) && l.Text.Contains("longer than any record", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AJournalThatIsADeviceReadsAsEmpty()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(JournalPath)!);
+        File.CreateSymbolicLink(JournalPath, "/dev/zero");
+
+        Assert.Empty(RecordJournal.Open(JournalPath, log).ReadLines());
+    }
 }

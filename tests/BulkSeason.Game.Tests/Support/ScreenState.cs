@@ -52,4 +52,6 @@ public enum ScreenState
     ShopWithColourAid,
     TrainingWithColourAid,
     SeasonListWithColourAid,
+    TrainingWithFat,
+    KeptCardPressed,
 }

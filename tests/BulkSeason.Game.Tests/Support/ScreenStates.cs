@@ -98,6 +98,17 @@ internal static class ScreenStates
                 TableVisit.KeepTheWordiest(game);
                 TableVisit.HoverEntry(game, 2);
                 break;
+            case ScreenState.KeptCardPressed:
+                // The line that says a kept card stays there, over its enlarged face.
+                TableVisit.KeepTheWordiest(game);
+                game.Tap(game.Scene.AllObjects().Single(o => o.Name == "TableEntries").Children[2]);
+                game.Step(0.3f);
+                break;
+            case ScreenState.TrainingWithFat:
+                // Fat to burn: every workout of the hand says what the fat takes of its play.
+                PlayerStats.Instance!.SetFat(12f);
+                game.Step(0.5f);
+                break;
             case ScreenState.BossRules:
                 ShopVisit.WinAndClaim(game, competition: 1);
                 game.Click("Continue");

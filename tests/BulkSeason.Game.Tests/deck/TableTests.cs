@@ -43,6 +43,44 @@ public sealed class TableTests
         Assert.Contains(bench, deck.drawPile.Concat(game.Hand().Select(o => o.GetComponent<CardData>()!.cardDefinition!)));
     }
 
+    [Theory]
+    [InlineData(false, LocalizationManager.english, "Kept until the day ends, then back into your draw pile")]
+    [InlineData(true, LocalizationManager.english, "Kept until the day ends, then back into your draw pile")]
+    [InlineData(false, LocalizationManager.chinese, "保留到今天结束，然后回到你的抽牌堆")]
+    public void A_kept_card_clicked_or_dragged_shakes_its_face_and_says_it_stays_until_the_day_ends(bool drag, string language, string line)
+    {
+        using var game = HeadlessGame.StartIn(language, seed: 7);
+        var kept = TestCards.Workout(MuscleGroup.Chest, cost: 2);
+        var hand = game.ReplaceHand(TestCards.Workout(MuscleGroup.Arms), kept);
+        game.Drag(hand[1], to: Slot(2).Transform.RootCenter);
+        game.RunUntilIdle();
+        var notice = game.Scene.FindComponent<RefusalNotice>()!;
+        var face = game.Scene.AllObjects().Single(o => o.Name == "TablePreview");
+        var rest = face.Transform.AnchoredPosition.X;
+        var refusals = Sounds.Count(game, SoundCue.Refused);
+
+        if (drag)
+        {
+            game.Drag(Entry(2), to: new Vector2(960f, 620f));
+        }
+        else
+        {
+            game.Tap(Entry(2));
+        }
+
+        game.Step(0.1f);
+        var swung = face.Transform.AnchoredPosition.X != rest;
+        var said = (notice.IsShowing, notice.Shown);
+        game.RunUntilIdle();
+
+        Assert.True(swung, "the kept card's face does not shake");
+        Assert.Equal((true, line), said);
+        Assert.Equal(refusals + 1, Sounds.Count(game, SoundCue.Refused));
+        Assert.Equal(rest, face.Transform.AnchoredPosition.X);
+        Assert.Same(kept, ActiveCards.Instance!.cardSlots[2]);
+        Assert.Equal(6, PlayerStats.Instance!.currentStamina);
+    }
+
     [Fact]
     public void A_card_dropped_on_a_taken_slot_goes_back_to_its_place_in_the_hand()
     {

@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Game.Tests;
 
 /// <summary>Which rules each new competition draws when the player leaves the shop.</summary>
@@ -37,6 +39,33 @@ public sealed class CompetitionRuleDrawTests
         Assert.Equal(4, run.GetDaysRemaining());
     }
 
+    [Fact]
+    public void The_first_bosss_hated_muscle_is_never_its_favourite_and_is_drawn_again_only_when_they_meet()
+    {
+        using var game = HeadlessGame.Start(seed: 54);
+        var met = 0;
+        for (var draw = 0; draw < 60; draw++)
+        {
+            // The rules' stream as the draw will find it: the favourite first, then the hated muscle.
+            var rules = new GameRandom(1);
+            GameHandler.Instance!.OpenShop();
+            rules.Restore(RunStreams.For(game.Scene, RandomPurpose.Rules).State);
+            var favourite = (MuscleGroup)rules.Range(2, 7);
+            var hated = (MuscleGroup)rules.Range(2, 7);
+            for (; hated == favourite; hated = (MuscleGroup)rules.Range(2, 7))
+            {
+                met++;
+            }
+
+            StartCompetition(game, 2, shopOpen: true);
+
+            var crowd = PowerPlay.AllLive().Where(m => m.isBossModifier).ToDictionary(m => m.value, m => m.muscleGroup);
+            Assert.Equal((favourite, hated), (crowd[CompEventsActions.CrowdFavouriteFactor], crowd[CompEventsActions.MostHatedFactor]));
+        }
+
+        Assert.InRange(met, 1, 59);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(8)]
@@ -70,10 +99,14 @@ public sealed class CompetitionRuleDrawTests
     }
 
     /// <summary>Claims the winnings of the competition before the given one and leaves the shop into it.</summary>
-    private static void StartCompetition(HeadlessGame game, int index)
+    private static void StartCompetition(HeadlessGame game, int index, bool shopOpen = false)
     {
         var run = GameHandler.Instance!;
-        run.OpenShop();
+        if (!shopOpen)
+        {
+            run.OpenShop();
+        }
+
         run.currentCompetition = index - 1;
         run.StartNewCompetition();
         game.RunUntilIdle();

@@ -133,6 +133,24 @@ public sealed class EarlyEndOfferTests
     }
 
     [Fact]
+    public void An_offered_card_shows_its_own_numbers_not_the_ones_of_todays_rules_fat_or_stamina()
+    {
+        using var game = HeadlessGame.StartIn("en", seed: 3);
+        PlayerSettings.Instance!.SetColourAid(true);
+        var offers = WithOffers(Offer("Free samples", EventOffer.GainsCard), Offer("Coach", EventOffer.GainsCard));
+        var deadlift = game.Resources.LoadRecord<CardDefinition>("Cards/Workouts/Back/Deadlift")!;
+        offers.gainsCards = [deadlift];
+        CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleMass, MuscleGroup.Back, CompEventsActions.MostHatedFactor, ModifierType.Multiplier));
+        PlayerStats.Instance!.SetFat(12f);
+
+        ReachTheOffer(game, daysEnded: 1);
+        var face = game.Scene.AllObjects().Single(o => o.Name == "OfferedCard").GetComponent<CardRenderer>()!;
+
+        Assert.Equal("Back: Gain 9\nFatigue 6-8", face.description!.PlainText);
+        Assert.Equal("3", face.stamina!.Value);
+    }
+
+    [Fact]
     public void Declining_records_the_offer_closes_the_screen_and_starts_the_withheld_day()
     {
         using var game = HeadlessGame.Start(seed: 9);

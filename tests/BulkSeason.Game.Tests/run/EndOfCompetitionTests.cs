@@ -28,6 +28,45 @@ public sealed class EndOfCompetitionTests
     }
 
     [Fact]
+    public void The_champion_in_the_pan_is_dressed_for_the_competition_ahead_and_keeps_that_build_as_it_starts()
+    {
+        using var game = HeadlessGame.Start(seed: 6);
+        var run = GameHandler.Instance!;
+        var cameras = CameraMovement.instance!;
+        var champion = game.Scene.FindComponent<PodiumController>()!.defendingChamp!;
+        ShopVisit.WinAndClaim(game);
+        game.Click("Continue");
+        while (!cameras.IsPanning)
+        {
+            game.Step(Frame);
+        }
+
+        var inThePan = Build(champion);
+        game.Step(Frame);
+        float required = run.minGainsRequiredCompetitions[1];
+        Assert.Equal(required, Total(champion), 2);
+
+        game.RunUntilIdle();
+        Assert.Equal(2, run.GetCurrentCompetitionNumber());
+        Assert.Equal(inThePan, Build(champion));
+    }
+
+    [Fact]
+    public void A_run_continued_in_a_later_competition_faces_a_field_of_that_competitions_size()
+    {
+        var slot = SaveSlot.InMemory();
+        slot.Write(HistoryVisit.FirstDaySave().Replace("\"competition\": 0", "\"competition\": 4", StringComparison.Ordinal));
+        using var game = HeadlessGame.Start(seed: 2, opening: GameOpening.Title, savedRun: _ => slot);
+        game.RunUntilIdle();
+        game.Click("ContinueRun");
+        game.RunUntilIdle();
+
+        var run = GameHandler.Instance!;
+        Assert.Equal(5, run.GetCurrentCompetitionNumber());
+        Assert.Equal(run.GetGainsRequired(), Total(game.Scene.FindComponent<PodiumController>()!.defendingChamp!), 2);
+    }
+
+    [Fact]
     public void On_a_defeat_the_champion_takes_the_defending_champions_build_and_skin_and_celebrates_over_the_slumped_player()
     {
         using var game = HeadlessGame.Start(seed: 8);

@@ -86,6 +86,39 @@ public sealed class RunHistoryTests
         Assert.True(run.EndedUtc > DateTime.UtcNow.AddMinutes(-5));
     }
 
+    [Fact]
+    public void Every_page_of_a_long_history_read_back_from_the_records_shows_what_the_whole_list_would()
+    {
+        var journal = RecordJournal.InMemory();
+        var log = new Log();
+        var decks = new List<CardCollection> { new() { name = "AllRounder" }, new() { name = "Reckless" } };
+        var runs = new List<EndRun>();
+        for (var i = 0; i < 2_345; i++)
+        {
+            var run = new EndRun { RunId = "r" + i, CompNumber = 1 + (i % 9), WonRun = i % 9 == 8, StartingClass = i % 4 == 0 ? "Reckless" : "AllRounder", Seed = i };
+            runs.Add(run);
+            RunRecords.Append(journal, [run, new DeckCard { RunId = run.RunId, CardName = "Squat" }]);
+            if (i % 500 == 7)
+            {
+                journal.Append(["{\"event\":\"no such record\"}", "[1, 2]"]);
+            }
+        }
+
+        var ledger = RunHistoryLedger.Read(journal, log, decks, competitions: 9, pageSize: 10);
+
+        Assert.Equal((2_345, 260, 9, 235), (ledger.RunCount, ledger.Wins, ledger.Furthest, ledger.PageCount));
+        Assert.Equal([(1_758, 195), (587, 65)], ledger.Decks.Select(d => (d.Runs, d.Wins)));
+        Assert.Equal(Enumerable.Range(1, 9).Select(c => runs.Count(r => r.CompNumber == c)), ledger.Reached);
+        var latestFirst = Enumerable.Reverse(runs).Select(r => r.Seed).ToList();
+        for (var page = 0; page < ledger.PageCount; page++)
+        {
+            Assert.Equal(latestFirst.Skip(page * 10).Take(10), ledger.Page(page).Select(r => r.Seed));
+        }
+
+        Assert.Equal(10, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Empty(ledger.Page(ledger.PageCount));
+    }
+
     private static HeadlessGame English()
     {
         var settings = SettingsStore.InMemory();

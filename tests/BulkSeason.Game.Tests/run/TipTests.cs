@@ -74,6 +74,7 @@ public sealed class TipTests
 
     [Theory]
     [InlineData("warmup")]
+    [InlineData("warmup+")]
     [InlineData("injury")]
     [InlineData("shuffle")]
     [InlineData("career")]
@@ -85,7 +86,8 @@ public sealed class TipTests
         game.RunUntilIdle();
         var tip = trigger switch
         {
-            "warmup" => PlayWarmUp(game),
+            "warmup" => PlayWarmUp(game, "Cards/Rest/WarmUp"),
+            "warmup+" => PlayWarmUp(game, "Cards/Upgrades/Rest/WarmUpPlus"),
             "injury" => Injure(game),
             "shuffle" => Shuffle(game),
             "career" => ReachTheSecondCompetition(game),
@@ -240,9 +242,9 @@ public sealed class TipTests
         return Panel().ActiveInHierarchy && Texts() == Words(game, tip);
     }
 
-    private static Tip PlayWarmUp(HeadlessGame game)
+    private static Tip PlayWarmUp(HeadlessGame game, string path)
     {
-        var warmUp = game.Resources.LoadRecord<CardDefinition>("Cards/Rest/WarmUp")!;
+        var warmUp = game.Resources.LoadRecord<CardDefinition>(path)!;
         game.Tap(game.ReplaceHand(warmUp)[0]);
         return TipHandler.Warmup;
     }

@@ -88,6 +88,30 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_step_of_the_tutorial_frames_the_table_and_says_what_keeping_a_card_does()
+    {
+        using var game = HeadlessGame.StartIn(LocalizationManager.english, seed: 7);
+        TutorialController.Instance!.Begin();
+        game.Step(TutorialController.StartDelay + 0.5f);
+        var tutorial = TutorialController.Instance;
+        var table = game.Scene.AllObjects().Single(o => o.Name == "TablePanel").Transform.RootBounds;
+        string? said = null;
+        while (tutorial.Showing && said is null)
+        {
+            var panel = tutorial.tutorials[tutorial.currentTutorial];
+            if (panel.GetComponent<TutorialSpotlight>()!.target!() == table)
+            {
+                said = panel.Find("Dialog")!.Find("Title")!.GetComponent<Text>()!.Value + ": " + panel.Find("Dialog")!.Find("Body")!.GetComponent<Text>()!.Value;
+            }
+
+            game.Click("Next");
+            game.Step(0.5f);
+        }
+
+        Assert.Equal("The table: A card you cannot play today can wait on the table: drag it onto a free slot. It is neither played nor discarded, and goes back into your draw pile when the day ends.", said);
+    }
+
+    [Fact]
     public void A_second_run_on_the_same_install_starts_without_the_tutorial()
     {
         var settings = SettingsStore.InMemory();

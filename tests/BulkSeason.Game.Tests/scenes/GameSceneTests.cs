@@ -31,7 +31,7 @@ public sealed class GameSceneTests
         game.RunUntilIdle();
 
         Assert.Equal(("4/6", "5", "40", "7", "1"), afterPlay);
-        Assert.Equal("3", Readout(game, "Day"));
+        Assert.Equal("第 2/5 天", Readout(game, "Day"));
         Assert.Equal("6/6", Readout(game, "StaminaCount"));
         Assert.Equal("车库健身公开赛", Readout(game, "Competition"));
     }

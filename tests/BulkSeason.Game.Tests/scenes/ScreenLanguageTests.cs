@@ -21,6 +21,7 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "title-saved", "history",
         "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
+        "training-fat", "kept-card-pressed",
     ];
 
     // The screens reached as the overlap walk reaches them: the menus before the run, the card library and the end screens' new-deck badge.
@@ -40,6 +41,8 @@ public sealed partial class ScreenLanguageTests(ShippedContent content) : IClass
         ["lose-quit"] = ScreenState.LoseQuitConfirm,
         ["title-replace"] = ScreenState.TitleReplaceConfirm,
         ["event-strength"] = ScreenState.StrengthOffer,
+        ["training-fat"] = ScreenState.TrainingWithFat,
+        ["kept-card-pressed"] = ScreenState.KeptCardPressed,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

@@ -24,6 +24,8 @@ public sealed class ScreenOverlapTests
     [InlineData(ScreenState.HoveredCard, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.KeptCards, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.HoveredKeptCard, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.KeptCardPressed, CameraView.Gym, "Hud")]
+    [InlineData(ScreenState.TrainingWithFat, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.BossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.ThreeBossRules, CameraView.Gym, "Hud")]
     [InlineData(ScreenState.DrawPile, CameraView.Gym, "Hud", "CardList")]

@@ -152,13 +152,53 @@ public sealed class RunRecordsTests : IDisposable
             new EndRun { RunId = "c", CompNumber = 2, IsRestart = true, StartingClass = "AllRounder" },
         ];
 
-        var text = RunHistory.Describe(records, "runs.jsonl").Split('\n');
+        var text = Told(records).Split('\n');
 
         Assert.Equal("3 runs on record in runs.jsonl: 1 won, the furthest reached competition 9.", text[0]);
         Assert.Equal("1. AllRounder: lost competition 3, gains 120; earned $21 (prizes $14, interest $3, rewards $4), spent $9; 1 card in the deck; boss rules: CrowdFavourite (beaten).", text[1]);
         Assert.StartsWith("2. Reckless: won the final, gains 812.5;", text[2], StringComparison.Ordinal);
         Assert.StartsWith("3. AllRounder: given up in competition 2,", text[3], StringComparison.Ordinal);
-        Assert.Equal("No runs on record in runs.jsonl.\n", RunHistory.Describe([], "runs.jsonl"));
+        Assert.Equal("No runs on record in runs.jsonl.\n", Told([]));
+    }
+
+    [Fact]
+    public void The_account_tells_each_run_as_its_records_are_read_without_keeping_the_others()
+    {
+        const int Runs = 1_000;
+        var told = new StringWriter();
+        var readings = 0;
+        var linesBeforeTheLastRun = -1;
+        IEnumerable<RunRecord> Records()
+        {
+            readings++;
+            for (var i = 0; i < Runs; i++)
+            {
+                if (readings == 2 && i == Runs - 1)
+                {
+                    linesBeforeTheLastRun = told.ToString().Count(c => c == '\n');
+                }
+
+                yield return new EndRun { RunId = "r" + i, CompNumber = 1 + (i % 9), StartingClass = "AllRounder" };
+                yield return new DeckCard { RunId = "r" + i, CardName = "Squat" };
+                yield return new DeckCard { RunId = "r" + i, CardName = "Stretch" };
+            }
+        }
+
+        RunHistory.Tell(Records, "runs.jsonl", told);
+
+        // As the last run is read, the heading and every run before the one it follows are told already.
+        Assert.Equal(Runs - 1, linesBeforeTheLastRun);
+        var lines = told.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Runs + 1, lines.Length);
+        Assert.All(lines.Skip(1), l => Assert.Contains("; 2 cards in the deck", l, StringComparison.Ordinal));
+        Assert.StartsWith("1000. AllRounder: lost competition 1,", lines[^1], StringComparison.Ordinal);
+    }
+
+    private static string Told(IReadOnlyList<RunRecord> records)
+    {
+        var told = new StringWriter();
+        RunHistory.Tell(() => records, "runs.jsonl", told);
+        return told.ToString();
     }
 
     private static List<EndRun> Runs(HeadlessGame game) => [.. RunRecords.Read(game.Scene.Journal, game.Log).OfType<EndRun>()];

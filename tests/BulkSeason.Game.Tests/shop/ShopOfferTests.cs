@@ -65,6 +65,28 @@ public sealed class ShopOfferTests
     }
 
     [Fact]
+    public void An_offer_shows_the_cards_own_numbers_whatever_strength_or_fat_the_player_carries()
+    {
+        using var game = HeadlessGame.StartIn("en", seed: 5);
+        ShopVisit.WinAndClaim(game);
+        var shop = ShopHandler.Instance!;
+        var curl = ShopVisit.Card("Curl", Rarity.Common);
+        curl.Description = curl.upgrade!.Description = "Gain !G!";
+        (shop.common, shop.uncommon, shop.rare) = ([curl], [curl], [curl]);
+        PlayerStats.Instance!.SetFat(10f);
+        CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleMass, MuscleGroup.All, 2f));
+
+        shop.FillShop();
+        game.Host.Frame();
+
+        Assert.All(ShopVisit.Offers(shop), offer =>
+        {
+            var card = (WorkoutCard)offer.GetComponent<CardData>()!.cardDefinition!;
+            Assert.Equal($"Arms: Gain {card.Gains}", offer.GetComponent<CardRenderer>()!.description!.PlainText);
+        });
+    }
+
+    [Fact]
     public void Pools_hold_only_cards_that_have_an_upgrade_each_in_its_own_rarity()
     {
         using var game = HeadlessGame.Start(seed: 5);

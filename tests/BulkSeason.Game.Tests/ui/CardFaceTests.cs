@@ -29,7 +29,7 @@ public sealed class CardFaceTests
     public void Workout_fatigue_shows_its_range_coloured_as_greater_is_worse(float fatigueModifier, string expected)
     {
         using var game = HeadlessGame.Start(seed: 7);
-        var card = Described(TestCards.Workout(MuscleGroup.Legs, fatigue: 3f, fatigueRandom: 2), "Fatigue !F!");
+        var card = Described(TestCards.Workout(MuscleGroup.All, fatigue: 3f, fatigueRandom: 2), "Fatigue !F!");
         var face = DealFace(game, card);
         CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleFatigue, MuscleGroup.All, fatigueModifier));
 
@@ -45,7 +45,7 @@ public sealed class CardFaceTests
     public void Workout_gains_are_coloured_as_greater_is_better(ModifierType type, float value, string expected)
     {
         using var game = HeadlessGame.Start(seed: 7);
-        var card = Described(TestCards.Workout(MuscleGroup.Back, gains: 4), "Gain !G!");
+        var card = Described(TestCards.Workout(MuscleGroup.All, gains: 4), "Gain !G!");
         var face = DealFace(game, card);
         CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleMass, MuscleGroup.All, value, type));
 
@@ -72,12 +72,67 @@ public sealed class CardFaceTests
     public void Workout_text_variables_and_tags(string description, string expected)
     {
         using var game = HeadlessGame.Start(seed: 7);
-        var card = Described(TestCards.Workout(MuscleGroup.Chest, fatigue: 1f, gains: 4), description);
+        var card = Described(TestCards.Workout(MuscleGroup.All, fatigue: 1f, gains: 4), description);
         var face = DealFace(game, card);
 
         face.SetCard(card, true);
 
         Assert.Equal(expected, face.description!.Value);
+    }
+
+    [Theory]
+    [InlineData("en", "Cards/Workouts/Arms/BicepCurl", "Arms: Gain 3\nFatigue 3")]
+    [InlineData("zh", "Cards/Workouts/Arms/BicepCurl", "手臂：增益 3\n疲劳 3")]
+    [InlineData("en", "Cards/Workouts/Legs/Squat", "Legs: Gain 5\nFatigue 4-5")]
+    [InlineData("en", "Cards/Workouts/All/Burpees", "Every muscle gains 2\nFatigue 2")]
+    [InlineData("zh", "Cards/Workouts/All/Burpees", "所有肌肉增益 2\n疲劳 2")]
+    public void A_workout_names_the_muscle_it_trains_first_in_that_muscles_colour(string language, string path, string text)
+    {
+        using var game = HeadlessGame.StartIn(language, seed: 7);
+        var card = game.Resources.LoadRecord<CardDefinition>(path)!;
+        var face = DealFace(game, card);
+
+        face.SetCard(card, true);
+
+        Assert.Equal(text, face.description!.PlainText);
+        Assert.Equal(card.MuscleGroup != MuscleGroup.All, face.description.Value.StartsWith("<color=" + Theme.CardColour(card).ToHex() + ">", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(MuscleGroup.Back, 16, 18f, 1f, "Only burns 16 fat", 16f, 0f)]
+    [InlineData(MuscleGroup.Back, 8, 18f, 2f, "Only burns 16 fat", 16f, 0f)] // the crowd's double counts before the fat
+    [InlineData(MuscleGroup.Back, 16, 10f, 1f, "Burns 10 fat first", 10f, 6f)]
+    [InlineData(MuscleGroup.All, 4, 30f, 1f, "Only burns 20 fat", 20f, 0f)]
+    [InlineData(MuscleGroup.All, 4, 10f, 2f, "Burns 10 fat first", 10f, 14f)] // arms 8 and legs 2 burn it, then legs 2, glutes, chest and back 4 grow
+    public void With_fat_a_workouts_face_says_what_the_play_will_burn_and_the_play_does_just_that(MuscleGroup group, int gains, float fat, float favoured, string note, float burnt, float gained)
+    {
+        using var game = HeadlessGame.StartIn("en", seed: 7);
+        var player = PlayerStats.Instance!;
+        player.SetFat(fat);
+        var favourite = group == MuscleGroup.All ? MuscleGroup.Arms : group;
+        CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleMass, favourite, favoured, ModifierType.Multiplier));
+        var played = game.ReplaceHand(Described(TestCards.Workout(group, gains: gains), "Gain !G!"))[0];
+        var face = played.GetComponent<CardRenderer>()!.description!.PlainText;
+
+        game.Tap(played);
+        game.RunUntilIdle();
+
+        Assert.EndsWith("\n" + note, face, StringComparison.Ordinal);
+        Assert.Equal((burnt, gained), (fat - player.Fat, player.GetAllMuscles().Sum(m => m.gains)));
+    }
+
+    [Fact]
+    public void Without_fat_or_on_a_card_offered_the_face_has_no_fat_line()
+    {
+        using var game = HeadlessGame.StartIn("en", seed: 7);
+        var card = Described(TestCards.Workout(MuscleGroup.Back, gains: 6), "Gain !G!");
+        var face = DealFace(game, card);
+        var lean = face.description!.PlainText;
+        PlayerStats.Instance!.SetFat(18f);
+
+        face.SetCard(card, true);
+
+        Assert.Equal(("Back: Gain 6", "Back: Gain 6"), (lean, face.description.PlainText));
     }
 
     [Theory]
@@ -192,7 +247,7 @@ public sealed class CardFaceTests
     {
         using var game = HeadlessGame.Start(seed: 7);
         using var assets = new FixtureAssets()
-            .Write("Cards/Nameless", """{ "$type": "WorkoutCard", "Description": "Gain !G!", "MuscleGroup": "Arms", "StaminaCost": 1, "Gains": 3 }""")
+            .Write("Cards/Nameless", """{ "$type": "WorkoutCard", "Description": "Gain !G!", "MuscleGroup": "All", "StaminaCost": 1, "Gains": 3 }""")
             .Write("Cards/Textless", """{ "$type": "RestCard", "CardName": "Textless", "Description": null, "StaminaCost": 1 }""");
         var store = new ResourceStore(assets.Root, game.Log);
         var hand = game.ReplaceHand(store.LoadRecord<CardDefinition>("Cards/Nameless")!, store.LoadRecord<CardDefinition>("Cards/Textless")!);
@@ -218,8 +273,8 @@ public sealed class CardFaceTests
         var face = DealFace(game, Described(TestCards.Workout(MuscleGroup.Arms), "First"));
         face.title = null;
 
-        face.SetCard(Described(TestCards.Workout(MuscleGroup.Legs), "Second"), false);
-        face.SetCard(Described(TestCards.Workout(MuscleGroup.Legs), "Third"), false);
+        face.SetCard(Described(TestCards.Workout(MuscleGroup.All), "Second"), false);
+        face.SetCard(Described(TestCards.Workout(MuscleGroup.All), "Third"), false);
 
         Assert.Equal("Third", face.description!.Value);
         Assert.Single(game.Log.Lines, line => line.Text.Contains("has no title", StringComparison.Ordinal));

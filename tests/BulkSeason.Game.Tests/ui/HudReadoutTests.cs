@@ -87,7 +87,7 @@ public sealed class HudReadoutTests
     }
 
     [Fact]
-    public void A_new_day_count_pulses_to_twice_its_size_and_back_in_four_tenths_of_a_second()
+    public void A_new_day_swells_its_readout_a_quarter_and_back_in_four_tenths_of_a_second()
     {
         using var game = Start();
         var day = Object(game, "Day").Transform;
@@ -98,8 +98,8 @@ public sealed class HudReadoutTests
         var peak = day.LocalScale;
         game.Step(0.25f);
 
-        Assert.Equal("3", Text(game, "Day").Value);
-        Assert.Equal(size.X * 2f, peak.X, 0.1f);
+        Assert.Equal("第 2/5 天", Text(game, "Day").Value);
+        Assert.Equal(size.X * 1.25f, peak.X, 0.05f);
         Assert.Equal(size.Z, peak.Z);
         Assert.Equal(size, day.LocalScale);
     }

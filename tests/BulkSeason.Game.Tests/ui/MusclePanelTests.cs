@@ -6,13 +6,14 @@ namespace BulkSeason.Game.Tests;
 public sealed class MusclePanelTests
 {
     [Theory]
-    [InlineData(10f, 2.6f, "13", 3)]
-    [InlineData(10.3f, 0.4f, "11", 1)]
-    [InlineData(10.6f, 0.1f, "11", null)]
-    [InlineData(12f, 0.5f, "12", null)]
-    [InlineData(13f, 0.5f, "14", 1)]
-    [InlineData(10f, -3f, "7", -3)]
-    public void A_row_shows_its_gains_rounded_half_to_even_and_sends_up_the_change_it_shows(float before, float added, string shown, int? floating)
+    [InlineData(1f, 3.5f, "4.5", "+3.5")] // a half added is a half shown, not 3 or 4 as whole numbers round
+    [InlineData(0f, 1.5f, "1.5", "+1.5")]
+    [InlineData(10f, 2.6f, "12.6", "+2.6")]
+    [InlineData(10.6f, 0.1f, "10.7", "+0.1")]
+    [InlineData(12f, 0.5f, "12.5", "+0.5")]
+    [InlineData(10f, 0.02f, "10", null)] // below the tenth a face shows: nothing to see
+    [InlineData(10f, -3f, "7", "-3")]
+    public void A_row_shows_its_gains_as_kept_to_the_tenth_and_sends_up_the_change_it_shows(float before, float added, string shown, string? floating)
     {
         using var game = Start();
         var muscle = PlayerStats.Instance!.GetMuscleByGroup(MuscleGroup.Arms)!;
@@ -22,7 +23,25 @@ public sealed class MusclePanelTests
         Show(muscle, before + added);
 
         Assert.Equal("增益值 " + shown, Row(MuscleGroup.Arms).gains!.PlainText);
-        Assert.Equal(floating is { } n ? [n < 0 ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + n] : [], FloatingNumbers(game));
+        Assert.Equal(floating is { } n ? [n] : [], FloatingNumbers(game));
+    }
+
+    [Fact]
+    public void A_card_that_reads_a_half_gain_adds_that_half_to_its_muscles_row()
+    {
+        using var game = Start();
+        CardModifiersHandler.Instance!.AddCardModifier(TestCards.Modifier(ModifierCategory.MuscleMass, MuscleGroup.Legs, 0.5f, ModifierType.Multiplier));
+        var card = TestCards.Workout(MuscleGroup.Legs, gains: 7);
+        card.Description = "Gain !G!";
+        var played = game.ReplaceHand(card)[0];
+        var face = played.GetComponent<CardRenderer>()!.description!.PlainText;
+
+        game.Tap(played);
+        game.Step(0.1f);
+
+        Assert.EndsWith("Gain 3.5", face, StringComparison.Ordinal);
+        Assert.Equal("增益值 3.5", Row(MuscleGroup.Legs).gains!.PlainText);
+        Assert.Equal(["+3.5"], FloatingNumbers(game));
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class ReadableTextTests
         "library", "library-filtered", "library-upgrades", "library-hovered", "settings", "pause-settings", "credits-end",
         "shop-colour-aid", "season-list-colour-aid", "training-colour-aid", "title-saved", "history",
         "removal-confirm", "payment-new-deck", "pause-restart", "lose-quit", "title-replace", "event-strength",
+        "training-fat", "kept-card-pressed",
     ];
 
     // The screens reached as the overlap walk reaches them: every deck's result line, the end screens' new-deck badge and the card library.
@@ -36,6 +37,8 @@ public sealed class ReadableTextTests
         ["lose-quit"] = ScreenState.LoseQuitConfirm,
         ["title-replace"] = ScreenState.TitleReplaceConfirm,
         ["event-strength"] = ScreenState.StrengthOffer,
+        ["training-fat"] = ScreenState.TrainingWithFat,
+        ["kept-card-pressed"] = ScreenState.KeptCardPressed,
         ["library-filtered"] = ScreenState.LibraryFiltered,
         ["library-upgrades"] = ScreenState.LibraryUpgrades,
         ["library-hovered"] = ScreenState.LibraryHovered,

@@ -9,7 +9,7 @@ public sealed class ReadoutExplanationTests
 
     [Theory]
     [InlineData("CompetitionHover", "Competition", "Competition 1 of 9: Garage Gym Open. When its last training day ends, your total gains must be at least 40.")]
-    [InlineData("DayHover", "Days left", "After today there are 4 more training days. When the last one ends, the judges weigh your total gains.")]
+    [InlineData("DayHover", "Training days", "Today is training day 1 of 5, and 4 more follow. When day 5 ends, the judges weigh your total gains.")]
     [InlineData("GainsHover", "Gains / required", "Your muscles' gains add up to 12; this competition asks for 40, so 28 to go.")]
     [InlineData("MoneyHover", "Money", "You have $11 to spend in the shop between competitions. Each win before the final pays a $7 prize plus interest: $1 for every $5 you hold (now $2).")]
     [InlineData("Stamina", "Stamina", "You have 4 stamina left today, out of 6. A card costs the number in its top-left corner; stamina refills to 6 at the start of each day.")]
@@ -31,7 +31,7 @@ public sealed class ReadoutExplanationTests
     }
 
     [Theory]
-    [InlineData("DayHover", "剩余天数", "今天之后还有 4 个训练日。最后一天结束时，评委会评判你的总增益。")]
+    [InlineData("DayHover", "训练日", "今天是第 1 个训练日，共 5 个，之后还有 4 天。第 5 天结束时，评委会评判你的总增益。")]
     [InlineData("FatigueHover", "手臂的疲劳", "疲劳 7/10：每晚恢复 5 点。达到 10 时肌肉受伤，包括今天在内 2 天不能训练。")]
     public void The_explanations_follow_the_language(string area, string title, string text)
     {
@@ -44,19 +44,55 @@ public sealed class ReadoutExplanationTests
     }
 
     [Theory]
-    [InlineData("en", 1, "1", "After today there is 1 more training day. When it ends, the judges weigh your total gains.")]
-    [InlineData("en", 0, "Last day", "Today is the last training day, a full day of training. When you end it, the judges weigh your total gains.")]
-    [InlineData("zh", 0, "最后一天", "今天是最后一个训练日，可以照常训练一整天。结束今天后，评委会评判你的总增益。")]
-    public void The_last_training_day_says_so_rather_than_showing_no_days_left(string language, int daysLeft, string readout, string text)
+    [InlineData("en", "Day 1 of 5|Day 2 of 5|Day 3 of 5|Day 4 of 5|Last day (5 of 5)", "Today is the last training day (5 of 5), a full day of training. When you end it, the judges weigh your total gains.")]
+    [InlineData("zh", "第 1/5 天|第 2/5 天|第 3/5 天|第 4/5 天|最后一天（5/5）", "今天是最后一个训练日（第 5 天，共 5 天），可以照常训练一整天。结束今天后，评委会评判你的总增益。")]
+    public void The_day_readout_counts_the_competitions_days_up_to_the_last_which_says_the_judges_come_after_it(string language, string readouts, string lastExplained)
     {
         using var game = Start(language);
-        GameHandler.Instance!.daysRemaining = daysLeft;
-        game.Step(0.5f);
+        var shown = new List<string>();
+        var explained = new List<string>();
+        for (var day = 1; day <= 5; day++)
+        {
+            game.RunUntilIdle();
+            shown.Add(Find(game, "Day").GetComponent<Text>()!.Value);
+            game.Hover(Find(game, "DayHover"));
+            explained.Add(ShownTooltips.Single(game).Text);
+            if (day < 5)
+            {
+                game.Click("EndDay");
+            }
+        }
+
+        Assert.Equal(readouts.Split('|'), shown);
+        Assert.Equal(lastExplained, explained[^1]);
+        Assert.Equal(0, GameHandler.Instance!.GetDaysRemaining());
+    }
+
+    [Fact]
+    public void A_day_won_in_the_middle_of_the_competition_counts_in_its_total_from_then_on()
+    {
+        using var game = Start("en");
+        game.Click("EndDay");
+        game.RunUntilIdle();
+        PowerPlay.PlayInOrder(game, PowerPlay.Power(EventBasedAction.SilverTongue, 0f));
 
         game.Hover(Find(game, "DayHover"));
 
-        Assert.Equal(readout, Find(game, "Day").GetComponent<Text>()!.Value);
-        Assert.Equal(text, ShownTooltips.Single(game).Text);
+        Assert.Equal("Day 2 of 6", Find(game, "Day").GetComponent<Text>()!.Value);
+        Assert.Equal("Today is training day 2 of 6, and 4 more follow. When day 6 ends, the judges weigh your total gains.", ShownTooltips.Single(game).Text);
+    }
+
+    [Fact]
+    public void A_run_continued_from_a_save_that_kept_no_day_count_shows_its_day_of_the_usual_five()
+    {
+        var slot = SaveSlot.InMemory();
+        slot.Write(HistoryVisit.FirstDaySave().Replace("\"daysRemaining\": 4", "\"daysRemaining\": 2", StringComparison.Ordinal).Replace("\"competitionDays\": 5", "\"competitionDays\": 0", StringComparison.Ordinal));
+        using var game = HeadlessGame.Start(seed: 2, StoredLanguage("en"), opening: GameOpening.Title, savedRun: _ => slot);
+        game.RunUntilIdle();
+        game.Click("ContinueRun");
+        game.RunUntilIdle();
+
+        Assert.Equal("Day 3 of 5", Find(game, "Day").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -76,9 +112,24 @@ public sealed class ReadoutExplanationTests
         var nextDay = ShownTooltips.Single(game).Text;
         game.Hover(Row(MuscleGroup.Chest).SceneObject.Find("FatigueHover")!);
 
-        Assert.Equal(("Chest injured", "Chest cards can't be played for 2 days, today included. Then the muscle heals and recovers 5 fatigue."), onTheDay);
-        Assert.Equal("Chest cards can't be played today. The muscle heals overnight and then recovers 5 fatigue.", nextDay);
+        Assert.Equal(("Chest injured", "Chest cards can't be played for 2 days, today included; full-body cards still grow it, without tiring it. Then the muscle heals and recovers 5 fatigue."), onTheDay);
+        Assert.Equal("Chest cards can't be played today; full-body cards still grow it, without tiring it. The muscle heals overnight and then recovers 5 fatigue.", nextDay);
         Assert.EndsWith("It does not recover while the muscle is injured.", ShownTooltips.Single(game).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_injured_muscle_grows_from_a_full_body_card_without_tiring_as_its_marker_says()
+    {
+        using var game = Start("en");
+        var chest = PlayerStats.Instance!.GetMuscleByGroup(MuscleGroup.Chest)!;
+        PlayerStats.Instance.InjurePlayer(MuscleGroup.Chest);
+        var fatigue = chest.muscleFatigue;
+
+        game.Tap(game.ReplaceHand(TestCards.Workout(MuscleGroup.All, fatigue: 2f, gains: 3))[0]);
+        game.RunUntilIdle();
+
+        Assert.Equal((3f, fatigue), (chest.gains, chest.muscleFatigue));
+        Assert.Equal(2f, PlayerStats.Instance.GetMuscleByGroup(MuscleGroup.Arms)!.muscleFatigue);
     }
 
     [Fact]
@@ -94,6 +145,13 @@ public sealed class ReadoutExplanationTests
 
         Assert.True(topRight.Y <= 1080f - TopBarBuilder.Height, "the column opens under the top bar");
         Assert.True(topRight.X <= 1920f, "the column keeps inside the screen");
+    }
+
+    private static SettingsStore StoredLanguage(string language)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(LocalizationManager.LanguageKey, language);
+        return settings;
     }
 
     private static HeadlessGame Start(string language)

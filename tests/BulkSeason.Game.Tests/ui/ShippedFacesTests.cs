@@ -5,10 +5,15 @@ namespace BulkSeason.Game.Tests;
 
 public sealed class ShippedFacesTests
 {
-    [Fact]
-    public void Every_shipped_cards_title_and_text_fit_their_face_and_leave_no_variable_behind()
+    [Theory]
+    [InlineData(LocalizationManager.chinese, 0f)]
+    [InlineData(LocalizationManager.english, 0f)]
+    [InlineData(LocalizationManager.chinese, 12f)] // with the line of what fat takes of a workout
+    [InlineData(LocalizationManager.english, 12f)]
+    public void Every_shipped_cards_title_and_text_fit_their_face_and_leave_no_variable_behind(string language, float fat)
     {
-        using var game = HeadlessGame.Start(seed: 7);
+        using var game = HeadlessGame.StartIn(language, seed: 7);
+        PlayerStats.Instance!.SetFat(fat);
         var cards = game.Resources.LoadAllRecords<CardDefinition>("Cards");
         SceneObject face = null!;
         game.Scene.Build(() =>

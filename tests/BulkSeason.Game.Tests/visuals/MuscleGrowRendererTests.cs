@@ -163,6 +163,30 @@ public sealed class MuscleGrowRendererTests : IDisposable
     }
 
     [Fact]
+    public void Arms_and_back_grown_by_one_play_bounce_in_together_the_arm_bones_on_their_own_tween()
+    {
+        // The same growth on both: the arms' own scale (what shows once the chest's is taken out) and
+        // the chest's, which the back drives, go up as one at every frame of the bounce.
+        var body = Fixture(oneAtATime: false, MuscleGroup.Arms, "Shape");
+        body.Arms = 4f;
+        body.Back = 4f;
+        var apart = new List<(float Arms, float Chest)>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Host.Frame();
+            var chest = body.chest!.LocalScale.X;
+            var arms = body.leftArm!.LocalScale.X * chest;
+            if (MathF.Abs(arms - chest) > 1e-4f)
+            {
+                apart.Add((arms, chest));
+            }
+        }
+
+        Assert.Empty(apart);
+        Assert.Equal(1f + (MuscleGrowRenderer.Ramp(4f) * 0.1f), body.chest!.LocalScale.X, 5);
+    }
+
+    [Fact]
     public void A_second_change_before_the_bounce_ends_starts_another_tween_without_stopping_the_first()
     {
         var body = Fixture(oneAtATime: false, MuscleGroup.Chest, "Shape");

@@ -91,6 +91,66 @@ public sealed class StageAmbienceTests
     }
 
     [Fact]
+    public void The_crowd_blinks_during_every_pan_to_the_next_competition()
+    {
+        using var game = HeadlessGame.Start(seed: 9);
+        var cameras = CameraMovement.instance!;
+        var eyes = game.Scene.FindComponent<PodiumController>()!.SceneObject.GetComponentsInChildren<RandomAudienceAnimOnEnable>(includeInactive: true)
+            .Select(member => member.GetComponent<BlinkRandomlyy>()!.eyeballs[0])
+            .ToList();
+
+        // The second pan: the audience has been shown on the stage, hidden with it through the
+        // training days of competition 2 and shown again on its podium.
+        ShopVisit.WinAndClaim(game);
+        game.Click("Continue");
+        game.RunUntilIdle();
+        ShopVisit.WinAndClaim(game, competition: 1);
+        game.Click("Continue");
+        while (!cameras.IsPanning)
+        {
+            game.Step(Frame);
+        }
+
+        var blinked = new HashSet<SceneObject>();
+        while (cameras.IsPanning)
+        {
+            game.Step(Frame);
+            blinked.UnionWith(eyes.Where(eye => !eye.ActiveSelf));
+        }
+
+        Assert.Equal(StageBuilder.AudienceRows * StageBuilder.AudiencePerRow, eyes.Count);
+        Assert.True(blinked.Count >= eyes.Count / 4, $"{blinked.Count} of {eyes.Count} in the audience blinked during the pan");
+    }
+
+    [Fact]
+    public void A_character_hidden_in_the_middle_of_a_blink_comes_back_with_open_eyes_and_blinks_on()
+    {
+        using var game = HeadlessGame.Start(seed: 9);
+        var character = game.Scene.Create("Character");
+        var eye = game.Scene.Create("Eye", character);
+        game.Scene.Build(() => character.AddComponent<BlinkRandomlyy>().eyeballs = [eye]);
+        while (eye.ActiveSelf)
+        {
+            game.Step(Frame);
+        }
+
+        character.SetActive(false);
+        var openWhileHidden = eye.ActiveSelf;
+        game.Step(1f);
+        character.SetActive(true);
+        var blinks = 0;
+        for (var i = 0; i < 60 * 12; i++)
+        {
+            var wasOpen = eye.ActiveSelf;
+            game.Step(Frame);
+            blinks += wasOpen && !eye.ActiveSelf ? 1 : 0;
+        }
+
+        Assert.True(openWhileHidden);
+        Assert.InRange(blinks, 2, 6);
+    }
+
+    [Fact]
     public void Without_a_target_the_rotation_is_left_alone_and_with_one_the_object_faces_it_turned_by_the_offset()
     {
         using var game = HeadlessGame.Start(seed: 1);
