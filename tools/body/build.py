@@ -8,8 +8,8 @@ Writes, under assets/Resources/Models/:
   Bodybuilder.glb          the skinned body with its shape keys, the eyes, the skin and eye materials,
                            and every clip
   Bodybuilder.json         the model's record: bone roles, shape-key lists, growth numbers, skin
-                           tones, eyebrow pictures, the vein map and the clips' roles
-  Bodybuilder/*.png        the eyebrow skins, the vein normal map and the eye
+                           tones, eyebrow pictures, the vein and definition maps and the clips' roles
+  Bodybuilder/*.png        the eyebrow skins, the vein normal map, the muscles' definition map and the eye
 and the loader tests' fixture under tests/BulkSeason.Game.Tests/models/Fixtures/.
 The same sources always give the same files.
 """

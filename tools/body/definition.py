@@ -16,7 +16,7 @@ import math
 import numpy as np
 
 import paint
-from sdf import Capsule, Ellipsoid, RoundCone
+from sdf import Ellipsoid, RoundCone
 
 CHANNELS = {"arms": 0, "chest": 1, "back": 2, "legs": 3, "glutes": 3}
 
@@ -31,7 +31,7 @@ def fibre_axis(shape):
     """The direction a muscle's fibres run: its longest axis."""
     if isinstance(shape, Ellipsoid):
         return shape.axes[int(np.argmax(shape.r))]
-    if isinstance(shape, (RoundCone, Capsule)):
+    if isinstance(shape, RoundCone):  # capsules too
         v = shape.b - shape.a
         return v / np.linalg.norm(v)
     return np.array((0.0, 0.0, 1.0))

@@ -113,11 +113,7 @@ def split_pinches(field, vertices, faces):
         for k in range(corners):
             edge = (min(f[k], f[(k + 1) % corners]), max(f[k], f[(k + 1) % corners]))
             on_edge.setdefault(edge, []).append(index)
-    paired = {}
-    for edge, shared in on_edge.items():
-        if len(shared) == 4:
-            for x, y in pinch_pairs(field, vertices, faces, edge, shared):
-                paired.setdefault(edge, []).append((x, y))
+    paired = {edge: pinch_pairs(field, vertices, faces, edge, shared) for edge, shared in on_edge.items() if len(shared) == 4}
     around = [[] for _ in range(len(vertices))]
     for index, f in enumerate(faces):
         for v in f:
