@@ -28,6 +28,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>The name the menus script types, tags and all, to show that it is printed as typed.</summary>
     public const string TypedName = "Mila <b>Max</b>";
 
+    /// <summary>Typed after the name: Hebrew and an emoji, which the game's font cannot show.</summary>
+    public const string RefusedInName = " שלום 💪";
+
     /// <summary>A spot over the stage, away from the hand, the strips and every button.</summary>
     private static readonly Vector2 Aside = new(1300f, 760f);
 
@@ -493,6 +496,13 @@ public sealed partial class ScriptedPlayer
         }
 
         scene.Input.Type(TypedName);
+        foreach (var frame in player.Wait(5))
+        {
+            yield return frame;
+        }
+
+        // Letters the font has no glyph for are refused, and the hint says so.
+        scene.Input.Type(RefusedInName);
         foreach (var frame in player.PointAtPoint(Aside, 40))
         {
             yield return frame;

@@ -16,6 +16,10 @@ public static class StartupReport
         ArgumentNullException.ThrowIfNull(log);
         log.Info($"Bulk Season {Version()} on {RuntimeInformation.OSDescription} ({RuntimeInformation.FrameworkDescription}).");
         log.Info($"Log {logPath}; settings {settingsPath}.");
+        if (SettingsStore.IgnoredFolderOverride() is { } note)
+        {
+            log.Warning(note);
+        }
     }
 
     public static void Window(Log log)

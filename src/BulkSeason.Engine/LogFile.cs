@@ -38,6 +38,13 @@ internal sealed class LogFile
             Open();
         }
 
+        // At the file's end as it is now, not where this log last wrote: a second copy of the game
+        // turned away from the folder appends its line too, which would otherwise be written over.
+        if (writer!.BaseStream.CanSeek)
+        {
+            length = writer.BaseStream.Seek(0, SeekOrigin.End);
+        }
+
         // The file outlives the session, so its lines say the day too.
         Span<char> day = stackalloc char[16];
         now.TryFormat(day, out var written, "yyyy-MM-dd ", CultureInfo.InvariantCulture);

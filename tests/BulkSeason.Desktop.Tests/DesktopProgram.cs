@@ -83,6 +83,30 @@ public static class DesktopProgram
         return new RunningProgram(process, where);
     }
 
+    /// <summary>
+    /// Runs the program on a virtual screen under another program that takes it as its arguments (a
+    /// tracer that records or interrupts what it does), the wrapper's own arguments first.
+    /// </summary>
+    public static Run RunOnScreenUnder(string[] wrapper, string configFolder, params string[] args)
+    {
+        var xvfb = XvfbRun;
+        return xvfb is null
+            ? Start(wrapper[0], [.. wrapper[1..], Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>())
+            : Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", .. wrapper, Dotnet, Binary, .. args], configFolder, removeDisplay: false, new Dictionary<string, string>());
+    }
+
+    /// <summary>Starts the program on the X display named (":7"), with no virtual screen of its own, and leaves it running.</summary>
+    public static RunningProgram StartOnDisplay(string display, string configFolder, params string[] args) =>
+        StartOnDisplayUnder([], display, configFolder, args);
+
+    /// <summary>Starts the program on the X display named under another program that takes it as its arguments (a tracer), and leaves it running.</summary>
+    public static RunningProgram StartOnDisplayUnder(string[] wrapper, string display, string configFolder, params string[] args)
+    {
+        string[] command = [.. wrapper, Dotnet, Binary, .. args];
+        var start = Prepare(command[0], command[1..], configFolder, removeDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = display });
+        return new RunningProgram(Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start."), notePath: null);
+    }
+
     /// <summary>Runs the program with no display at all.</summary>
     public static Run RunWithoutDisplay(string configFolder, params string[] args) =>
         Start(Dotnet, [Binary, .. args], configFolder, removeDisplay: true, new Dictionary<string, string>());

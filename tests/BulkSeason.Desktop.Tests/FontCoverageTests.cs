@@ -49,6 +49,21 @@ public sealed partial class FontCoverageTests
         Assert.InRange(coverage.Count, 7000, 9000);
     }
 
+    [Theory]
+    [InlineData("A", true)]
+    [InlineData("强", true)]
+    [InlineData("é", true)]
+    [InlineData("ש", false)]
+    [InlineData("ع", false)]
+    [InlineData("😀", false)]
+    public void The_window_tells_the_game_which_characters_a_name_can_hold(string character, bool drawn)
+    {
+        using var atlas = new FontAtlas(Path.Combine(Fonts, "NotoSansCJKsc-Regular.otf"), Path.Combine(Fonts, "NotoSansCJKsc-Bold.otf"), [], new BulkSeason.Engine.Log());
+        Engine.ITextMeasurer measurer = new FontTextMeasurer(atlas);
+
+        Assert.Equal(drawn, measurer.CanDraw(char.ConvertToUtf32(character, 0)));
+    }
+
     // Every string a data asset or the table holds, and every literal of the game's code.
     private static IEnumerable<(string Source, string Text)> ShownTexts()
     {

@@ -10,10 +10,11 @@ public sealed class RunningProgram : IDisposable
     private readonly Process wrapper;
     private readonly Task<string> output;
     private readonly Task<string> error;
-    private readonly string notePath;
+    private readonly string? notePath;
     private (string Display, int Pid)? note;
 
-    internal RunningProgram(Process wrapper, string notePath)
+    /// <param name="notePath">Where the screen's wrapper notes the display and the program's process; null for a program started on a display it was given.</param>
+    internal RunningProgram(Process wrapper, string? notePath)
     {
         this.wrapper = wrapper;
         this.notePath = notePath;
@@ -46,6 +47,11 @@ public sealed class RunningProgram : IDisposable
 
     private (string Display, int Pid) Note()
     {
+        if (notePath is null)
+        {
+            throw new InvalidOperationException("the program was started on a display it was given, with no note of its own");
+        }
+
         var clock = Stopwatch.StartNew();
         while (note is null && clock.Elapsed < NoteGuard && !wrapper.HasExited)
         {

@@ -49,6 +49,9 @@ public sealed class FontAtlas : IDisposable
 
     public FontMetrics RegularMetrics { get; }
 
+    /// <summary>Whether the faces have a glyph for the codepoint, rasterised yet or not.</summary>
+    public bool Covers(int codepoint) => coverage.Covers(codepoint);
+
     /// <summary>Rasterises, as one more page, those of the codepoints not rasterised yet that the face has; on any thread, before <see cref="Upload"/>.</summary>
     public void Include(IEnumerable<int> wanted)
     {

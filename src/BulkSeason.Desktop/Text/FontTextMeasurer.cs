@@ -31,4 +31,6 @@ public sealed class FontTextMeasurer(FontAtlas atlas) : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => atlas.RegularMetrics.LineHeight * fontSize;
+
+    public bool CanDraw(int codepoint) => atlas.Covers(codepoint);
 }

@@ -8,9 +8,14 @@ namespace BulkSeason.Engine;
 /// </summary>
 internal static class AtomicFile
 {
-    /// <summary>Replaces the file with the bytes; the disk's refusal comes back as its exception, with no temporary file left.</summary>
+    /// <summary>
+    /// Replaces the file with the bytes; the disk's refusal comes back as its exception, with no
+    /// temporary file left. A link is written through: its final target is replaced and the link stays.
+    /// Once renamed, the folder is flushed too, so the new file survives a power cut.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace = null)
     {
+        path = StoredFile.WriteTarget(path);
         var temporary = path + ".tmp";
         try
         {
@@ -25,6 +30,7 @@ internal static class AtomicFile
 
             beforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
+            FolderFlush.Flush(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -38,14 +44,22 @@ internal static class AtomicFile
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
         {
             aside = $"{path}.corrupt-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             failure = null;
             return aside;
         }

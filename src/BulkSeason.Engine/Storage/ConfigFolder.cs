@@ -20,10 +20,17 @@ internal static class ConfigFolder
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux);
 
+    /// <summary>A sentence for the log when the override is set to nothing, which counts as not set; null otherwise.</summary>
+    public static string? IgnoredOverride(Func<string, string?> environment) =>
+        environment(OverrideVariable) is { } value && string.IsNullOrWhiteSpace(value)
+            ? $"{OverrideVariable} is set but empty, so it counts as not set: the game's files are in the usual folder."
+            : null;
+
     internal static string Resolve(Func<string, string?> environment, string home, HostSystem system)
     {
+        // Set to nothing (or to spaces) it names no folder: an empty value most likely means "unset".
         var overridden = environment(OverrideVariable);
-        if (!string.IsNullOrEmpty(overridden))
+        if (!string.IsNullOrWhiteSpace(overridden))
         {
             return Path.GetFullPath(overridden);
         }

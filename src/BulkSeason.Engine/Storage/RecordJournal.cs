@@ -78,10 +78,21 @@ public sealed class RecordJournal
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using var stream = new FileStream(FilePath!, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            Write(stream, bytes);
+            var before = stream.Length;
+            try
+            {
+                Write(stream, bytes);
 
-            // On the disk before the game goes on, so a record the player saw written survives a power cut.
-            stream.Flush(flushToDisk: true);
+                // On the disk before the game goes on, so a record the player saw written survives a power cut.
+                stream.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A batch the disk took only in part is taken back, so writing it again later adds no line twice.
+                TryTruncate(stream, before);
+                throw;
+            }
+
             refused = false;
             return true;
         }
@@ -183,6 +194,56 @@ public sealed class RecordJournal
             {
                 yield return new JournalLine(line.Start, text);
             }
+        }
+    }
+
+    /// <summary>
+    /// The whole records among the last bytes of the journal, oldest first, read quietly: the line the
+    /// bytes begin in the middle of, and anything that is no record, is passed over.
+    /// </summary>
+    public IReadOnlyList<string> ReadLastLines(int maxBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        long length;
+        try
+        {
+            length = memory?.Length ?? (File.Exists(FilePath) ? new FileInfo(FilePath!).Length : 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+
+        var from = Math.Max(0, length - maxBytes);
+        var lines = new List<string>();
+        foreach (var line in Lines(from, quiet: true))
+        {
+            // A line that starts where the bytes were cut is the end of a longer one.
+            if (from == 0 || line.Offset != from)
+            {
+                lines.Add(line.Text);
+            }
+        }
+
+        return lines;
+    }
+
+    /// <summary>Whether the text is one whole JSON text, as each line of the journal is.</summary>
+    public static bool IsRecordLine(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return !line.Contains('\n', StringComparison.Ordinal) && !string.IsNullOrWhiteSpace(line) && IsJson(Encoding.UTF8.GetBytes(line.TrimEnd('\r')));
+    }
+
+    private static void TryTruncate(FileStream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The torn tail then keeps to a line of its own, which reading skips.
         }
     }
 

@@ -28,10 +28,14 @@ public sealed class SaveSlot
         return new SaveSlot(path, log);
     }
 
-    /// <summary>Whether a save is kept, usable or not.</summary>
-    public bool Exists => path is null ? memory is not null : File.Exists(path);
+    /// <summary>Whether a save is kept, usable or not (a folder of its name too).</summary>
+    public bool Exists => path is null ? memory is not null : File.Exists(path) || Directory.Exists(path);
 
-    /// <summary>The kept text, or null when there is none or it cannot be read (then it is set aside with one line).</summary>
+    /// <summary>
+    /// The kept text, or null when there is none or it cannot be read: then it is set aside with one
+    /// line. Only a plain file of at most <see cref="StoredFile.MaxBytes"/> is read (a link is
+    /// followed); a folder, a pipe or a device in its place is set aside unread.
+    /// </summary>
     public string? Read()
     {
         if (path is null)
@@ -39,20 +43,18 @@ public sealed class SaveSlot
             return memory;
         }
 
-        if (!File.Exists(path))
+        if (StoredFile.Read(path, out var problem) is not { } bytes)
         {
+            if (problem is not null)
+            {
+                SetAside(problem);
+            }
+
             return null;
         }
 
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(e.Message);
-            return null;
-        }
+        // As the settings are read: a byte-order mark some editors write is no part of the text.
+        return System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
     }
 
     /// <summary>Replaces the kept text; false when the disk refused, which is logged once until a write succeeds again.</summary>
@@ -112,7 +114,7 @@ public sealed class SaveSlot
             return;
         }
 
-        if (!File.Exists(path))
+        if (!Exists)
         {
             return;
         }

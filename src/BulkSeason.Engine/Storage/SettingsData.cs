@@ -20,8 +20,4 @@ internal sealed class SettingsData
         Floats = new(Floats, StringComparer.Ordinal),
         Strings = new(Strings, StringComparer.Ordinal),
     };
-
-    /// <summary>False when the file named a section or a string as null, which the types here cannot hold.</summary>
-    public bool IsComplete() =>
-        Ints is not null && Floats is not null && Strings is not null && Strings.Values.All(value => value is not null);
 }

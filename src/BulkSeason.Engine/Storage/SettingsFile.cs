@@ -8,6 +8,9 @@ namespace BulkSeason.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
+    // A comma left after the last value or a note in comments, as a hand-edit may leave, costs nothing.
+    private static readonly JsonDocumentOptions HandEdited = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private readonly Log log;
@@ -24,26 +27,36 @@ internal sealed class SettingsFile
 
     public string FilePath { get; }
 
-    /// <summary>The stored values, or empty ones when there is no file yet or it cannot be read.</summary>
+    /// <summary>
+    /// The stored values, or empty ones when there is no file yet. A file that is no JSON object (or no
+    /// plain file, or too large) is moved aside; within one, each value the store cannot hold is
+    /// dropped with a warning and every other is kept.
+    /// </summary>
     public SettingsData Load()
     {
-        if (!File.Exists(FilePath))
+        var bytes = StoredFile.Read(FilePath, out var problem);
+        if (bytes is null)
         {
+            if (problem is not null)
+            {
+                MoveAside(problem);
+            }
+
             return new SettingsData();
         }
 
         string reason;
         try
         {
-            var data = JsonSerializer.Deserialize(WithoutByteOrderMark(File.ReadAllBytes(FilePath)), SettingsJson.Default.SettingsData);
-            if (data is not null && data.IsComplete())
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes), HandEdited);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
             {
-                return data;
+                return SettingsReader.Read(document.RootElement, FilePath, log);
             }
 
             reason = "it does not hold the ints, floats and strings sections";
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             reason = e.Message;
         }
@@ -77,8 +90,8 @@ internal sealed class SettingsFile
     }
 
     // Some editors begin a UTF-8 file with a byte-order mark, which the JSON reader takes for a bad first token.
-    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsSpan(Utf8ByteOrderMark.Length) : bytes;
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
 
     private void MoveAside(string reason)
     {

@@ -37,6 +37,9 @@ public sealed class SettingsStore
     /// </summary>
     public static string DefaultFolder() => ConfigFolder.Current();
 
+    /// <summary>What the log's first lines should say of BULKSEASON_CONFIG_DIR when it is set to nothing, which counts as unset; null when there is nothing to say.</summary>
+    public static string? IgnoredFolderOverride() => ConfigFolder.IgnoredOverride(Environment.GetEnvironmentVariable);
+
     internal static SettingsStore Open(string filePath, Log log, Action<string>? beforeReplace)
     {
         ArgumentNullException.ThrowIfNull(filePath);

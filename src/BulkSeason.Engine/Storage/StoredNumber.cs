@@ -31,7 +31,9 @@ public static class StoredNumber
         }
         else if (settings.TryGetFloat(key, out var fraction) && !float.IsNaN(fraction))
         {
-            problem = string.Create(CultureInfo.InvariantCulture, $"holds {fraction} as a fraction, not a whole number from {min} to {max}");
+            problem = fraction == MathF.Floor(fraction)
+                ? string.Create(CultureInfo.InvariantCulture, $"is {fraction}, outside {min} to {max}")
+                : string.Create(CultureInfo.InvariantCulture, $"holds {fraction} as a fraction, not a whole number from {min} to {max}");
             valid = (int)Math.Clamp(Math.Round((double)fraction, MidpointRounding.ToEven), min, max);
         }
         else if (settings.HasKey(key))

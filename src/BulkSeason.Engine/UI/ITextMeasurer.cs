@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between baselines of consecutive lines at the size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Whether the font has a glyph for the codepoint; a measurer that knows no font counts every one as drawn.</summary>
+    bool CanDraw(int codepoint) => true;
 }

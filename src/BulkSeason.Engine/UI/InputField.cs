@@ -16,6 +16,12 @@ public sealed class InputField : Selectable
 
     public event Action<string>? OnEndEdit;
 
+    /// <summary>Typed characters the field left out because <see cref="Accepts"/> refused them, as they were typed.</summary>
+    public event Action<string>? OnRefused;
+
+    /// <summary>Which characters (by codepoint) the field takes as they are typed; null takes every one.</summary>
+    public Func<int, bool>? Accepts { get; set; }
+
     /// <summary>Shows the entered text and the caret.</summary>
     public Text? TextComponent { get; set; }
 
@@ -83,12 +89,28 @@ public sealed class InputField : Selectable
         var edited = text;
         if (input.TypedText.Length > 0)
         {
-            foreach (var ch in input.TypedText.ToString())
+            // By codepoint, so a character outside the basic plane (an emoji) is taken or refused whole.
+            var refused = string.Empty;
+            foreach (var rune in input.TypedText.ToString().EnumerateRunes())
             {
-                if (!char.IsControl(ch))
+                if (System.Text.Rune.IsControl(rune))
                 {
-                    edited += ch;
+                    continue;
                 }
+
+                if (Accepts?.Invoke(rune.Value) == false)
+                {
+                    refused += rune.ToString();
+                }
+                else
+                {
+                    edited += rune.ToString();
+                }
+            }
+
+            if (refused.Length > 0)
+            {
+                OnRefused?.Invoke(refused);
             }
         }
 

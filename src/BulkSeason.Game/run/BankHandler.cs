@@ -5,7 +5,8 @@ namespace BulkSeason.Game;
 /// <summary>
 /// The run's money: the balance the shop spends from and the interest a win pays on it, with an
 /// account of where the run's money came from and how much was spent, for the run's record. Spenders
-/// ask <see cref="CanAfford"/> first, so the balance never drops below 0.
+/// ask <see cref="CanAfford"/> first, so the balance never drops below 0. Every sum saturates: a
+/// balance at the most an int holds stays there through a win instead of wrapping round.
 /// </summary>
 public sealed class BankHandler : Component
 {
@@ -33,7 +34,7 @@ public sealed class BankHandler : Component
     public int MoneySpent { get; private set; }
 
     /// <summary>Every unit the run earned, the starting money aside.</summary>
-    public int MoneyEarned => InterestEarned + PrizesEarned + RewardsEarned;
+    public int MoneyEarned => Saturated((long)InterestEarned + PrizesEarned + RewardsEarned);
 
     public static BankHandler? Instance { get => PerScene<BankHandler>.Value; private set => PerScene<BankHandler>.Value = value; }
 
@@ -44,22 +45,22 @@ public sealed class BankHandler : Component
     /// <summary>Adds the amount to the balance as a reward (an offer, an off-season choice); a negative amount is spent.</summary>
     public void AddBalance(int amount)
     {
-        currentMoney += amount;
+        currentMoney = Saturated((long)currentMoney + amount);
         if (amount < 0)
         {
-            MoneySpent -= amount;
+            MoneySpent = Saturated((long)MoneySpent - amount);
         }
         else
         {
-            RewardsEarned += amount;
+            RewardsEarned = Saturated((long)RewardsEarned + amount);
         }
     }
 
     /// <summary>Pays a won competition's prize.</summary>
     public void AddPrize(int amount)
     {
-        currentMoney += amount;
-        PrizesEarned += amount;
+        currentMoney = Saturated((long)currentMoney + amount);
+        PrizesEarned = Saturated((long)PrizesEarned + amount);
     }
 
     /// <summary>Takes up a continued run's balance and where its money came from and went.</summary>
@@ -74,14 +75,17 @@ public sealed class BankHandler : Component
     }
 
     /// <summary>One unit for every whole five held.</summary>
-    public int CalculateInterest() => (int)MathF.Floor(currentMoney / (float)InterestStep);
+    public int CalculateInterest() => (int)Math.Floor(currentMoney / (double)InterestStep);
 
     public void IncreaseMoneyByInterest()
     {
         var interest = CalculateInterest();
-        currentMoney += interest;
-        InterestEarned += interest;
+        currentMoney = Saturated((long)currentMoney + interest);
+        InterestEarned = Saturated((long)InterestEarned + interest);
     }
+
+    /// <summary>A sum worked out wide, held at the nearest end of what an int holds.</summary>
+    public static int Saturated(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 
     protected override void Awake() => Instance = this;
 

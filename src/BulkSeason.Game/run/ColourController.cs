@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using BulkSeason.Engine;
 
 namespace BulkSeason.Game;
@@ -111,11 +112,28 @@ public sealed class ColourController : Component
         SetSkinTone(skinTone >= 0 && skinTone < skinTones.Count ? skinTone : DefaultSkinTone);
     }
 
-    /// <summary>Keeps a continued run's name for this game, as closing the selector would; a run that never chose one (empty) keeps none.</summary>
+    /// <summary>
+    /// Keeps a continued run's name for this game, as closing the selector would; a run that never
+    /// chose one (empty) keeps none. A saved name is the file's to damage: characters the font cannot
+    /// show and anything past the name's length are left out, with one warning, as typing would.
+    /// </summary>
     public static void Keep(Scene scene, string name)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(name);
+        var shown = string.Concat(name.EnumerateRunes().Where(r => !Rune.IsControl(r) && scene.TextMeasurer.CanDraw(r.Value)).Select(static r => r.ToString()));
+        var elements = new System.Globalization.StringInfo(shown);
+        if (elements.LengthInTextElements > NameLimit)
+        {
+            shown = elements.SubstringByTextElements(0, NameLimit);
+        }
+
+        if (shown != name)
+        {
+            scene.Log.Warning($"The saved name holds characters the game cannot show or runs past {NameLimit} characters; it is kept as \"{shown}\".");
+            name = shown;
+        }
+
         if (name.Length == 0)
         {
             Names.Remove(scene);

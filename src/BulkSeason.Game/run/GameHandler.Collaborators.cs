@@ -35,10 +35,11 @@ public sealed partial class GameHandler
 
     private static void PlaySound(SoundCue cue) => SoundEffects.Play(cue);
 
+    // The records go in first and only then is the save done with, so no moment leaves the run
+    // neither recorded nor continuable.
     private void SendRunOverEvents(bool wonRun, bool isRestart)
     {
         Scene.Log.Info($"Run {runId} over: won {wonRun}, restart {isRestart}.");
-        OnRunOver?.Invoke();
         if (AnalyticsController.Instance is { } analytics)
         {
             analytics.SendRunOverEvents(wonRun, isRestart);
@@ -47,6 +48,8 @@ public sealed partial class GameHandler
         {
             Scene.Log.Warning("No analytics: the run's records are not kept.");
         }
+
+        OnRunOver?.Invoke();
     }
 
     // The camera's transition ends in the start of the competition and of its first day (wired by the scene).

@@ -16,10 +16,11 @@ public sealed partial class GameHandler : Component
     /// <summary>Appended to a starter deck's name: the key of the highest competition won with it.</summary>
     public const string DeckKeySuffix = "comp";
 
+    /// <summary>The days counter as a competition starts: five days, counted down to 0.</summary>
+    public const int StartingDays = 4;
+
     /// <summary>The training days of a competition that no rule lengthens or shortens.</summary>
     public const int UsualCompetitionDays = StartingDays + 1;
-
-    private const int StartingDays = 4;
     private const int FinalCompetition = 8;
     private const float GainsBannerSeconds = 2f;
 
@@ -83,7 +84,7 @@ public sealed partial class GameHandler : Component
     /// <summary>The run stands at a safe point: raised just before a day starts, a won competition's payment shows and the shop opens.</summary>
     public event Action<SafePoint>? OnSafePoint;
 
-    /// <summary>The run is over (lost, won or given up): its save is done with.</summary>
+    /// <summary>The run is over (lost, won or given up) and its records written, or refused: its save is done with.</summary>
     public event Action? OnRunOver;
 
     /// <summary>

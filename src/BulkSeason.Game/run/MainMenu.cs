@@ -32,6 +32,9 @@ public sealed class MainMenu : Component
     /// <summary>Under Continue: the competition and the seed of the run it takes up.</summary>
     public Text? continueDetail;
 
+    /// <summary>Continue's word: "Finish recording" for a run over whose records are still to be written.</summary>
+    public LocalizationText? continueLabel;
+
     /// <summary>Asks before Play replaces a saved run.</summary>
     public ConfirmDialog? confirmDialog;
 
@@ -67,9 +70,18 @@ public sealed class MainMenu : Component
         history?.SetActive(false);
         var saved = RunSaver.Instance?.Continuable;
         continueButton?.SetActive(saved is not null);
+        var over = saved?.point == SafePoint.Over;
+        if (continueLabel is not null)
+        {
+            continueLabel.key = over ? "title_finish_recording" : "title_continue";
+        }
+
         if (saved is not null && continueDetail is not null)
         {
-            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_continue_detail", "Competition {0}, seed {1}").Format(saved.competition + 1, saved.seed));
+            var texts = LocalizationManager.GetInstance(Scene);
+            BilingualText.Show(continueDetail, over
+                ? texts.GetPair("title_finish_detail", "Competition {0}: its record is not kept yet").Format(saved.competition + 1)
+                : texts.GetPair("title_continue_detail", "Competition {0}, seed {1}").Format(saved.competition + 1, saved.seed));
         }
 
         title?.SetActive(true);
@@ -87,8 +99,19 @@ public sealed class MainMenu : Component
             return;
         }
 
-        var message = LocalizationManager.GetInstance(Scene).GetPair("confirm_new_run_message", "Your saved run (competition {0}, seed {1}) ends and counts as given up.").Format(saved.competition + 1, saved.seed);
-        var question = new ConfirmDialog.Question("confirm_new_run_title", "confirm_new_run_message", "confirm_new_run", message);
+        // A run over whose records wait: they are written first, and only records the disk refuses again are asked about.
+        var over = saved.point == SafePoint.Over;
+        if (over && saver.FinishRecording())
+        {
+            continueButton?.SetActive(false);
+            ShowDecks();
+            return;
+        }
+
+        var texts = LocalizationManager.GetInstance(Scene);
+        var question = over
+            ? new ConfirmDialog.Question("confirm_new_run_title", "confirm_unrecorded_message", "confirm_new_run", texts.GetPair("confirm_unrecorded_message", "The last run's record could not be written; a new run lets it go."))
+            : new ConfirmDialog.Question("confirm_new_run_title", "confirm_new_run_message", "confirm_new_run", texts.GetPair("confirm_new_run_message", "Your saved run (competition {0}, seed {1}) ends and counts as given up.").Format(saved.competition + 1, saved.seed));
         void Replace()
         {
             saver.GiveUp();
@@ -157,10 +180,31 @@ public sealed class MainMenu : Component
             return;
         }
 
+        if (save.point == SafePoint.Over)
+        {
+            FinishRecording(saver);
+            return;
+        }
+
         title?.SetActive(false);
         lookCamera?.SetActive(false);
         deckChoice?.SetActive(false);
         runStart.Continue(save, saver.Paths);
+    }
+
+    // A run over whose records the disk refused: Continue writes them, and goes once they are in.
+    private void FinishRecording(RunSaver saver)
+    {
+        if (saver.FinishRecording())
+        {
+            ShowTitle();
+            return;
+        }
+
+        if (continueDetail is not null)
+        {
+            BilingualText.Show(continueDetail, LocalizationManager.GetInstance(Scene).GetPair("title_finish_refused", "Refused again: free some disk space"));
+        }
     }
 
     /// <summary>Opens the history of past runs over the title; it covers the whole screen.</summary>

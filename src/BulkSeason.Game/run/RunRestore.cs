@@ -18,6 +18,16 @@ public static class RunRestore
     {
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(paths);
+        if (save.point == SafePoint.Over)
+        {
+            return save.unrecorded.Count > 0 && save.unrecorded.All(RecordJournal.IsRecordLine) ? null : "its records still to write are not records";
+        }
+
+        if (save.unrecorded.Count > 0)
+        {
+            return "it holds records still to write for a run not over";
+        }
+
         if (paths.Find<CardCollection>(save.deck) is null)
         {
             return $"its deck \"{save.deck}\" is not one of the game's";

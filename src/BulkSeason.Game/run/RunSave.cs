@@ -81,4 +81,7 @@ public sealed class RunSave
     public string seasonChoice1 = string.Empty;
     public string seasonChoice2 = string.Empty;
     public string seasonChoicesText = string.Empty;
+
+    /// <summary>A run <see cref="SafePoint.Over"/>: its records, as the journal's lines, still to be written.</summary>
+    public List<string> unrecorded = [];
 }

@@ -53,7 +53,23 @@ public sealed class RunStart : Component
         }
 
         Begun = true;
-        RunRestore.Apply(Scene, save, paths);
+        try
+        {
+            RunRestore.Apply(Scene, save, paths);
+        }
+        catch (Exception e)
+        {
+            // Half taken up, the scene is no run at all: the save goes aside and the title comes back.
+            Begun = false;
+            if (RunSaver.Instance is { } saver)
+            {
+                saver.GiveUpSave(e);
+            }
+            else
+            {
+                Scene.Log.Warning($"The saved run could not be taken up: {e.GetType().Name}: {e.Message}");
+            }
+        }
     }
 
     // The scene adds this component last, so every controller has started and subscribed by now.

@@ -17,4 +17,7 @@ public enum SafePoint
 
     /// <summary>The shop about to open: the competition ended and its prize paid, the offers not yet drawn.</summary>
     Shop,
+
+    /// <summary>The run is over but its records could not be written: the save keeps them until they are.</summary>
+    Over,
 }

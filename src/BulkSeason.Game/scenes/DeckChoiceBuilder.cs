@@ -127,7 +127,10 @@ public static class DeckChoiceBuilder
         }
 
         var hint = Ui.Label(panel, "Hint", "Shown over the stage as you train", new Vector2(LookPanel.X - 80f, 40f), new Vector2(0f, -top + 34f), Theme.CaptionSize, Theme.TextDim);
-        LocalizationText.Attach(hint, "look_name_hint");
+        var note = hint.SceneObject.AddComponent<NameRefusalNote>();
+        note.field = look.inputText;
+        note.hintText = hint;
+        note.hint = LocalizationText.Attach(hint, NameRefusalNote.HintKey);
         return look;
     }
 
@@ -145,6 +148,9 @@ public static class DeckChoiceBuilder
         input.TextComponent = shown;
         input.Placeholder = placeholder.SceneObject;
         input.CharacterLimit = ColourController.NameLimit;
+
+        // A character the font has no glyph for would show as nothing over the stage: it is refused as it is typed.
+        input.Accepts = codepoint => input.Scene.TextMeasurer.CanDraw(codepoint);
         return input;
     }
 

@@ -45,6 +45,7 @@ public static class TitleScreenBuilder
         var resume = MenuButton(column, "ContinueRun", "Continue", "title_continue", menu.ContinueRun, Theme.Good);
         resume.Transform.Size = ContinueSize;
         var resumeLabel = resume.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        menu.continueLabel = resumeLabel.GetComponent<LocalizationText>();
         resumeLabel.Transform.Size = new Vector2(ButtonSize.X, 50f);
         resumeLabel.Transform.AnchoredPosition = new Vector2(0f, 15f);
 

@@ -36,12 +36,18 @@ public sealed class AnalyticsController : Component
         return Task.CompletedTask;
     }
 
-    /// <summary>The end of the run: the gains to the log and the run's records to the journal, the first time only.</summary>
-    public void SendRunOverEvents(bool wonRun, bool isRestart)
+    /// <summary>The run's records as the journal's lines, when the disk refused them: the run's save keeps them for a later try.</summary>
+    public IReadOnlyList<string> Unrecorded { get; private set; } = [];
+
+    /// <summary>
+    /// The end of the run: the gains to the log and the run's records to the journal, the first time
+    /// only. False when the disk refused the records, which then wait in <see cref="Unrecorded"/>.
+    /// </summary>
+    public bool SendRunOverEvents(bool wonRun, bool isRestart)
     {
         if (sent || DeckManager.Instance is not { } deck)
         {
-            return;
+            return Unrecorded.Count == 0;
         }
 
         sent = true;
@@ -56,11 +62,15 @@ public sealed class AnalyticsController : Component
             Gains(MuscleGroup.Arms),
             Gains(MuscleGroup.Glutes)));
 
-        var records = RunOverRecords.Collect(deck, wonRun, isRestart);
-        if (!RunRecords.Append(Scene.Journal, records))
+        var lines = RunRecords.Lines(RunOverRecords.Collect(deck, wonRun, isRestart));
+        if (!Scene.Journal.Append(lines))
         {
-            Scene.Log.Warning("The run's records could not be kept.");
+            Scene.Log.Warning("The run's records could not be kept; the run's save keeps them, and the title offers to write them.");
+            Unrecorded = lines;
+            return false;
         }
+
+        return true;
     }
 
     protected override void Awake()

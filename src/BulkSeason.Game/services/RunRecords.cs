@@ -12,6 +12,9 @@ public static class RunRecords
 {
     public const string FileName = "runs.jsonl";
 
+    // More than a run's records take: its summary, a line for each card of its deck and each boss rule.
+    private const int RecentBytes = 256 * 1024;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         // A record edited by hand may name its kind after its values.
@@ -27,6 +30,12 @@ public static class RunRecords
     public static bool Append(RecordJournal journal, IReadOnlyList<RunRecord> records)
     {
         ArgumentNullException.ThrowIfNull(journal);
+        return journal.Append(Lines(records));
+    }
+
+    /// <summary>The records as the journal's lines.</summary>
+    public static string[] Lines(IReadOnlyList<RunRecord> records)
+    {
         ArgumentNullException.ThrowIfNull(records);
         var lines = new string[records.Count];
         for (var i = 0; i < records.Count; i++)
@@ -34,7 +43,33 @@ public static class RunRecords
             lines[i] = Line(records[i]);
         }
 
-        return journal.Append(lines);
+        return lines;
+    }
+
+    /// <summary>
+    /// Whether the journal's last records hold the end of this run: its records go in last of all, so
+    /// a run whose save outlived its end (the game killed in between) is found there.
+    /// </summary>
+    public static bool EndsRecently(RecordJournal journal, string runId)
+    {
+        ArgumentNullException.ThrowIfNull(journal);
+        ArgumentNullException.ThrowIfNull(runId);
+        foreach (var line in journal.ReadLastLines(RecentBytes))
+        {
+            try
+            {
+                if (JsonSerializer.Deserialize<RunRecord>(line, Json) is EndRun end && end.RunId == runId)
+                {
+                    return true;
+                }
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException)
+            {
+                // A line of another kind, or damaged: the history's own reading names it.
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Every record kept, oldest first; a line that is no run record is skipped with a warning.</summary>

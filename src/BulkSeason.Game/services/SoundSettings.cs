@@ -4,8 +4,9 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// The player's sound settings in the settings store: the switch ("music", 1 on, 0 off) and the three
-/// volumes (0 to 1). The volumes' defaults are written together, all three, when "masterVolume" is
-/// missing; each is read within its range, so a hand-edited file cannot break the mix.
+/// volumes (0 to 1). The volumes' defaults are written when "masterVolume" is missing, each where it
+/// is missing too, so a master volume lost to a hand-edit costs no other; each is read within its
+/// range, so a hand-edited file cannot break the mix.
 /// </summary>
 public static class SoundSettings
 {
@@ -28,7 +29,7 @@ public static class SoundSettings
         }
     }
 
-    /// <summary>Writes all three volumes at their default when "masterVolume" is missing.</summary>
+    /// <summary>When "masterVolume" is missing, writes the default of each of the three volumes that is missing.</summary>
     public static void WriteVolumeDefaults(SettingsStore settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -37,9 +38,13 @@ public static class SoundSettings
             return;
         }
 
-        settings.SetFloat(MasterKey, DefaultVolume);
-        settings.SetFloat(EffectsKey, DefaultVolume);
-        settings.SetFloat(SoundtrackKey, DefaultVolume);
+        foreach (var key in (ReadOnlySpan<string>)[MasterKey, EffectsKey, SoundtrackKey])
+        {
+            if (!settings.HasKey(key))
+            {
+                settings.SetFloat(key, DefaultVolume);
+            }
+        }
     }
 
     /// <summary>The switch: 1 on, 0 off, null when nothing is stored.</summary>

@@ -30,7 +30,8 @@ public sealed class MoneyRenderer : Component
         {
             elapsed += Scene.Time.PresentationDeltaTime;
             var t = Math.Clamp(elapsed / CountSeconds, 0f, 1f);
-            displayedBalance = (int)MathF.Round(oldBalance + ((newBalance - oldBalance) * t), MidpointRounding.ToEven);
+            // In double precision: a float holds a large balance only to the nearest hundred or so.
+            displayedBalance = (int)Math.Round(oldBalance + ((newBalance - (double)oldBalance) * t), MidpointRounding.ToEven);
             Show();
             yield return null;
         }

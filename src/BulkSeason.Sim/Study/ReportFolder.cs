@@ -1,3 +1,5 @@
+using BulkSeason.Engine;
+
 namespace BulkSeason.Sim;
 
 /// <summary>
@@ -9,15 +11,9 @@ internal sealed class ReportFolder : IDisposable
 {
     public const string LockName = ".lab.lock";
 
-    // What opening a file another process holds locked answers: Windows' sharing violation, or the
-    // "would block" of the lock call elsewhere (its number differs between Linux and the BSDs).
-    private const int SharingViolation = 32;
-    private const int WouldBlockOnLinux = 11;
-    private const int WouldBlockOnBsd = 35;
+    private readonly FolderLock held;
 
-    private readonly FileStream held;
-
-    private ReportFolder(string path, FileStream held)
+    private ReportFolder(string path, FolderLock held)
     {
         Path = path;
         this.held = held;
@@ -57,28 +53,17 @@ internal sealed class ReportFolder : IDisposable
             return null;
         }
 
-        try
+        var held = FolderLock.TryTake(path, LockName, out var outcome, out var lockProblem);
+        (problem, exit) = outcome switch
         {
-            var lockPath = System.IO.Path.Combine(path, LockName);
-            return new ReportFolder(path, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-        }
-        catch (IOException e) when (HeldElsewhere(e))
-        {
-            (problem, exit) = ($"{path} is in use by another lab run; wait for it to end or choose another --out.", LabExit.FolderInUse);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            (problem, exit) = (Refusal(path, e.Message), LabExit.CannotWrite);
-            return null;
-        }
+            FolderLock.Outcome.Held => (string.Empty, LabExit.Done),
+            FolderLock.Outcome.InUse => ($"{path} is in use by another lab run; wait for it to end or choose another --out.", LabExit.FolderInUse),
+            _ => (Refusal(path, lockProblem ?? "it takes no lock"), LabExit.CannotWrite),
+        };
+        return held is null ? null : new ReportFolder(path, held);
     }
 
     public void Dispose() => held.Dispose();
-
-    private static bool HeldElsewhere(IOException e) =>
-        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == SharingViolation
-        : e.HResult == (OperatingSystem.IsLinux() ? WouldBlockOnLinux : WouldBlockOnBsd);
 
     private static string Refusal(string path, string reason) => $"Reports cannot be written to {path}: {reason.TrimEnd('.')}.";
 }

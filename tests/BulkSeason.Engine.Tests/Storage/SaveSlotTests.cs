@@ -54,4 +54,28 @@ public sealed class SaveSlotTests : IDisposable
         Assert.True(slot.Write("three"));
         Assert.Equal("three", slot.Read());
     }
+
+    [Fact]
+    public void AWriteThroughALinkReplacesItsTargetAndLeavesTheLinkInPlace()
+    {
+        // A player who keeps the game's files elsewhere links them in; so do the settings.
+        var target = folder.Write("elsewhere/run.json", "old");
+        Directory.CreateDirectory(folder.PathOf("config"));
+        File.CreateSymbolicLink(SlotPath, target);
+        var settingsTarget = folder.Write("elsewhere/settings.json", "{}");
+        File.CreateSymbolicLink(folder.PathOf("config/settings.json"), settingsTarget);
+
+        Assert.True(SaveSlot.Open(SlotPath, log).Write("new"));
+        var settings = SettingsStore.Open(folder.PathOf("config/settings.json"), log);
+        settings.SetString("lang", "en");
+        settings.Save();
+
+        Assert.Equal(target, new FileInfo(SlotPath).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Equal("new", SaveSlot.Open(SlotPath, log).Read());
+        Assert.Equal(settingsTarget, new FileInfo(folder.PathOf("config/settings.json")).LinkTarget);
+        Assert.Contains("\"en\"", File.ReadAllText(settingsTarget), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder.PathOf("elsewhere"), "*.tmp"));
+        Assert.Empty(log.Lines);
+    }
 }

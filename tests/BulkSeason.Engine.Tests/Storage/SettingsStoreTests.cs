@@ -175,10 +175,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"ints\": { \"a\": \"one\" } }")]
-    [InlineData("{ \"ints\": { \"a\": 1.5 } }")]
-    [InlineData("{ \"ints\": null }")]
-    [InlineData("{ \"strings\": { \"a\": null } }")]
+    [InlineData("\"ints\"")]
     public void AnUnreadableFileIsMovedAsideAndDefaultsLoad(string content)
     {
         File.WriteAllText(SettingsPath, content);
@@ -197,6 +194,77 @@ public sealed class SettingsStoreTests : IDisposable
         store.Save();
         Assert.Equal(2, SettingsStore.Open(SettingsPath, log).GetInt("a"));
         Assert.True(File.Exists(aside));
+    }
+
+    // Each case damages one value of a file that holds good ones beside it: the value is dropped
+    // (null) or kept as what it still is, with one warning naming it, and every other key stays.
+    [Theory]
+    [InlineData("ints", "\"on\"", null)]
+    [InlineData("ints", "null", null)]
+    [InlineData("ints", "true", null)]
+    [InlineData("ints", "[1]", null)]
+    [InlineData("ints", "{}", null)]
+    [InlineData("ints", "6.5", "float 6.5")]
+    [InlineData("ints", "99999999999", "float 1E+11")]
+    [InlineData("ints", "1e400", "float Infinity")]
+    [InlineData("floats", "\"loud\"", null)]
+    [InlineData("floats", "false", null)]
+    [InlineData("floats", "1e39", "float Infinity")]
+    [InlineData("floats", "\"NaN\"", "float NaN")]
+    [InlineData("strings", "5", null)]
+    [InlineData("strings", "null", null)]
+    [InlineData("strings", "[\"en\"]", null)]
+    [InlineData("strings", "HUGE", null)]
+    public void OneDamagedValueCostsThatValueAndEveryOtherKeyIsKept(string section, string value, string? kept)
+    {
+        if (value == "HUGE")
+        {
+            value = "\"" + new string('x', SettingsReader.MaxTextLength + 1) + "\"";
+        }
+
+        File.WriteAllText(SettingsPath, "{ \"ints\": { \"compNumber\": 4, \"music\": 1 }, \"floats\": { \"sfxVolume\": 0.5 }, \"strings\": { \"lang\": \"en\" } }"
+            .Replace($"\"{section}\": {{", $"\"{section}\": {{ \"bad\": {value},", StringComparison.Ordinal));
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal((4, 1, 0.5f, "en"), (store.GetInt("compNumber"), store.GetInt("music"), store.GetFloat("sfxVolume"), store.GetString("lang")));
+        Assert.Empty(Directory.GetFiles(folder.Root, "settings.json.corrupt-*"));
+        var what = store.TryGetFloat("bad", out var fraction) ? "float " + fraction.ToString(System.Globalization.CultureInfo.InvariantCulture) : store.HasKey("bad") ? "other" : null;
+        Assert.Equal(kept, what);
+        if (kept is null)
+        {
+            var warning = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("\"bad\"", warning.Text, StringComparison.Ordinal);
+            Assert.True(warning.Text.Length < 300, "the warning quotes a long value only in part");
+        }
+        else
+        {
+            // What is still a number is the key's reader's to bring into range, with its own warning.
+            Assert.Empty(log.Lines);
+        }
+    }
+
+    [Fact]
+    public void ASectionOrKeyTheStoreCannotHoldIsDroppedAndTheRestKept()
+    {
+        File.WriteAllText(SettingsPath, """
+            {
+              "ints": null,
+              "floats": { "masterVolume": 0.25, "lang": 2, },
+              // a note left by hand
+              "strings": { "lang": "zh" },
+              "extra": { "a": 1 }
+            }
+            """);
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal((0.25f, 2f, false), (store.GetFloat("masterVolume"), store.GetFloat("lang"), store.HasKey("a")));
+        Assert.Equal(3, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Contains(log.Lines, l => l.Text.Contains("\"ints\" section is null", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.Contains("\"lang\" under \"strings\" is held in another section too", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.Contains("\"extra\" is no section", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -256,6 +324,9 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("linux", null, "/xdg", null, "/xdg/BulkSeason")]
     [InlineData("linux", null, "relative/xdg", null, "/home/ana/.config/BulkSeason")]
     [InlineData("linux", "/tests/config", "/xdg", null, "/tests/config")]
+    [InlineData("linux", "", "/xdg", null, "/xdg/BulkSeason")]
+    [InlineData("linux", "   ", null, null, "/home/ana/.config/BulkSeason")]
+    [InlineData("windows", "", null, "/roaming", "/roaming/BulkSeason")]
     [InlineData("windows", null, null, "/roaming", "/roaming/BulkSeason")]
     [InlineData("windows", null, null, null, "/home/ana/AppData/Roaming/BulkSeason")]
     [InlineData("mac", null, "/xdg", null, "/home/ana/Library/Application Support/BulkSeason")]
@@ -277,6 +348,18 @@ public sealed class SettingsStoreTests : IDisposable
         var resolved = ConfigFolder.Resolve(name => variables.GetValueOrDefault(name), "/home/ana", host);
 
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(resolved));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("/tests/config", false)]
+    [InlineData("", true)]
+    [InlineData(" ", true)]
+    public void AnOverrideSetToNothingIsNamedForTheLog(string? overridden, bool named)
+    {
+        var note = ConfigFolder.IgnoredOverride(name => name == ConfigFolder.OverrideVariable ? overridden : null);
+
+        Assert.Equal(named, note?.Contains("BULKSEASON_CONFIG_DIR is set but empty", StringComparison.Ordinal) ?? false);
     }
 
     private sealed class SimulatedCrash : Exception;

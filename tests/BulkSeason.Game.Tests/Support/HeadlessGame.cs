@@ -33,14 +33,20 @@ public sealed class HeadlessGame : IDisposable
     /// The game scene on a fresh host. It opens on a run under way with the first starter deck
     /// unless asked for the title (as a launch opens) or the deck choice (as a new run opens). With
     /// <paramref name="newPlayerHelp"/> the tips and the tutorial come up as for a new player; without
-    /// it they stay quiet, as for one who has seen them. A save slot given is the one the title finds.
+    /// it they stay quiet, as for one who has seen them. A save slot given is the one the title finds,
+    /// and a journal given the one the run records go to.
     /// </summary>
-    public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run, bool newPlayerHelp = false, Func<Log, SaveSlot>? savedRun = null)
+    public static HeadlessGame Start(int seed, SettingsStore? settings = null, GameOpening opening = GameOpening.Run, bool newPlayerHelp = false, Func<Log, SaveSlot>? savedRun = null, Func<Log, RecordJournal>? journal = null)
     {
         var host = HeadlessHost.Create(seed, settings);
         if (savedRun is not null)
         {
             host.Scene.SavedRun = savedRun(host.Log);
+        }
+
+        if (journal is not null)
+        {
+            host.Scene.Journal = journal(host.Log);
         }
 
         GameScenes.Define(host.Scene, opening, newPlayerHelp);
