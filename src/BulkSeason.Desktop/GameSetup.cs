@@ -54,7 +54,8 @@ public sealed class GameSetup
         {
             scene.Define(new SceneDefinition(0, GalleryScene.Name, GalleryScene.Build));
             CardGalleryScene.Define(scene);
-            scene.LoadScene(options.GalleryPage is { } page ? CardGalleryScene.SceneName(page) : GalleryScene.Name);
+            BodySheetScene.Define(scene, CardGalleryScene.Pages.Count + 1);
+            scene.LoadScene(options.GalleryPage is { } page ? GalleryScene.Name + "-" + page : GalleryScene.Name);
         }
         else if (options.Replay is { } saved)
         {

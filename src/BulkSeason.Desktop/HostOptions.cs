@@ -8,7 +8,7 @@ namespace BulkSeason.Desktop;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]] [--replay FILE]";
+        "usage: BulkSeason [--verbose] [--runs] [--gallery [cards|upgrades|modifiers|body|body-poses|body-shoulders|body-faces|body-extremes]] [--seed N] [--width W --height H] [--frames N [--screenshot FILE.png]] [--script NAME [--screenshot FILE.png]] [--replay FILE]";
 
     /// <summary>
     /// The largest window side the command line accepts: a framebuffer this size is within what
@@ -34,7 +34,7 @@ public sealed record HostOptions
     /// <summary>Write every debug line of the game to the console and the log file, not only what a player or a bug report needs.</summary>
     public bool Verbose { get; init; }
 
-    /// <summary>The gallery's content page to open (cards, upgrades or modifiers); null opens the element gallery.</summary>
+    /// <summary>The gallery's content page to open (cards, upgrades, modifiers or one of the body's sheets); null opens the element gallery.</summary>
     public string? GalleryPage { get; init; }
 
     public int? Width { get; init; }
@@ -82,7 +82,7 @@ public sealed record HostOptions
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     var page = args[++i];
-                    if (!CardGalleryScene.Pages.Contains(page))
+                    if (!CardGalleryScene.Pages.Contains(page) && !BodySheetScene.Pages.Contains(page))
                     {
                         error = $"unknown gallery page: {page}; {Usage}";
                         return false;

@@ -52,6 +52,33 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(image.DistinctColours(40, 130, 1880, 400) > 2000, "the grid's first row is nearly flat");
     }
 
+    [SkippableTheory]
+    [InlineData("body", 6, 3)]
+    [InlineData("body-poses", 6, 2)]
+    [InlineData("body-extremes", 6, 2)]
+    public void TheBodysContactSheetsDrawABodyInEveryCellWithoutAWarning(string page, int columns, int rows)
+    {
+        Skip.If(DesktopProgram.NoDisplayReason is not null, DesktopProgram.NoDisplayReason);
+        var picture = folder.File($"{page}.png");
+
+        var run = DesktopProgram.RunOnScreen(folder.File("config"), "--gallery", page, "--frames", "20", "--screenshot", picture);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.DoesNotContain(" WARNING ", File.ReadAllText(folder.File("config/log.txt")), StringComparison.Ordinal);
+        var image = PngImage.Read(picture);
+        const int top = 112;
+        int cellWidth = 1920 / columns, cellHeight = (1080 - top) / rows;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var (x, y) = (column * cellWidth, top + (row * cellHeight));
+                var skin = image.Count(x, y, x + cellWidth, y + cellHeight, p => p.R > 110 && p.R > p.G && p.G > p.B && p.R - p.B > 40);
+                Assert.True(skin > 2000, $"{skin} skin pixels in the cell of column {column}, row {row}");
+            }
+        }
+    }
+
     [SkippableFact]
     public void GameOpensItsFirstSceneAndDrawsIt()
     {

@@ -8,8 +8,8 @@ Writes, under assets/Resources/Models/:
   Bodybuilder.glb          the skinned body with its shape keys, the eyes, the skin and eye materials,
                            and every clip
   Bodybuilder.json         the model's record: bone roles, shape-key lists, growth numbers, skin
-                           tones, eyebrow pictures, the vein map and the clips' roles
-  Bodybuilder/*.png        the eyebrow skins, the vein normal map and the eye
+                           tones, eyebrow pictures, the vein and definition maps and the clips' roles
+  Bodybuilder/*.png        the eyebrow skins, the vein normal map, the muscles' definition map and the eye
 and the loader tests' fixture under tests/BulkSeason.Game.Tests/models/Fixtures/.
 The same sources always give the same files.
 """
@@ -30,6 +30,7 @@ from mathutils import Vector  # noqa: E402
 import anatomy  # noqa: E402
 import blend  # noqa: E402
 import clips  # noqa: E402
+import definition  # noqa: E402
 import finish  # noqa: E402
 import fixture  # noqa: E402
 import mesher  # noqa: E402
@@ -47,9 +48,9 @@ NAME = "Bodybuilder"
 PICTURES = os.path.join(MODELS, NAME)
 FIXTURES = os.path.join(REPO, "tests", "BulkSeason.Game.Tests", "models", "Fixtures")
 
-STEP = 0.019  # grid spacing of the mesh over most of the body, metres
-HEAD_DETAIL = 2.25  # the head's mesh is this much finer
-HAND_DETAIL = 2.3
+STEP = 0.016  # grid spacing of the mesh over most of the body, metres
+HEAD_DETAIL = 2.6  # the head's mesh is this much finer
+HAND_DETAIL = 2.0
 SEED = 11
 
 GROUPS = [("arms", "Arms"), ("chest", "Chest"), ("back", "Back"), ("legs", "Legs"), ("glutes", "Glutes")]
@@ -58,10 +59,10 @@ FAT = "fat"
 BIG_BRAIN = "big brain"
 
 # Growth per unit of ramped value, and the world height the legs' growth adds (see the README).
-MAX_ARM_SCALE = 0.025
-MAX_CHEST_SCALE = 0.011
-MAX_LEG_SCALE = 0.016
-MAX_BUTT_SCALE = 0.024
+MAX_ARM_SCALE = 0.02
+MAX_CHEST_SCALE = 0.0075
+MAX_LEG_SCALE = 0.011
+MAX_BUTT_SCALE = 0.016
 
 SKIN_TONES = [
     ("Porcelain", "#F4D6C4"),
@@ -75,6 +76,9 @@ SKIN_TONES = [
 DEFAULT_TONE = 4
 SKIN_SMOOTHNESS = 0.35
 VEIN_STRENGTH = 1.1
+# A group's cuts (the definition map) start to show at this normalised value and are full at this one.
+DEFINITION_START = 0.1
+DEFINITION_FULL = 4.0
 
 
 def surface(field):
@@ -86,13 +90,14 @@ def surface(field):
         centre[0] *= side
         lenses.append(mesher.Magnifier(centre, 0.075, HAND_DETAIL, 0.12))
     vertices, quads = mesher.surface_nets(field, *anatomy.BOUNDS, STEP, warp=mesher.chain(*lenses))
+    vertices, quads = mesher.split_pinches(field, vertices, quads)
     vertices = mesher.settle(field, vertices)
     neighbours = meshops.Neighbours(len(vertices), meshops.edges(quads))
     return mesher.relax(field, vertices, neighbours), quads, neighbours
 
 
-def shape_list(field, vertices, normals, neighbours):
-    """(name, positions) for every shape key, in the order the record lists them."""
+def shape_list(field, vertices, normals, neighbours, triangles):
+    """(name, positions) for every shape key, in the order the record lists them; none folds the surface."""
     # Each build's surface is measured against the base field's own, so where a build changes
     # nothing its shape moves nothing, whatever the mesh's small distance from the exact surface.
     references = {}
@@ -113,10 +118,13 @@ def shape_list(field, vertices, normals, neighbours):
     shapes.append((FAT, moved(anatomy.Build(fat=1.0))))
     shapes.append((BIG_BRAIN, moved(anatomy.Build(brain=1.0), smoothing=10)))
     # Movements under a quarter of a millimetre are the smoothing's tails: dropping them keeps the shapes sparse.
-    for _, positions in shapes:
+    finished = []
+    for name, positions in shapes:
+        positions = morphs.unfold(vertices, positions, triangles, neighbours)
         still = np.linalg.norm(positions - vertices, axis=1) < 2.5e-4
         positions[still] = vertices[still]
-    return shapes
+        finished.append((name, positions))
+    return finished
 
 
 def owners(weights, polygons, bone_names):
@@ -136,8 +144,9 @@ def unwrap(body, vertices, weights, bone_names):
     blend.unwrap_patches(body, labels, seams, uvmap.PATCHES, uvmap.DENSITY)
 
 
-def eyes(rig, bone_names):
+def eyes(rig, bone_names, centre=anatomy.EYE_CENTRE, radius=anatomy.EYE_RADIUS):
     """Two eyeballs, each its own mesh so the game can hide them to blink, skinned wholly to the head.
+    `centre` is the left eye's (the right one mirrored).
 
     (A mesh parented to a bone would be simpler, but Blender exports such a mesh's vertices in an
     order that changes from run to run; a skinned one comes out the same every time.)
@@ -147,28 +156,27 @@ def eyes(rig, bone_names):
     head[0, bone_names.index("Head")] = 1.0
     for side, suffix in ((1.0, "L"), (-1.0, "R")):
         bm = bmesh.new()
-        bmesh.ops.create_uvsphere(bm, u_segments=20, v_segments=12, radius=anatomy.EYE_RADIUS)
-        centre = anatomy.EYE_CENTRE * np.array((side, 1.0, 1.0))
-        bmesh.ops.translate(bm, vec=Vector(centre), verts=bm.verts)
+        bmesh.ops.create_uvsphere(bm, u_segments=20, v_segments=12, radius=radius)
+        middle = centre * np.array((side, 1.0, 1.0))
+        bmesh.ops.translate(bm, vec=Vector(middle), verts=bm.verts)
         mesh = bpy.data.meshes.new("Eye." + suffix)
         bm.to_mesh(mesh)
         bm.free()
         uv = mesh.uv_layers.new(name="UV")
-        r = anatomy.EYE_RADIUS
         for loop in mesh.loops:
-            v = mesh.vertices[loop.vertex_index].co - Vector(centre)
-            uv.data[loop.index].uv = (0.5 + v.x / (2.0 * r) * side, 0.5 + v.z / (2.0 * r))
+            v = mesh.vertices[loop.vertex_index].co - Vector(middle)
+            uv.data[loop.index].uv = (0.5 + v.x / (2.0 * radius) * side, 0.5 + v.z / (2.0 * radius))
         obj = blend.link(bpy.data.objects.new("Eye." + suffix, mesh))
         blend.activate(obj)
         bpy.ops.object.shade_smooth()
-        blend.set_normals(obj, [(v.co - Vector(centre)).normalized() for v in mesh.vertices])
+        blend.set_normals(obj, [(v.co - Vector(middle)).normalized() for v in mesh.vertices])
         blend.skin(obj, rig, bone_names, np.repeat(head, len(mesh.vertices), axis=0))
         made.append(obj)
     return made
 
 
 def pictures(body, field):
-    """Paints and writes every picture; returns the paths of the eyebrow skins, the vein map and the eye."""
+    """Paints and writes every picture; returns the paths of the eyebrow skins, the vein map, the eye and the definition map."""
     os.makedirs(PICTURES, exist_ok=True)
     mesh = body.data
     uvs, _ = blend.loop_uvs(mesh)
@@ -186,7 +194,9 @@ def pictures(body, field):
     png.write(vein_path, paint.normal_map(height, covered, VEIN_STRENGTH))
     eye_path = os.path.join(PICTURES, "Eye.png")
     png.write(eye_path, paint.eye())
-    return skins, vein_path, eye_path
+    definition_path = os.path.join(PICTURES, "Definition.png")
+    png.write(definition_path, paint.dilate(definition.picture(where, covered, field), covered))
+    return skins, vein_path, eye_path, definition_path
 
 
 def hex_colour(text):
@@ -197,7 +207,7 @@ def resource(path):
     return os.path.relpath(os.path.splitext(path)[0], os.path.join(REPO, "assets", "Resources")).replace(os.sep, "/")
 
 
-def write_record(skins, vein_path, clip_list):
+def write_record(skins, vein_path, definition_path, clip_list):
     joints = anatomy.joints()
     hip_height = float(joints["pelvis"][2])
     lists = {title: [title + stage for stage in STAGES] for _, title in GROUPS}
@@ -234,6 +244,9 @@ def write_record(skins, vein_path, clip_list):
         "eyeBrowNames": [style.name for style in paint.STYLES],
         "eyeBrowNamesZh": [style.name_zh for style in paint.STYLES],
         "veins": resource(vein_path),
+        "definition": resource(definition_path),
+        "definitionStart": DEFINITION_START,
+        "definitionFull": DEFINITION_FULL,
         "eyeballs": ["Eye.L", "Eye.R"],
         "idle": "Idle",
         "loopingClips": [c.name for c in clip_list if c.loop],
@@ -254,7 +267,8 @@ def main():
     vertices, quads, neighbours = surface(field)
     blend.empty_scene()
     body = blend.mesh_object("Body", vertices, quads)
-    normals = meshops.vertex_normals(vertices, meshops.triangulate([tuple(p.vertices) for p in body.data.polygons]))
+    polygons = [tuple(p.vertices) for p in body.data.polygons]
+    normals = meshops.vertex_normals(vertices, meshops.triangulate(polygons))
     blend.set_normals(body, normals)
 
     bones = anatomy.side_bones()
@@ -264,10 +278,11 @@ def main():
 
     rig = blend.armature(NAME, bones, anatomy.joints())
     blend.skin(body, rig, bone_names, weights)
-    blend.shape_keys(body, shape_list(field, vertices, normals, neighbours))
+    # Every quad split both ways: the exporter may cut it along either diagonal.
+    blend.shape_keys(body, shape_list(field, vertices, normals, neighbours, meshops.both_diagonals(polygons)))
     eye_objects = eyes(rig, bone_names)
 
-    skins, vein_path, eye_path = pictures(body, field)
+    skins, vein_path, eye_path, definition_path = pictures(body, field)
     tone = hex_colour(SKIN_TONES[DEFAULT_TONE][1])
     body.data.materials.append(blend.material(
         "Skin", blend.image(NAME + "/Eyebrows0", skins[0]), colour=tone, roughness=1.0 - SKIN_SMOOTHNESS,
@@ -280,11 +295,14 @@ def main():
     clip_list = clips.all_clips()
     for clip in clip_list:
         blend.add_clip(rig, clip, rest)
+    # The model as made is the untrained body: each group's thin shape on (the file's default weights).
+    for key in body.data.shape_keys.key_blocks:
+        key.value = 1.0 if "thin" in key.name.lower() else 0.0
     # The tracks would otherwise pose the rig as it is exported, and the eyes' place on the head with it.
     rig.data.pose_position = "REST"
     blend.export_glb(os.path.join(MODELS, NAME + ".glb"))
     finish.finish(os.path.join(MODELS, NAME + ".glb"))
-    write_record(skins, vein_path, clip_list)
+    write_record(skins, vein_path, definition_path, clip_list)
 
     os.makedirs(FIXTURES, exist_ok=True)
     fixture.build(os.path.join(FIXTURES, "Tiny.glb"), FIXTURES)

@@ -141,9 +141,9 @@ def main():
 
     os.makedirs(PICTURES, exist_ok=True)
     eye_path = os.path.join(PICTURES, "Eye.png")
-    png.write(eye_path, paint.eye(64))
+    png.write(eye_path, paint.eye(64, iris=person.IRIS))
     eye_material = blend.material("Eye", blend.image(NAME + "/Eye", eye_path), roughness=0.15)
-    for eye in build.eyes(rig, bone_names):
+    for eye in build.eyes(rig, bone_names, person.EYE_CENTRE, person.EYE_RADIUS):
         eye.data.materials.append(eye_material)
 
     rest = {b.name: blend.rest_rotation(rig, b.name) for b in rig.data.bones}

@@ -22,10 +22,14 @@ SHOULDER = J["shoulder.L"]
 
 
 class Clip:
-    def __init__(self, name, keys, loop=False):
+    """`shrugs`: an arm raised overhead lifts its shoulder (see posing.shrug), for a skin whose
+    shoulders follow the collarbones."""
+
+    def __init__(self, name, keys, loop=False, shrugs=True):
         self.name = name
         self.keys = keys
         self.loop = loop
+        self.shrugs = shrugs
         self.length = keys[-1][0]
 
     def frames(self):
@@ -36,10 +40,21 @@ class Clip:
         return sorted(frames)
 
     def samples(self):
-        solved = [(t, posing.solve(wanted)) for t, wanted in self.keys]
+        solved = [(t, posing.solve(wanted, self.shrugs)) for t, wanted in self.keys]
         for frame in self.frames():
             time = frame / FPS
             yield time, blend(solved, time)
+
+
+# A clip that returns to rest gets there by this part of its length and holds the rest pose after:
+# the game's clip player moves on to idle once nine tenths of a card's last clip have played.
+SETTLED = 0.85
+
+
+def returning(name, keys):
+    """A clip ending back at rest, its keys squeezed into the first `SETTLED` of its length."""
+    length = keys[-1][0]
+    return Clip(name, [(t * SETTLED, p) for t, p in keys] + [(length, keys[-1][1])])
 
 
 def ease(t):
@@ -128,31 +143,31 @@ def repeat(first, second, reps, start, period, hold=0.0):
 def curl():
     tucked = pose(stand(), arms(d(0.16, 0.16, -0.97), d(0.14, 0.42, -0.9), rot(X, -10)))
     up = pose(stand(0.6), arms(d(0.14, 0.28, -0.95), d(0.08, 0.52, 0.85), rot(X, -35)), Chest=rot(X, -4))
-    return Clip("Curl", [(0.0, stand()), (0.25, tucked)] + repeat(up, tucked, 2, 0.25, 1.0, 0.1) + [(2.5, stand())])
+    return returning("Curl", [(0.0, stand()), (0.25, tucked)] + repeat(up, tucked, 2, 0.25, 1.0, 0.1) + [(2.5, stand())])
 
 
 def dip():
     straight = pose(stand(0.3), planted(), arms(d(0.18, -0.18, -0.97), d(0.14, -0.02, -0.99), rot(X, 25)))
     low = pose(stand(0.0), planted(0.15, -0.02), arms(d(0.18, -0.78, -0.6), d(0.12, 0.08, -0.99), rot(X, 25)), Chest=rot(X, 8))
-    return Clip("Dip", [(0.0, stand()), (0.3, straight)] + repeat(low, straight, 2, 0.3, 1.0, 0.08) + [(2.6, stand())])
+    return returning("Dip", [(0.0, stand()), (0.3, straight)] + repeat(low, straight, 2, 0.3, 1.0, 0.08) + [(2.6, stand())])
 
 
 def press():
     chest_out = pose(stand(0.8), arms(d(0.55, -0.72, -0.42), d(-0.05, 1.0, 0.12), rot(X, 0), front=UP))
     pushed = pose(stand(0.3), arms(d(0.22, 1.0, 0.04), d(0.12, 1.0, 0.02), rot(X, 0), front=UP))
-    return Clip("Press", [(0.0, stand()), (0.3, chest_out)] + repeat(pushed, chest_out, 2, 0.3, 1.0, 0.08) + [(2.6, stand())])
+    return returning("Press", [(0.0, stand()), (0.3, chest_out)] + repeat(pushed, chest_out, 2, 0.3, 1.0, 0.08) + [(2.6, stand())])
 
 
 def overhead_press():
     racked = pose(stand(0.5), arms(d(0.95, 0.15, -0.1), d(0.08, 0.25, 0.97)))
     locked = pose(stand(1.0), arms(d(0.3, 0.08, 0.95), d(0.1, 0.05, 0.99)), Head=rot(X, -4))
-    return Clip("OverheadPress", [(0.0, stand()), (0.35, racked)] + repeat(locked, racked, 2, 0.35, 1.1, 0.1) + [(2.9, stand())])
+    return returning("OverheadPress", [(0.0, stand()), (0.35, racked)] + repeat(locked, racked, 2, 0.35, 1.1, 0.1) + [(2.9, stand())])
 
 
 def fly():
     open_ = pose(stand(1.0), arms(d(0.9, 0.32, 0.05), d(0.62, 0.78, 0.05), front=UP))
     closed = pose(stand(0.3), arms(d(0.32, 0.95, 0.0), d(-0.08, 1.0, 0.0), front=UP), Chest=rot(X, 3))
-    return Clip("Fly", [(0.0, stand()), (0.35, open_)] + repeat(closed, open_, 2, 0.35, 1.1, 0.12) + [(2.9, stand())])
+    return returning("Fly", [(0.0, stand()), (0.35, open_)] + repeat(closed, open_, 2, 0.35, 1.1, 0.12) + [(2.9, stand())])
 
 
 def bent(hinge):
@@ -168,27 +183,27 @@ def bent(hinge):
 def row():
     hang = pose(bent(60), arms(d(0.12, 0.3, -0.95), d(0.1, 0.18, -0.98)))
     pulled = pose(bent(60), arms(d(0.28, -0.72, -0.45), d(0.06, 0.05, -1.0)), Clavicle=rot(Z, 6))
-    return Clip("Row", [(0.0, stand()), (0.45, hang)] + repeat(pulled, hang, 2, 0.45, 1.0, 0.1) + [(3.0, stand())])
+    return returning("Row", [(0.0, stand()), (0.45, hang)] + repeat(pulled, hang, 2, 0.45, 1.0, 0.1) + [(3.0, stand())])
 
 
 def pull():
     top = pose(stand(0.2), arms(d(0.38, 0.08, 0.92), d(0.22, 0.05, 0.97)), Clavicle=rot(Y, -10))
     bottom = pose(flexed(1.0), arms(d(0.82, -0.12, -0.55), d(0.1, 0.15, 0.98)), Head=rot(X, -8))
-    return Clip("Pull", [(0.0, stand()), (0.35, top)] + repeat(bottom, top, 2, 0.35, 1.1, 0.12) + [(2.9, stand())])
+    return returning("Pull", [(0.0, stand()), (0.35, top)] + repeat(bottom, top, 2, 0.35, 1.1, 0.12) + [(2.9, stand())])
 
 
 def deadlift():
     down = pose(planted(0.2, 0.12), arms(d(0.12, 0.08, -0.99), d(0.1, 0.02, -1.0)), {
         "Hips": rot(X, 42), "Spine": rot(X, 10), "Chest": rot(X, 4), "Neck": rot(X, -30), "Head": rot(X, -14)})
     up = pose(stand(0.5), flexed(0.5), arms(d(0.16, 0.04, -0.98), d(0.12, 0.02, -0.99)))
-    return Clip("Deadlift", [(0.0, stand()), (0.5, down)] + repeat(up, down, 1, 0.5, 1.3, 0.3) + [(2.3, up), (2.9, stand())])
+    return returning("Deadlift", [(0.0, stand()), (0.5, down)] + repeat(up, down, 1, 0.5, 1.3, 0.3) + [(2.3, up), (2.9, stand())])
 
 
 def squat():
     low = pose(planted(0.36, 0.1, d(0.35, 1.0, 0.0)), arms(d(0.3, 0.95, 0.0), d(0.1, 1.0, 0.1), front=UP), {
         "Hips": rot(X, 18), "Spine": rot(X, 6), "Neck": rot(X, -14), "Head": rot(X, -8)})
     high = pose(planted(0.0, 0.0), arms(d(0.3, 0.95, 0.0), d(0.1, 1.0, 0.1), front=UP))
-    return Clip("Squat", [(0.0, stand()), (0.3, high)] + repeat(low, high, 2, 0.3, 1.2, 0.1) + [(3.1, stand())])
+    return returning("Squat", [(0.0, stand()), (0.3, high)] + repeat(low, high, 2, 0.3, 1.2, 0.1) + [(3.1, stand())])
 
 
 def lunge():
@@ -203,7 +218,7 @@ def lunge():
             "Spine": rot(X, -2),
         })
     rest = pose(stand(), planted())
-    return Clip("Lunge", [(0.0, stand()), (0.55, step("L")), (0.8, step("L")), (1.3, rest), (1.85, step("R")), (2.1, step("R")), (2.6, rest), (2.8, stand())])
+    return returning("Lunge", [(0.0, stand()), (0.55, step("L")), (0.8, step("L")), (1.3, rest), (1.85, step("R")), (2.1, step("R")), (2.6, rest), (2.8, stand())])
 
 
 def jog():
@@ -222,7 +237,7 @@ def jog():
         keys.append((t, stride("L" if step % 2 == 0 else "R")))
         t += 0.34
     keys.append((t + 0.25, stand()))
-    return Clip("Jog", keys)
+    return returning("Jog", keys)
 
 
 def raise_():
@@ -232,7 +247,7 @@ def raise_():
         "Thigh": reach(ANKLE + np.array((0.0, -0.005, 0.06)), FWD),
         "Foot": aim(d(0.02, 0.72, -0.69), UP),
     })
-    return Clip("Raise", [(0.0, stand()), (0.2, flat)] + repeat(tiptoe, flat, 3, 0.2, 0.8, 0.12) + [(2.8, stand())])
+    return returning("Raise", [(0.0, stand()), (0.2, flat)] + repeat(tiptoe, flat, 3, 0.2, 0.8, 0.12) + [(2.8, stand())])
 
 
 def jump():
@@ -240,13 +255,13 @@ def jump():
     air = pose(stand(1.0), arms(d(0.35, 0.3, 0.88), d(0.25, 0.2, 0.95)), {
         "offset": (0.0, 0.0, 0.26), "Thigh": aim(d(0.05, 0.18, -0.98)), "Shin": aim(d(0.04, -0.3, -0.95)), "Foot": aim(d(0.02, 0.6, -0.8), UP)})
     land = pose(planted(0.12, 0.04, d(0.3, 1.0, 0.0)), arms(d(0.5, 0.4, -0.75), d(0.3, 0.5, -0.8)), {"Hips": rot(X, 10)})
-    return Clip("Jump", [(0.0, stand()), (0.35, crouch), (0.6, air), (0.8, air), (1.05, land), (1.4, crouch), (1.65, air), (1.85, air), (2.1, land), (2.6, stand())])
+    return returning("Jump", [(0.0, stand()), (0.35, crouch), (0.6, air), (0.8, air), (1.05, land), (1.4, crouch), (1.65, air), (1.85, air), (2.1, land), (2.6, stand())])
 
 
 def thrust():
     back = pose(planted(0.1, 0.05), arms(d(0.55, 0.1, -0.3), d(-0.3, 0.4, 0.0)), {"Hips": rot(X, 14), "Spine": rot(X, 6)})
     forward = pose(planted(0.04, -0.06), arms(d(0.55, 0.1, -0.3), d(-0.3, 0.4, 0.0)), {"Hips": rot(X, -14), "Spine": rot(X, 4), "Chest": rot(X, 6)})
-    return Clip("Thrust", [(0.0, stand()), (0.35, back)] + repeat(forward, back, 3, 0.35, 0.8, 0.15) + [(3.0, stand())])
+    return returning("Thrust", [(0.0, stand()), (0.35, back)] + repeat(forward, back, 3, 0.35, 0.8, 0.15) + [(3.0, stand())])
 
 
 def stretch():
@@ -255,14 +270,14 @@ def stretch():
     def lean(side):
         return pose(reach_up, Spine=rot(Y, 9 * side), Chest=rot(Y, 12 * side), Neck=rot(Y, 4 * side))
 
-    return Clip("Stretch", [(0.0, stand()), (0.5, reach_up), (1.1, lean(-1)), (1.6, lean(-1)), (2.2, lean(1)), (2.7, lean(1)), (3.1, reach_up), (3.6, stand())])
+    return returning("Stretch", [(0.0, stand()), (0.5, reach_up), (1.1, lean(-1)), (1.6, lean(-1)), (2.2, lean(1)), (2.7, lean(1)), (3.1, reach_up), (3.6, stand())])
 
 
 def rest():
     yawn = pose(stand(1.0), arms(d(0.75, -0.3, 0.6), d(-0.7, 0.1, 0.2), front=UP), Head=rot(X, -18), Neck=rot(X, -6))
     slump = pose(stand(0.0), {"Chest": rot(X, 6), "Neck": rot(X, 14), "Head": rot(X, 12), "Clavicle": rot(Y, 4),
                               "UpperArm": aim(d(0.3, 0.05, -0.95)), "LowerArm": aim(d(0.2, 0.1, -0.97))})
-    return Clip("Rest", [(0.0, stand()), (0.6, yawn), (1.4, yawn), (2.0, slump), (2.8, slump), (3.4, stand())])
+    return returning("Rest", [(0.0, stand()), (0.6, yawn), (1.4, yawn), (2.0, slump), (2.8, slump), (3.4, stand())])
 
 
 def hand_to_mouth(tilt):
@@ -277,13 +292,13 @@ def hand_to_mouth(tilt):
 def eat():
     bite = pose(stand(), hand_to_mouth(4))
     chew = pose(stand(), hand_to_mouth(-2), {"UpperArm.R": aim(d(0.3, 0.6, -0.75), UP), "LowerArm.R": aim(d(-0.35, 0.75, 0.2), UP)})
-    return Clip("Eat", [(0.0, stand()), (0.5, bite), (0.75, chew), (1.0, chew), (1.35, bite), (1.6, chew), (1.9, chew), (2.5, stand())])
+    return returning("Eat", [(0.0, stand()), (0.5, bite), (0.75, chew), (1.0, chew), (1.35, bite), (1.6, chew), (1.9, chew), (2.5, stand())])
 
 
 def drink():
     sip = pose(stand(0.5), hand_to_mouth(-22), {"UpperArm.R": aim(d(0.35, 0.8, -0.2), UP), "LowerArm.R": aim(d(-0.7, 0.2, 0.7), UP)})
     lift = pose(stand(), hand_to_mouth(0))
-    return Clip("Drink", [(0.0, stand()), (0.45, lift), (0.8, sip), (1.7, sip), (2.1, lift), (2.6, stand())])
+    return returning("Drink", [(0.0, stand()), (0.45, lift), (0.8, sip), (1.7, sip), (2.1, lift), (2.6, stand())])
 
 
 # ---- reactions and poses --------------------------------------------------------------------------
@@ -295,7 +310,7 @@ def pain():
         "UpperArm.R": aim(d(0.5, -0.25, -0.8)), "LowerArm.R": aim(d(-0.5, -0.2, -0.2), UP), "Hand.R": rot(X, -20),
     })
     wince = pose(hurt, {"Spine": rot(X, 18), "Head": turns(rot(X, 16), rot(Y, -10))})
-    return Clip("Pain", [(0.0, stand()), (0.15, hurt), (0.4, wince), (0.8, hurt), (1.1, wince), (1.7, stand())])
+    return returning("Pain", [(0.0, stand()), (0.15, hurt), (0.4, wince), (0.8, hurt), (1.1, wince), (1.7, stand())])
 
 
 def double_biceps(front=True):
@@ -343,13 +358,13 @@ def posed(name, held, hold=1.6, settle=0.45):
 
 def chest_pose():
     crab = most_muscular()
-    return Clip("ChestPose", [(0.0, stand()), (0.35, crab), (0.75, pose(crab, flexed(1.5))), (1.05, crab), (1.35, pose(crab, flexed(1.5))), (1.75, crab), (2.3, stand())])
+    return returning("ChestPose", [(0.0, stand()), (0.35, crab), (0.75, pose(crab, flexed(1.5))), (1.05, crab), (1.35, pose(crab, flexed(1.5))), (1.75, crab), (2.3, stand())])
 
 
 def shoulders_pose():
     up = double_biceps()
     roll = pose(up, Clavicle=rot(Y, -14))
-    return Clip("ShouldersPose", [(0.0, stand()), (0.4, up), (0.75, roll), (1.1, up), (1.45, roll), (1.85, up), (2.4, stand())])
+    return returning("ShouldersPose", [(0.0, stand()), (0.4, up), (0.75, roll), (1.1, up), (1.45, roll), (1.85, up), (2.4, stand())])
 
 
 def victory():

@@ -3,6 +3,8 @@
 Each crowd clip loops and starts and ends standing easy, so the game can chain them in any order
 without a jump. The judges' clips sit at the judges' table: `Seated` loops, `RaiseCard` lifts the
 right hand's score card over the head and holds it there, `LowerCard` brings it back to the table.
+The person's shirt is skinned to the chest, not the collarbones, so raised arms leave its shoulders
+where they are (`shrugs` off).
 """
 
 from clips import Clip, pose
@@ -44,7 +46,7 @@ def idle():
     rest = relaxed()
     shift = pose(relaxed(1.0, lean=1.0), Hips=rot(Y, 1.5), Head=rot(Z, 6.0))
     back = pose(relaxed(0.6), Hips=rot(Y, -1.0), Head=rot(Z, -4.0))
-    return Clip("Idle", [(0.0, rest), (1.3, shift), (2.4, back), (3.4, rest)], loop=True)
+    return Clip("Idle", [(0.0, rest), (1.3, shift), (2.4, back), (3.4, rest)], loop=True, shrugs=False)
 
 
 def clap():
@@ -55,14 +57,14 @@ def clap():
         keys.append((t + 0.32, clapping(0.12)))
         t += 0.32
     keys.append((t + 0.45, relaxed()))
-    return Clip("Clap", keys, loop=True)
+    return Clip("Clap", keys, loop=True, shrugs=False)
 
 
 def cheer():
     hop = {"offset": (0.0, 0.0, 0.05)}
     keys = [(0.0, relaxed()), (0.4, cheering(0.0)), (0.75, pose(cheering(1.0), hop)), (1.1, cheering(0.0)), (1.45, pose(cheering(1.0), hop)),
             (1.8, cheering(0.0)), (2.2, pose(cheering(0.7), Head=rot(Z, 12.0))), (2.6, cheering(0.2)), (3.1, relaxed())]
-    return Clip("Cheer", keys, loop=True)
+    return Clip("Cheer", keys, loop=True, shrugs=False)
 
 
 # Sitting: the hips sink onto a chair at knee height, the thighs reach forward level and the shins
@@ -97,15 +99,15 @@ def card_raised(high):
 
 def seated_idle():
     keys = [(0.0, seated()), (1.6, seated(1.0, glance=4.0)), (3.0, seated(0.4, glance=-3.0)), (4.2, seated())]
-    return Clip("Seated", keys, loop=True)
+    return Clip("Seated", keys, loop=True, shrugs=False)
 
 
 def raise_card():
-    return Clip("RaiseCard", [(0.0, seated()), (0.25, card_raised(0.6)), (0.45, card_raised(1.0))])
+    return Clip("RaiseCard", [(0.0, seated()), (0.25, card_raised(0.6)), (0.45, card_raised(1.0))], shrugs=False)
 
 
 def lower_card():
-    return Clip("LowerCard", [(0.0, card_raised(1.0)), (0.4, seated())])
+    return Clip("LowerCard", [(0.0, card_raised(1.0)), (0.4, seated())], shrugs=False)
 
 
 def all_clips():

@@ -96,6 +96,118 @@ def surface_nets(field, lo, hi, step, warp=None):
     return vertices, faces
 
 
+def split_pinches(field, vertices, faces):
+    """Gives each sheet of the surface its own vertex where two sheets pass through one grid cell.
+
+    Where two parts of the body come closer than a cell (a thumb to the fingers, a web between two
+    muscles), surface nets puts both sheets' corner in the same cell vertex, and the edge between
+    two such cells is shared by four faces. Those four are paired into two sheets as the field
+    says (see `pinch_pairs`); then around every vertex the faces are grouped into fans joined by
+    edges two faces share or by a pair, and a vertex with more than one fan gets a copy per extra
+    fan. The sheets then close on their own, and settling moves each copy onto its own sheet.
+    """
+    faces = np.array(faces, dtype=np.int64)
+    corners = faces.shape[1]
+    on_edge = {}
+    for index, f in enumerate(faces):
+        for k in range(corners):
+            edge = (min(f[k], f[(k + 1) % corners]), max(f[k], f[(k + 1) % corners]))
+            on_edge.setdefault(edge, []).append(index)
+    paired = {edge: pinch_pairs(field, vertices, faces, edge, shared) for edge, shared in on_edge.items() if len(shared) == 4}
+    around = [[] for _ in range(len(vertices))]
+    for index, f in enumerate(faces):
+        for v in f:
+            around[v].append(index)
+
+    vertices = list(vertices)
+    renames = []  # (face, vertex, copy), applied once every fan is known
+    for v in range(len(around)):
+        parent = {index: index for index in around[v]}
+
+        def root(i):
+            while parent[i] != i:
+                parent[i] = parent[parent[i]]
+                i = parent[i]
+            return i
+
+        for index in around[v]:
+            f = faces[index]
+            k = int(np.nonzero(f == v)[0][0])
+            for step in (1, -1):
+                edge = (min(v, f[(k + step) % corners]), max(v, f[(k + step) % corners]))
+                shared = on_edge[edge]
+                joined = [shared] if len(shared) == 2 else paired.get(edge, [])
+                for x, y in joined:
+                    parent[root(x)] = root(y)
+        fans = {}
+        for index in around[v]:
+            fans.setdefault(root(index), []).append(index)
+        for fan in sorted(fans.values(), key=min)[1:]:
+            vertices.append(vertices[v])
+            renames += [(index, v, len(vertices) - 1) for index in fan]
+    for index, v, copy in renames:
+        faces[index][faces[index] == v] = copy
+    return np.array(vertices), faces
+
+
+def pinch_pairs(field, vertices, faces, edge, shared):
+    """The four faces on a pinched edge, paired into two sheets.
+
+    Round the edge the faces leave four wedges, inside and outside the body by turns. Where the
+    field at the edge is inside, the two inside wedges meet through it and the outside ones are each
+    closed off by a sheet: the faces either side of an outside wedge are one sheet; and the other
+    way round where the field there is outside. A pair is only kept if its faces cross the edge in
+    opposite directions, as two faces of one sheet do.
+    """
+    a, b = edge
+    pa, pb = vertices[a], vertices[b]
+    mid = (pa + pb) * 0.5
+    centres = np.array([vertices[faces[i]].mean(axis=0) for i in shared])
+    axis = pb - pa
+    if np.linalg.norm(axis) < 1e-9:
+        axis = np.cross(centres[1] - centres[0], centres[2] - centres[0])
+    axis = axis / max(np.linalg.norm(axis), 1e-12)
+    away = centres - mid
+    away -= np.outer(away @ axis, axis)
+    reach = float(np.linalg.norm(away, axis=1).mean())
+    u = away[0] / max(np.linalg.norm(away[0]), 1e-12)
+    w = np.cross(axis, u)
+    order = np.argsort(np.arctan2(away @ w, away @ u))
+    ring = [shared[i] for i in order]
+    ring_away = away[order]
+    probes = []
+    for i in range(4):
+        between = ring_away[i] / max(np.linalg.norm(ring_away[i]), 1e-12) + ring_away[(i + 1) % 4] / max(np.linalg.norm(ring_away[(i + 1) % 4]), 1e-12)
+        probes.append(mid + between / max(np.linalg.norm(between), 1e-12) * reach * 0.5)
+    inside = field.evaluate(np.array(probes)) < 0.0
+    centre_inside = field.evaluate(mid[None, :])[0] < 0.0
+    # Close off the wedges that do not meet through the edge: pair the faces either side of them.
+    closed = [i for i in range(4) if inside[i] != centre_inside]
+
+    def forward(index):
+        f = list(faces[index])
+        k = f.index(a)
+        return f[(k + 1) % len(f)] == b
+
+    pairs = [(ring[i], ring[(i + 1) % 4]) for i in closed]
+    if closed in ([0, 2], [1, 3]) and all(forward(x) != forward(y) for x, y in pairs):
+        return pairs
+    # The faces lie too flat round the edge to be told apart by angle (a surface passing through the
+    # grid's corners): pair each face crossing one way with the one crossing back that faces most alike.
+    ahead = [i for i in shared if forward(i)]
+    back = [i for i in shared if not forward(i)]
+    if len(ahead) != 2:
+        return []
+
+    def facing(index):
+        p = vertices[faces[index]]
+        return np.cross(p[2] - p[0], p[3 % len(p)] - p[1])
+
+    straight = float(facing(ahead[0]) @ facing(back[0]) + facing(ahead[1]) @ facing(back[1]))
+    crossed = float(facing(ahead[0]) @ facing(back[1]) + facing(ahead[1]) @ facing(back[0]))
+    return [(ahead[0], back[0]), (ahead[1], back[1])] if straight >= crossed else [(ahead[0], back[1]), (ahead[1], back[0])]
+
+
 def settle(field, vertices, iterations=3, max_step=0.01):
     """Moves each vertex onto the zero level along the field's gradient, never more than `max_step` a time."""
     v = vertices.copy()

@@ -58,3 +58,15 @@ def triangulate(polygons):
         for i in range(1, len(poly) - 1):
             tris.append((poly[0], poly[i], poly[i + 1]))
     return np.array(tris, dtype=np.int64)
+
+
+def both_diagonals(polygons):
+    """The triangles of every quad cut along each of its two diagonals (other polygons fanned)."""
+    tris = []
+    for poly in polygons:
+        if len(poly) == 4:
+            a, b, c, d = poly
+            tris += [(a, b, c), (a, c, d), (a, b, d), (b, c, d)]
+        else:
+            tris += [(poly[0], poly[i], poly[i + 1]) for i in range(1, len(poly) - 1)]
+    return np.array(tris, dtype=np.int64)

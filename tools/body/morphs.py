@@ -28,3 +28,32 @@ def displaced(field, positions, normals, neighbours, smoothing=6):
     t = project(field, positions, normals)
     t = neighbours.smooth(t, smoothing, amount=0.5)
     return positions + normals * t[:, None]
+
+
+def face_normals(positions, triangles):
+    p = positions
+    n = np.cross(p[triangles[:, 1]] - p[triangles[:, 0]], p[triangles[:, 2]] - p[triangles[:, 0]])
+    return n / np.maximum(np.linalg.norm(n, axis=1, keepdims=True), 1e-20)
+
+
+def unfold(base, moved, triangles, neighbours, limit=0.35, rounds=80):
+    """Smooths a shape's movement where it would fold the surface over.
+
+    Where a surface moves far (a belly, the big brain's dome) neighbouring vertices can travel
+    across one another and turn a triangle more than a right angle away from its base facing. Here
+    the movement of every triangle turned by more than about 70 degrees, and of the ring round it,
+    is averaged with its neighbours' until none is.
+    """
+    travel = moved - base
+    facing = face_normals(base, triangles)
+    for _ in range(rounds):
+        turned = np.einsum("ij,ij->i", facing, face_normals(base + travel, triangles)) < limit
+        if not turned.any():
+            break
+        near = np.zeros(len(base), dtype=bool)
+        near[triangles[turned].ravel()] = True
+        ring = near.copy()
+        np.logical_or.at(ring, neighbours.a, near[neighbours.b])
+        smoothed = travel + (neighbours.mean(travel) - travel) * 0.5
+        travel[ring] = smoothed[ring]
+    return base + travel

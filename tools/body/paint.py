@@ -81,7 +81,9 @@ def over(base, colour, amount):
 # ---- the face -----------------------------------------------------------------------------------
 
 HAIR = np.array((0.2, 0.14, 0.1))
-BROW = np.array((0.17, 0.12, 0.09))
+BROW = np.array((0.11, 0.075, 0.055))
+# Eyebrows are drawn this much thicker than their styles say, so they still read at play distance.
+BROW_WEIGHT = 1.55
 
 
 class Brows:
@@ -121,7 +123,7 @@ def brow_amount(p, style, noise):
     eye_z = anatomy.EYE_CENTRE[2]
     t = np.clip((x - style.inner) / (style.outer - style.inner), 0.0, 1.0)
     centre = eye_z + 0.0225 + style.lift + style.arch * np.sin(t * math.pi) * 1.0 - style.tilt * (t - 0.4)
-    half = (style.thick_inner + (style.thick_outer - style.thick_inner) * t) * 0.5
+    half = (style.thick_inner + (style.thick_outer - style.thick_inner) * t) * 0.5 * BROW_WEIGHT
     half = half * (1.0 - 0.25 * smoothstep(0.75, 1.0, t))
     inside_band = 1.0 - smoothstep(half * 0.75, half * 1.1 + 0.0008 * style.bushy, np.abs(z - centre) + noise * (0.0002 + 0.0005 * style.bushy))
     ends = smoothstep(style.inner - 0.003, style.inner + 0.001, x) * (1.0 - smoothstep(style.outer - 0.002, style.outer + 0.002, x))
@@ -138,7 +140,7 @@ def hair_amount(p):
     burns = (1.0 - smoothstep(0.003, 0.006, np.abs(y + 0.012) - 0.01)) * smoothstep(0.064, 0.07, x) * smoothstep(1.712, 1.72, z)
     above = np.maximum(above, burns * (1.0 - smoothstep(0.0, 0.004, 1.757 - (z + 0.611 * y) - 0.05)))
     centre = np.array((0.0, 0.008, 1.772))
-    radii = np.array((0.082, 0.101, 0.098))
+    radii = np.array((0.082, 0.112, 0.112))  # the hair's shell stands a little proud of the cranium
     k0 = np.linalg.norm((p - centre) / radii, axis=-1)
     on_scalp = 1.0 - smoothstep(1.02, 1.08, k0)
     return above * on_scalp
@@ -150,7 +152,7 @@ def hair_shade(p):
     across = np.arctan2(x, 0.09 - y * 0.2)
     streaks = 0.5 + 0.5 * np.sin(across * 95.0 + np.sin(z * 180.0) * 1.5)
     crown = smoothstep(1.8, 1.86, z)
-    return 0.82 + 0.14 * streaks + 0.25 * crown
+    return 0.78 + 0.14 * streaks + 0.1 * crown
 
 
 def mouth(p, image):
@@ -225,19 +227,26 @@ def skin(positions, covered, style, rng):
 
 # ---- the eye ------------------------------------------------------------------------------------
 
-def eye(size=128):
-    """An eyeball's picture, planar from the front: white, a warm brown iris, the pupil and a glint."""
+def eye(size=128, iris=0.62):
+    """An eyeball's picture, planar from the front: white, a warm brown iris with a dark rim, the pupil
+    and a glint. `iris` is the iris's radius over the eyeball's."""
     v, u = np.mgrid[0:size, 0:size]
     x = (u + 0.5) / size * 2.0 - 1.0
     y = 1.0 - (v + 0.5) / size * 2.0
     r = np.sqrt(x * x + y * y)
     image = np.ones((size, size, 3)) * np.array((0.97, 0.96, 0.94))
     image = over(image, (0.78, 0.8, 0.84), smoothstep(0.55, 1.0, r) * 0.6)
-    iris = 1.0 - smoothstep(0.47, 0.5, r)
-    ring = smoothstep(0.3, 0.5, r)
-    image = over(image, np.array((0.36, 0.22, 0.12)) * (1.0 - 0.35 * ring[..., None]) + np.array((0.1, 0.06, 0.02)) * (1 - ring[..., None]), iris)
-    image = over(image, (0.05, 0.04, 0.04), 1.0 - smoothstep(0.19, 0.22, r))
-    glint = np.sqrt((x + 0.16) ** 2 + (y - 0.18) ** 2)
+    k = iris / 0.5  # the features below are drawn for an iris of half the eyeball
+    inside = 1.0 - smoothstep(0.47 * k, 0.5 * k, r)
+    ring = smoothstep(0.3 * k, 0.5 * k, r)
+    image = over(image, np.array((0.36, 0.22, 0.12)) * (1.0 - 0.35 * ring[..., None]) + np.array((0.1, 0.06, 0.02)) * (1 - ring[..., None]), inside)
+    if iris > 0.5:
+        # A dark rim round a large iris keeps it from reading as a blur at a distance.
+        rim = smoothstep(0.4 * k, 0.47 * k, r) * inside
+        image = over(image, (0.14, 0.08, 0.05), rim * 0.8)
+    pupil = 0.85 * k if iris > 0.5 else 1.0  # a large iris keeps more of its colour round the pupil
+    image = over(image, (0.05, 0.04, 0.04), 1.0 - smoothstep(0.19 * pupil, 0.22 * pupil, r))
+    glint = np.sqrt((x + 0.16 * k) ** 2 + (y - 0.18 * k) ** 2)
     image = over(image, (1.0, 1.0, 1.0), 1.0 - smoothstep(0.06, 0.09, glint))
     return image
 

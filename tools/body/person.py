@@ -21,6 +21,11 @@ GARMENTS = {
 MATERIALS = ["Skin", "Hair", "Shirt", "Trousers", "Shoes"]
 TRUNK = ("Chest", "Spine", "Hips", "Glute")
 WAIST = 1.0
+# The person's eyes: where they sit in the sockets and how much of them the iris covers.
+EYE_RADIUS = 0.0145
+EYE_CENTRE = np.array((0.032, -0.0705, 1.744))
+EYE_SOCKET = np.array((0.032, -0.083, 1.744))
+IRIS = 0.5
 
 
 class Look:
@@ -79,7 +84,7 @@ def field(look):
     f.add(RoundCone((0, -0.088, 1.75), (0, -0.102, 1.712), 0.008, 0.012), 0.012, "Head")
     pair(lambda s: Ellipsoid(at((0.077, 0.01, 1.728), s), (0.012, 0.02, 0.03)), 0.012, "Head")
     for side in (1.0, -1.0):
-        f.carve(Sphere(anatomy.EYE_SOCKET * np.array((side, 1.0, 1.0)), 0.016), 0.008)
+        f.carve(Sphere(EYE_SOCKET * np.array((side, 1.0, 1.0)), 0.016), 0.008)
 
     # Arms hanging out at the rig's rest angle: sleeves to the elbow, bare forearms and hands.
     S, E, W = j["shoulder.L"], j["elbow.L"], j["wrist.L"]

@@ -129,7 +129,27 @@ def entry_for(wanted, bone):
     return None
 
 
-def solve(wanted):
+# An arm raised past this far from hanging straight down lifts its shoulder with it, by this much of
+# the angle beyond, up to the limit: the shoulder blade turns up as the arm goes overhead, which
+# keeps the armpit's skin from folding over itself.
+SHRUG_FROM = 60.0
+SHRUG_SHARE = 0.3
+SHRUG_LIMIT = 24.0
+
+
+def shrug(wanted, side):
+    """The shoulder's lift (a rotation entry for the clavicle, written for the left) that goes with
+    the arm's aim on that side, or None when the arm is not aimed or not raised."""
+    entry = entry_for(wanted, "UpperArm" + side)
+    if entry is None or entry[0] != "aim":
+        return None
+    direction = entry[1] if side == ".L" else mirror_vector(entry[1])
+    raised = math.degrees(math.acos(max(-1.0, min(1.0, -float(direction[2]) / float(np.linalg.norm(direction))))))
+    lift = min(max(raised - SHRUG_FROM, 0.0) * SHRUG_SHARE, SHRUG_LIMIT)
+    return rot(Y, -lift) if lift > 0.0 else None
+
+
+def solve(wanted, shrugs=True):
     turn = quat.axis_angle(Z, wanted.get("turn", 0.0))
     offset = quat.rotate(turn, np.asarray(wanted.get("offset", (0.0, 0.0, 0.0)), dtype=np.float64))
     absolute, position, relative = {}, {}, {}
@@ -138,6 +158,9 @@ def solve(wanted):
         p_rot = absolute[parent] if parent else turn
         position[bone] = (position[parent] + quat.rotate(absolute[parent], HEAD[bone] - HEAD[parent])) if parent else HEAD[bone] + offset
         entry = planned.pop(bone, None) or entry_for(wanted, bone)
+        if shrugs and bone.startswith("Clavicle") and (lift := shrug(wanted, bone[-2:])) is not None:
+            lift = lift if bone.endswith(".L") else mirror(lift)
+            entry = ("rot", quat.mul(entry[1], lift[1]) if entry is not None else lift[1])
         if entry is None:
             a = p_rot
         elif entry[0] == "rot":

@@ -173,13 +173,18 @@ class Field:
     def __init__(self):
         self.steps = []
 
-    def add(self, shape, blend, tag=None):
-        self.steps.append(("union", shape, blend, tag))
+    def add(self, shape, blend, tag=None, group=None):
+        """Joins a shape; `tag` names the bone that owns it, `group` the muscle group it belongs to, if any."""
+        self.steps.append(("union", shape, blend, tag, group))
         return shape
 
     def carve(self, shape, blend, tag=None):
-        self.steps.append(("carve", shape, blend, tag))
+        self.steps.append(("carve", shape, blend, tag, None))
         return shape
+
+    def muscles(self):
+        """The muscles joined into the field, as (shape, group), for the pictures that follow them."""
+        return [(shape, group) for kind, shape, _, _, group in self.steps if kind == "union" and group is not None]
 
     def evaluate(self, points, chunk=400000):
         points = np.asarray(points, dtype=np.float64)
@@ -190,7 +195,7 @@ class Field:
 
     def _evaluate(self, p):
         d = np.full(len(p), self.FAR)
-        for kind, shape, blend, _ in self.steps:
+        for kind, shape, blend, _, _ in self.steps:
             lo, hi = shape.bounds
             margin = blend + 0.01
             inside = np.all((p >= lo - margin) & (p <= hi + margin), axis=1)
@@ -209,7 +214,7 @@ class Field:
         p = np.asarray(p, dtype=np.float64)
         best = np.full((len(p), len(tags)), self.FAR)
         column = {tag: i for i, tag in enumerate(tags)}
-        for kind, shape, _, tag in self.steps:
+        for kind, shape, _, tag, _ in self.steps:
             if kind != "union" or tag is None:
                 continue
             d = shape.distance(p)

@@ -12,8 +12,8 @@ public sealed class TextureCache(Log log, DecodedSprites decoded) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
-    /// <summary>The sprite's texture, or null when its file cannot be loaded.</summary>
-    public Texture2D? Get(Sprite sprite)
+    /// <summary>The sprite's texture, or null when its file cannot be loaded; with <paramref name="mipmaps"/> (asked for the first time it is drawn) it gets smaller copies for distant drawing.</summary>
+    public Texture2D? Get(Sprite sprite, bool mipmaps = false)
     {
         if (textures.TryGetValue(sprite.FilePath, out var cached))
         {
@@ -24,6 +24,11 @@ public sealed class TextureCache(Log log, DecodedSprites decoded) : IDisposable
         Texture2D? result = null;
         if (texture.Id != 0)
         {
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+            }
+
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             result = texture;
         }

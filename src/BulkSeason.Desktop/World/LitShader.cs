@@ -9,7 +9,8 @@ namespace BulkSeason.Desktop;
 /// The one shader meshes are drawn with: up to <see cref="Light.MaxActive"/> directional or point
 /// lights over a sky/ground ambient, Blinn-Phong highlights that tighten and brighten with
 /// "_Smoothness", veins raised by "_BumpScale" (from the material's normal map, or drawn by the
-/// shader on a material without one), and an unlit mode.
+/// shader on a material without one), a four-channel detail height map carved in by each channel's
+/// strength (a body's muscle definition), and an unlit mode.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -28,6 +29,8 @@ public sealed class LitShader : IDisposable
     private readonly int bumpScale;
     private readonly int wrap;
     private readonly int normalMapped;
+    private readonly int detailMapped;
+    private readonly int detailStrength;
     private readonly int[] kinds = new int[Light.MaxActive];
     private readonly Vector3[] vectors = new Vector3[Light.MaxActive];
     private readonly Vector3[] colours = new Vector3[Light.MaxActive];
@@ -53,6 +56,8 @@ public sealed class LitShader : IDisposable
         bumpScale = Location("bumpScale");
         wrap = Location("wrap");
         normalMapped = Location("normalMapped");
+        detailMapped = Location("detailMapped");
+        detailStrength = Location("detailStrength");
         Raylib.SetShaderValue(Shader, Location("ambientSky"), AmbientSky, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Location("ambientGround"), AmbientGround, ShaderUniformDataType.Vec3);
     }
@@ -81,10 +86,18 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, Light.MaxActive);
     }
 
-    /// <summary>Sets what a material adds beyond its textures (which raylib's material maps carry); <paramref name="hasNormalMap"/> when its normal map is bound.</summary>
-    public void SetMaterial(Engine.Material material, bool hasNormalMap)
+    /// <summary>Sets what a material adds beyond its textures (which raylib's material maps carry); <paramref name="hasNormalMap"/> and <paramref name="hasDetailMap"/> when those maps are bound.</summary>
+    public void SetMaterial(Engine.Material material, bool hasNormalMap, bool hasDetailMap)
     {
         Raylib.SetShaderValue(Shader, normalMapped, hasNormalMap ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, detailMapped, hasDetailMap ? 1 : 0, ShaderUniformDataType.Int);
+        if (hasDetailMap)
+        {
+            var names = Engine.Material.DetailStrengthProperties;
+            var depths = new Vector4(material.GetFloat(names[0]), material.GetFloat(names[1]), material.GetFloat(names[2]), material.GetFloat(names[3]));
+            Raylib.SetShaderValue(Shader, detailStrength, Vector4.Clamp(depths, Vector4.Zero, Vector4.One), ShaderUniformDataType.Vec4);
+        }
+
         var e = material.Emission;
         var skin = material.Shader == ShaderKind.Skin;
         Raylib.SetShaderValue(Shader, emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);

@@ -146,7 +146,10 @@ public sealed unsafe class WorldDrawer : IDisposable
         albedo.Texture = look.MainTexture is { } sprite && textures.Get(sprite) is { } texture ? texture : Blank;
         var normalMap = look.NormalTexture is { } veins ? textures.Get(veins) : null;
         material.Maps[(int)MaterialMapIndex.Normal].Texture = normalMap ?? Blank;
-        shader.SetMaterial(look, normalMap is not null);
+        // The detail map's fine lines must fade with distance, as only a map with mipmaps does.
+        var detailMap = look.DetailTexture is { } detail ? textures.Get(detail, mipmaps: true) : null;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = detailMap ?? Blank;
+        shader.SetMaterial(look, normalMap is not null, detailMap is not null);
         // raylib multiplies column-vector matrices: the transpose of System.Numerics' row-vector one.
         Raylib.DrawMesh(gpu.Mesh, material, Matrix4x4.Transpose(world));
     }

@@ -16,7 +16,8 @@ public sealed class BlendShape
     /// <param name="name">The name shapes are looked up by; compared exactly.</param>
     /// <param name="positionDeltas">One delta per vertex of the mesh.</param>
     /// <param name="normalDeltas">One delta per vertex, or empty to leave normals as they are.</param>
-    public BlendShape(string name, ReadOnlySpan<Vector3> positionDeltas, ReadOnlySpan<Vector3> normalDeltas = default)
+    /// <param name="defaultWeight">The weight the shape has on a renderer that has just taken the mesh, as the model was made.</param>
+    public BlendShape(string name, ReadOnlySpan<Vector3> positionDeltas, ReadOnlySpan<Vector3> normalDeltas = default, float defaultWeight = 0f)
     {
         if (!normalDeltas.IsEmpty && normalDeltas.Length != positionDeltas.Length)
         {
@@ -24,6 +25,7 @@ public sealed class BlendShape
         }
 
         Name = name;
+        DefaultWeight = defaultWeight;
         this.positionDeltas = positionDeltas.ToArray();
         this.normalDeltas = normalDeltas.ToArray();
         var moved = new List<int>();
@@ -39,6 +41,9 @@ public sealed class BlendShape
     }
 
     public string Name { get; }
+
+    /// <summary>The weight a renderer starts the shape at (0 to 100 and beyond, as weights go).</summary>
+    public float DefaultWeight { get; }
 
     public int VertexCount => positionDeltas.Length;
 

@@ -13,6 +13,9 @@ public sealed class Material
     /// <summary>Strength of the normal map (veins); the skin shader reads it.</summary>
     public const string BumpScaleProperty = "_BumpScale";
 
+    /// <summary>How deep each of <see cref="DetailTexture"/>'s four channels (red, green, blue, alpha) is carved, 0 (not at all) to 1.</summary>
+    public static readonly string[] DetailStrengthProperties = ["_Detail0", "_Detail1", "_Detail2", "_Detail3"];
+
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
     public string Name { get; set; } = "";
@@ -30,6 +33,13 @@ public sealed class Material
     /// skin shader tilts the surface by, as strongly as "_BumpScale" says; null for none.
     /// </summary>
     public Sprite? NormalTexture { get; set; }
+
+    /// <summary>
+    /// Four height maps in one picture, one a channel (a body's muscle definition: the seams between
+    /// muscles and the lines of their fibres), that the skin shader carves into the surface and
+    /// shades, each channel by its own strength (<see cref="DetailStrengthProperties"/>); null for none.
+    /// </summary>
+    public Sprite? DetailTexture { get; set; }
 
     /// <summary>Light the surface gives off on its own; black for none.</summary>
     public Color Emission { get; set; } = Color.Black;
@@ -53,6 +63,7 @@ public sealed class Material
             Colour = Colour,
             MainTexture = MainTexture,
             NormalTexture = NormalTexture,
+            DetailTexture = DetailTexture,
             Emission = Emission,
         };
         foreach (var (key, value) in floats)

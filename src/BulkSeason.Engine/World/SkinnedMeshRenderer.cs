@@ -22,7 +22,7 @@ public sealed class SkinnedMeshRenderer : Component
     private Vector3[] deformedNormals = [];
     private bool warnedMissingBones;
 
-    /// <summary>The mesh; assigning one sets every blend shape weight to 0.</summary>
+    /// <summary>The mesh; assigning one sets every blend shape weight to the shape's default (0 unless the model says otherwise).</summary>
     public Mesh? Mesh
     {
         get => mesh;
@@ -35,6 +35,11 @@ public sealed class SkinnedMeshRenderer : Component
 
             mesh = value;
             weights = new float[BlendShapeCount];
+            for (var i = 0; i < weights.Length; i++)
+            {
+                weights[i] = value!.BlendShapes[i].DefaultWeight;
+            }
+
             deformedPositions = new Vector3[value?.VertexCount ?? 0];
             deformedNormals = new Vector3[value?.VertexCount ?? 0];
             deformedMeshVersion = -1;

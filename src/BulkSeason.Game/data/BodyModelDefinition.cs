@@ -6,7 +6,7 @@ namespace BulkSeason.Game;
 /// <summary>
 /// A bodybuilder model and how the growth renderer drives it: the model file, the bones that play
 /// each role, the shape keys of each muscle group in the order they fill, the growth numbers, the
-/// skin tones and eyebrow pictures, the vein map, the eyeball nodes and the clips the game plays by
+/// skin tones and eyebrow pictures, the vein and definition maps, the eyeball nodes and the clips the game plays by
 /// role. Written by the body tool beside the model it describes ("Models/Bodybuilder").
 /// </summary>
 public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
@@ -69,6 +69,19 @@ public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
 
     [JsonIgnore]
     public Sprite? veins;
+
+    [JsonPropertyName("definition")]
+    public string? definitionPath;
+
+    /// <summary>Each group's cuts and fibre lines, a channel each: arms, chest, back, and the legs with the glutes.</summary>
+    [JsonIgnore]
+    public Sprite? definition;
+
+    /// <summary>The normalised value at which a group's definition starts to show.</summary>
+    public float definitionStart;
+
+    /// <summary>The normalised value at which a group's definition is full.</summary>
+    public float definitionFull;
 
     /// <summary>The rigid eyeball nodes, hidden while the body blinks.</summary>
     public List<string> eyeballs = [];
@@ -137,6 +150,7 @@ public sealed class BodyModelDefinition : IReferencingRecord, IRequiredFields
         model = resolver.Model(modelPath) ?? model;
         eyeBrows = eyeBrowPaths.Select(resolver.Sprite).OfType<Sprite>().ToList();
         veins = resolver.Sprite(veinsPath) ?? veins;
+        definition = resolver.Sprite(definitionPath) ?? definition;
         if (model is not null)
         {
             // The file has no loop flags; the record says which clips repeat.

@@ -4,7 +4,7 @@ namespace BulkSeason.Game;
 
 /// <summary>
 /// A bodybuilder built from its record (see <see cref="Spawn"/>): the model, its skin dressed in the
-/// default tone with the first eyebrows and the vein map, one skin material per tone for the look
+/// default tone with the first eyebrows, the vein map and the definition map, one skin material per tone for the look
 /// selector, the eyeballs, and the bones by name. It sits on the model's top object, which is the
 /// object to place, turn or lift.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class BodyModel : Component
     /// <summary>The body's skinned mesh; its material is the skin.</summary>
     public SkinnedMeshRenderer? Skin { get; private set; }
 
-    /// <summary>One skin material per tone of the record, in its order; each carries the first eyebrows and the veins.</summary>
+    /// <summary>One skin material per tone of the record, in its order; each carries the first eyebrows, the veins and the definition.</summary>
     public ReadOnlySpan<Material> SkinTones => skinTones;
 
     public ReadOnlySpan<SceneObject> Eyeballs => eyeballs;
@@ -93,6 +93,7 @@ public sealed class BodyModel : Component
             Colour = tone.Colour ?? Color.White,
             MainTexture = eyebrows,
             NormalTexture = definition.veins,
+            DetailTexture = definition.definition,
         };
         material.SetFloat(Material.SmoothnessProperty, definition.skinSmoothness);
         material.SetFloat(Material.BumpScaleProperty, 0f);

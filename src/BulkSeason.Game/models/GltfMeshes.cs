@@ -10,25 +10,26 @@ namespace BulkSeason.Game;
 /// <summary>
 /// Turns each primitive of a glTF mesh into an engine mesh: positions, normals (worked out when the
 /// file has none), the first uv set, 16-bit indices, up to four bone influences per vertex and the
-/// morph targets as named blend shapes.
+/// morph targets as named blend shapes, starting at the mesh's default weights.
 /// </summary>
 internal static class GltfMeshes
 {
     public static ModelPart[] Read(GltfMesh mesh, GltfMaterials materials)
     {
         var names = TargetNames(mesh);
+        var defaults = mesh.MorphWeights;
         var parts = new ModelPart[mesh.Primitives.Count];
         for (var i = 0; i < parts.Length; i++)
         {
             var primitive = mesh.Primitives[i];
             var name = mesh.Primitives.Count == 1 ? mesh.Name ?? "Mesh" : $"{mesh.Name}.{i}";
-            parts[i] = new ModelPart(ReadPrimitive(primitive, name, names), materials.For(primitive.Material));
+            parts[i] = new ModelPart(ReadPrimitive(primitive, name, names, defaults), materials.For(primitive.Material));
         }
 
         return parts;
     }
 
-    private static EngineMesh ReadPrimitive(MeshPrimitive primitive, string name, string[] names)
+    private static EngineMesh ReadPrimitive(MeshPrimitive primitive, string name, string[] names, IReadOnlyList<float> defaults)
     {
         if (primitive.DrawPrimitiveType != PrimitiveType.TRIANGLES)
         {
@@ -63,7 +64,9 @@ internal static class GltfMeshes
             var shapeName = t < names.Length ? names[t] : "Shape" + t;
             var deltas = target.TryGetValue("POSITION", out var p) ? Resized(p.AsVector3Array().ToArray(), count) : new Vector3[count];
             var normalDeltas = target.TryGetValue("NORMAL", out var n) ? Resized(n.AsVector3Array().ToArray(), count) : [];
-            mesh.AddBlendShape(new BlendShape(shapeName, deltas, normalDeltas));
+            // glTF's weights run from 0 to 1, the engine's from 0 to 100.
+            var weight = t < defaults.Count ? defaults[t] * 100f : 0f;
+            mesh.AddBlendShape(new BlendShape(shapeName, deltas, normalDeltas, weight));
         }
 
         return mesh;

@@ -30,7 +30,8 @@ public static class PlayerBodyBuilder
 
     /// <summary>
     /// Gives a body its growth renderer with the record's values (bones by role, shape lists, growth
-    /// numbers, skin tones). The player's model follows the game; any other is set from outside.
+    /// numbers, skin tones), and the definition that deepens with it. The player's model follows the
+    /// game; any other is set from outside.
     /// </summary>
     public static MuscleGrowRenderer AddGrowth(BodyModel body, bool playerBodyBuilder)
     {
@@ -71,6 +72,10 @@ public static class PlayerBodyBuilder
             growth.eyeBrow = record.eyeBrows[0];
         }
 
+        var definition = body.SceneObject.AddComponent<DefinitionRenderer>();
+        definition.growth = growth;
+        definition.definitionStart = record.definitionStart;
+        definition.definitionFull = record.definitionFull;
         return growth;
     }
 }

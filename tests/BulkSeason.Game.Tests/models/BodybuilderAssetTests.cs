@@ -30,6 +30,9 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
 
         Assert.NotNull(record.model);
         Assert.NotNull(record.veins);
+        Assert.NotNull(record.definition);
+        Assert.InRange(record.definitionStart, 0f, 1f);
+        Assert.True(record.definitionFull > 1f, "the definition keeps deepening after the shapes are full");
         Assert.True(record.adjustOneAtATime);
         Assert.True(record.skinTones.Count >= BodyModelDefinition.MinSkinTones);
         Assert.Equal(4, record.defaultSkinTone);
@@ -90,7 +93,7 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
     [Theory]
     [InlineData(MuscleGroup.Arms, new[] { "UpperArm", "LowerArm", "Hand" }, new[] { "Head", "Thigh", "Shin", "Foot" })]
     [InlineData(MuscleGroup.Chest, new[] { "Chest" }, new[] { "Head", "LowerArm", "Hand", "Shin", "Foot" })]
-    [InlineData(MuscleGroup.Back, new[] { "Chest", "Neck", "UpperArm" }, new[] { "Head", "LowerArm", "Hand", "Shin", "Foot" })]
+    [InlineData(MuscleGroup.Back, new[] { "Chest", "Neck", "UpperArm", "Clavicle" }, new[] { "Head", "LowerArm", "Hand", "Shin", "Foot" })]
     [InlineData(MuscleGroup.Legs, new[] { "Thigh", "Shin" }, new[] { "Head", "Chest", "UpperArm", "LowerArm", "Hand" })]
     [InlineData(MuscleGroup.Glutes, new[] { "Glute" }, new[] { "Head", "Chest", "UpperArm", "LowerArm", "Hand", "Shin", "Foot" })]
     public void EachGroupsShapesGrowItsOwnMusclesAndLeaveTheRestAlone(MuscleGroup group, string[] grows, string[] still)
@@ -147,7 +150,8 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
     {
         var mesh = Skin;
 
-        Assert.InRange(mesh.VertexCount, 4000, 12000);
+        // The skinning benchmark holds the body's frame within its budget at up to about this many.
+        Assert.InRange(mesh.VertexCount, 4000, 18000);
         Assert.True(mesh.HasBoneWeights);
         Assert.All(mesh.BoneWeights.ToArray(), w => Assert.Equal(1f, w.Sum, 3));
     }
@@ -185,6 +189,7 @@ public sealed class BodybuilderAssetTests(ShippedContent content) : IClassFixtur
         Assert.Equal(record.skinTones[record.defaultSkinTone].Colour, skin.Colour);
         Assert.Same(record.eyeBrows[0], skin.MainTexture);
         Assert.Same(record.veins, skin.NormalTexture);
+        Assert.Same(record.definition, skin.DetailTexture);
         Assert.Equal(0f, skin.GetFloat(Material.BumpScaleProperty, -1f));
         Assert.NotSame(body.SkinTones[record.defaultSkinTone], skin);
 

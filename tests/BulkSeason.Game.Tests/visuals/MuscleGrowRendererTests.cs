@@ -70,6 +70,25 @@ public sealed class MuscleGrowRendererTests : IDisposable
         Assert.Equal(value <= MuscleGrowRenderer.RampStart ? 1f : expected, body.rightArm.LocalScale.Z, 5);
     }
 
+    [Fact]
+    public void A_new_run_shows_the_untrained_body_and_the_first_gains_fill_out_only_their_group()
+    {
+        var body = Player;
+        var record = body.SceneObject.GetComponent<BodyModel>()!.Definition!;
+        var lists = record.ShapeLists.ToList();
+
+        // Nothing has moved yet, so nothing has animated: the body shows as the model was made.
+        Assert.All(lists, list => Assert.Equal(100f, Weight(body, list.Shapes[0])));
+        Assert.All(lists.SelectMany(l => l.Shapes.Skip(1)), name => Assert.Equal(0f, Weight(body, name)));
+
+        PlayerStats.Instance!.AddMuscleGains(MuscleGroup.Arms, 10);
+        game.Step(1f);
+
+        var arms = lists.Single(l => l.Group == MuscleGroup.Arms).Shapes;
+        Assert.Equal(0f, Weight(body, arms[0]));
+        Assert.All(lists.Where(l => l.Group != MuscleGroup.Arms), list => Assert.Equal(100f, Weight(body, list.Shapes[0])));
+    }
+
     [Theory]
     [InlineData(0.2f, 20f, 80f)]
     [InlineData(2f, 200f, -100f)]

@@ -12,6 +12,10 @@ uniform sampler2D texture0;
 // A tangent-space normal map (x along u, y toward the top of the picture, the vein's height in alpha).
 uniform sampler2D texture2;
 uniform int normalMapped;
+// Four height maps, one a channel (a body's muscle definition: 1 the deepest seam), each carved in by its own strength.
+uniform sampler2D texture1;
+uniform int detailMapped;
+uniform vec4 detailStrength;
 uniform vec4 colDiffuse;
 uniform mat4 matNormal;
 
@@ -33,6 +37,9 @@ uniform float bumpScale;
 uniform float wrap;
 
 out vec4 finalColor;
+
+// The deepest the detail map carves the skin, in metres.
+const float DETAIL_DEPTH = 0.0028;
 
 float hash(vec3 p)
 {
@@ -105,6 +112,19 @@ vec3 mappedNormal(vec3 n, out float vein)
     return normalize(t * scale * m.x - b * scale * m.y + n * m.z);
 }
 
+// Tilts the normal by the slope of a height over the surface (in metres), from how the height and the
+// position change across the pixel, so a height map needs no tangents and fades with its mipmaps.
+vec3 bumped(vec3 n, float height)
+{
+    vec3 dpdx = dFdx(worldPosition);
+    vec3 dpdy = dFdy(worldPosition);
+    vec3 r1 = cross(dpdy, n);
+    vec3 r2 = cross(n, dpdx);
+    float det = dot(dpdx, r1);
+    vec3 slope = sign(det) * (dFdx(height) * r1 + dFdy(height) * r2);
+    return normalize(abs(det) * n - slope);
+}
+
 vec3 veinNormal(vec3 n, out float vein)
 {
     vec4 relief = veins(objectPosition);
@@ -136,6 +156,15 @@ void main()
         n = normalMapped != 0 ? mappedNormal(n, vein) : veinNormal(n, vein);
         // Raised veins read slightly darker and cooler than the skin around them.
         albedo.rgb *= mix(vec3(1.0), vec3(0.86, 0.88, 0.96), clamp(vein * bumpScale * 0.6, 0.0, 1.0));
+    }
+
+    if (detailMapped != 0)
+    {
+        vec4 depth = texture(texture1, uv) * detailStrength;
+        float cut = max(max(depth.r, depth.g), max(depth.b, depth.a));
+        n = bumped(n, -cut * DETAIL_DEPTH);
+        // The seams read darker, as less light reaches into them.
+        albedo.rgb *= 1.0 - 0.45 * cut * cut;
     }
 
     vec3 v = normalize(viewPos - worldPosition);
