@@ -44,7 +44,14 @@ public sealed class BannerPlacementTests
         RunDaysTests.EndDays(game, 4);
         RunDaysTests.SetTotalGains(victory ? run.GetGainsRequired() : 0);
         game.Click("EndDay");
-        var badge = (victory ? run.victoryScreen! : run.loseScreen!).GetComponentInChildren<NewDeckBadge>(includeInactive: true)!;
+        var screen = victory ? run.victoryScreen! : run.loseScreen!;
+        var badge = screen.GetComponentInChildren<NewDeckBadge>(includeInactive: true)!;
+
+        // The judging comes first; the screen, and its badge, once it has given its verdict.
+        for (var frame = 0; frame < 60 * 20 && !screen.ActiveInHierarchy; frame++)
+        {
+            game.Host.Frame();
+        }
 
         // Long enough for the podium's whole posing show.
         var frames = Watch(game, badge.SceneObject, seconds: 15f);
